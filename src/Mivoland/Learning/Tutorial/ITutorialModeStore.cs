@@ -1,0 +1,7 @@
+namespace Mivoland.Learning.Tutorial;
+
+/// <summary>Keeps the operator's <see cref="TutorialMode"/>.</summary>
+public interface ITutorialModeStore
+{
+    TutorialMode Mode { get; set; }
+}
