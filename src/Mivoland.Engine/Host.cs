@@ -1,0 +1,146 @@
+namespace Mivoland.Engine;
+
+/// <summary>
+/// Owns everything a running game touches and drives its frames. The desktop window and the headless rig are two ways
+/// to drive one; the game reaches the host that runs it through the static members.
+/// </summary>
+public sealed partial class Host : IDisposable
+{
+    private static readonly AsyncLocal<Host?> Running = new();
+
+    private readonly HostOptions options;
+    private readonly GameClock clock;
+    private readonly SceneTree scenes;
+    private readonly SettingsStore settings;
+    private readonly AssetFolder assets;
+    private readonly HttpService http = new();
+    private readonly AudioMixer mixer = new();
+    private readonly Random random;
+    private bool hasQuit;
+
+    /// <summary>Makes this the current host of the calling code, with all <see cref="PerHost{T}"/> state fresh.</summary>
+    public Host(HostOptions options)
+    {
+        this.options = options;
+        Running.Value = this;
+        Log.Written += options.LogSink;
+        clock = new GameClock(options.Calendar);
+        random = options.Seed is { } seed ? new Random(seed) : new Random();
+        assets = new AssetFolder(options.AssetRoot);
+        settings = new SettingsStore(Path.Combine(options.DataFolder, SettingsStore.FileName));
+        scenes = new SceneTree();
+    }
+
+    public static GameClock Clock => Current.clock;
+
+    public static SceneTree Scenes => Current.scenes;
+
+    public static SettingsStore Settings => Current.settings;
+
+    public static AssetFolder Assets => Current.assets;
+
+    public static HttpService Http => Current.http;
+
+    public static AudioMixer Mixer => Current.mixer;
+
+    public static Random Random => Current.random;
+
+    public static IDevice Device => Current.options.Device;
+
+    /// <summary>The folder for everything the game stores.</summary>
+    public static string DataFolder => Current.options.DataFolder;
+
+    /// <summary>A random id made on first use and kept in the settings.</summary>
+    public static string DeviceId
+    {
+        get
+        {
+            const string key = "Engine.DeviceId";
+            if (Settings.GetString(key).Length == 0)
+            {
+                Settings.SetString(key, Guid.NewGuid().ToString("N"));
+                Settings.Save();
+            }
+
+            return Settings.GetString(key);
+        }
+    }
+
+    public static string AppVersion => typeof(Host).Assembly.GetName().Version!.ToString(3);
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Set by <see cref="RequestQuit"/>; the driver then disposes the host.</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    internal static Host Current => Running.Value ?? throw new InvalidOperationException("No host is running.");
+
+    internal static Host? CurrentOrNull => Running.Value;
+
+    public static void RequestQuit() => Current.IsQuitRequested = true;
+
+    /// <summary>Runs the game's start-up hooks around the loading of its first scene.</summary>
+    public void Start(IGame game)
+    {
+        scenes.Register(game.Scenes);
+        Log.Guard(game.BeforeFirstScene);
+        scenes.LoadNow(game.Scenes[0].Name);
+        Log.Guard(game.AfterFirstScene);
+    }
+
+    /// <summary>Runs one frame, up to but without drawing. Nothing happens while paused.</summary>
+    public void RunFrame(float seconds)
+    {
+        if (IsPaused) return;
+
+        clock.Advance(seconds);
+        scenes.LoadRequested();
+        http.Publish();
+        scenes.Scheduler.RunFrame(clock);
+        mixer.Advance(seconds);
+    }
+
+    /// <summary>The window was minimised or the machine is about to sleep.</summary>
+    public void Pause()
+    {
+        if (IsPaused) return;
+
+        IsPaused = true;
+        mixer.IsPaused = true;
+        scenes.NotifyAll(component => component.NotifyPause(true));
+    }
+
+    /// <summary>Ends a pause; the real clock catches up with it, the game clock does not.</summary>
+    public void Resume(double pausedSeconds)
+    {
+        if (!IsPaused) return;
+
+        IsPaused = false;
+        mixer.IsPaused = false;
+        clock.SkipRealTime(pausedSeconds);
+        scenes.NotifyAll(component => component.NotifyPause(false));
+    }
+
+    public void SetFocus(bool focused) => scenes.NotifyAll(component => component.NotifyFocus(focused));
+
+    /// <summary>Stops as a killed process does: no callback runs and nothing is saved.</summary>
+    public void Kill()
+    {
+        hasQuit = true;
+        http.Dispose();
+        if (Running.Value == this) Running.Value = null;
+    }
+
+    /// <summary>Quits in order: pause, quit, destroy, save settings.</summary>
+    public void Dispose()
+    {
+        if (hasQuit) return;
+
+        Running.Value = this;
+        Pause();
+        scenes.NotifyAll(component => component.NotifyQuit());
+        scenes.DestroyEverything();
+        settings.Save();
+        Kill();
+    }
+}

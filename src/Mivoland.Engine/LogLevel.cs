@@ -1,0 +1,9 @@
+namespace Mivoland.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

@@ -1,0 +1,24 @@
+namespace Mivoland.Engine.Net;
+
+/// <summary>Sends requests and completes them on the main thread.</summary>
+public sealed class HttpService : IDisposable
+{
+    private readonly List<HttpCall> calls = [];
+
+    public IReadOnlyList<HttpCall> CallsUnderWay => calls;
+
+    /// <summary>Never throws: a bad address ends the call as a connection error.</summary>
+    public HttpCall Send(HttpRequest request)
+    {
+        calls.Add(new HttpCall(request));
+        return calls[^1];
+    }
+
+    public void Dispose() => calls.ForEach(static call => call.Abort());
+
+    internal void Publish()
+    {
+        calls.ForEach(static call => call.Publish());
+        calls.RemoveAll(static call => call.IsDone);
+    }
+}

@@ -1,0 +1,153 @@
+namespace Mivoland.Engine.Scenes;
+
+/// <summary>A piece of behaviour on a <see cref="Scenes.Node"/>. What a callback throws is logged and the frame goes on.</summary>
+public abstract class Component : IDestroyable
+{
+    private List<Routine>? routines;
+    private bool isAwake;
+    private bool isBeingDestroyed;
+
+    /// <summary>The node this was added to; not yet set in a constructor or an object initialiser.</summary>
+    public Node Node { get; internal set; } = null!;
+
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Node is not null) SyncState();
+        }
+    } = true;
+
+    public bool IsActiveAndEnabled => Enabled && Node is { IsActiveInTree: true } && !isBeingDestroyed;
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Lower values wake and update first.</summary>
+    public virtual int ExecutionOrder => 0;
+
+    /// <summary>True between <see cref="OnEnable"/> and <see cref="OnDisable"/>.</summary>
+    internal bool IsLive { get; private set; }
+
+    internal bool HasStarted { get; private set; }
+
+    /// <summary>The scheduler's lists that hold this component.</summary>
+    internal FramePhases ListedIn { get; set; }
+
+    /// <summary>Runs the first step now and one more each frame, until it ends or the node is deactivated or destroyed.</summary>
+    public Routine StartRoutine(IEnumerator steps)
+    {
+        var routine = new Routine(steps);
+        if (!Node.IsActiveInTree || isBeingDestroyed)
+        {
+            routine.Stop();
+            return routine;
+        }
+
+        routines ??= [];
+        routines.RemoveAll(static started => started.IsDone);
+        routines.Add(routine);
+        Node.Tree.Scheduler.Start(routine);
+        return routine;
+    }
+
+    public void StopAllRoutines()
+    {
+        var stopping = routines;
+        routines = null;
+        stopping?.ForEach(static routine => routine.Stop());
+    }
+
+    /// <summary>Removes this component alone, at the end of the frame. <c>Node.Destroy()</c> removes the whole object.</summary>
+    public void DestroyComponent() => Node.Tree.Scheduler.Defer(DestroyComponentNow, 0);
+
+    public void DestroyComponentNow()
+    {
+        if (isBeingDestroyed) return;
+
+        isBeingDestroyed = true;
+        SyncState();
+        StopAllRoutines();
+        if (isAwake) Log.Guard(this, static self => self.OnDestroy());
+        IsDestroyed = true;
+        Node.Remove(this);
+    }
+
+    /// <summary>Brings the callbacks up to date with the flags. Any callback may change them again, so each is read afresh.</summary>
+    internal void SyncState()
+    {
+        if (!isAwake && Node.IsActiveInTree && !isBeingDestroyed)
+        {
+            isAwake = true;
+            Log.Guard(this, static self => self.OnWake());
+        }
+
+        if (IsLive == IsActiveAndEnabled) return;
+
+        IsLive = !IsLive;
+        if (IsLive)
+        {
+            Node.Tree.Scheduler.Enlist(this);
+            Log.Guard(this, static self => self.OnEnable());
+        }
+        else
+        {
+            Log.Guard(this, static self => self.OnDisable());
+        }
+    }
+
+    internal void Run(FramePhases phase)
+    {
+        switch (phase)
+        {
+            case FramePhases.Start when !HasStarted:
+                HasStarted = true;
+                OnStart();
+                break;
+            case FramePhases.FixedUpdate when HasStarted:
+                OnFixedUpdate();
+                break;
+            case FramePhases.Update when HasStarted:
+                OnUpdate();
+                break;
+            case FramePhases.LateUpdate when HasStarted:
+                OnLateUpdate();
+                break;
+        }
+    }
+
+    internal void NotifyPause(bool paused) => OnPause(paused);
+
+    internal void NotifyFocus(bool focused) => OnFocus(focused);
+
+    internal void NotifyQuit() => OnQuit();
+
+    /// <summary>Once, when the node is first active, even while this component is disabled.</summary>
+    protected virtual void OnWake() { }
+
+    protected virtual void OnEnable() { }
+
+    /// <summary>Once, before the first update.</summary>
+    protected virtual void OnStart() { }
+
+    /// <summary>Every <see cref="GameClock.FixedDelta"/> seconds of game time.</summary>
+    protected virtual void OnFixedUpdate() { }
+
+    protected virtual void OnUpdate() { }
+
+    /// <summary>After every update and routine of the frame.</summary>
+    protected virtual void OnLateUpdate() { }
+
+    protected virtual void OnDisable() { }
+
+    /// <summary>Only for a component that woke.</summary>
+    protected virtual void OnDestroy() { }
+
+    /// <summary>The app went to the background or came back.</summary>
+    protected virtual void OnPause(bool paused) { }
+
+    protected virtual void OnFocus(bool focused) { }
+
+    protected virtual void OnQuit() { }
+}

@@ -1,0 +1,81 @@
+namespace Mivoland.Engine.Scenes;
+
+/// <summary>All nodes of a host, and the loading of scenes into it.</summary>
+public sealed class SceneTree
+{
+    private IReadOnlyList<Template> packaged = [];
+    private string? requested;
+
+    /// <summary>Raised with the scene's name once its components have woken.</summary>
+    public event Action<string>? Loaded;
+
+    public string ActiveName { get; private set; } = "";
+
+    /// <summary>The packaged scenes' names, by index.</summary>
+    public IReadOnlyList<string> Names => [.. packaged.Select(scene => scene.Name)];
+
+    public IReadOnlyList<Node> Roots => RootList;
+
+    internal List<Node> RootList { get; } = [];
+
+    internal Scheduler Scheduler { get; } = new();
+
+    /// <summary>Replaces the current scene at the start of the next frame.</summary>
+    public void Load(string name)
+    {
+        if (Names.Contains(name)) requested = name;
+        else Log.Error($"[SceneTree] There is no scene \"{name}\".");
+    }
+
+    public T? Find<T>(bool includeInactive = false)
+        where T : class
+    {
+        foreach (var root in RootList)
+        {
+            if (root.GetInChildren<T>(includeInactive) is { } found) return found;
+        }
+
+        return null;
+    }
+
+    public List<T> FindAll<T>(bool includeInactive = false)
+        where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in RootList) root.Collect(found, includeInactive);
+        return found;
+    }
+
+    internal void Register(IReadOnlyList<Template> scenes) => packaged = scenes;
+
+    internal void LoadRequested()
+    {
+        if (requested is not { } name) return;
+
+        requested = null;
+        LoadNow(name);
+    }
+
+    internal void LoadNow(string name)
+    {
+        foreach (var root in RootList.Where(root => !root.IsKeptAcrossScenes).ToList()) root.DestroyNow();
+
+        ActiveName = name;
+        Log.Guard(() => packaged.First(scene => scene.Name == name).Build());
+        Loaded.Raise(name);
+    }
+
+    internal void NotifyAll(Action<Component> notify)
+    {
+        foreach (var component in FindAll<Component>().OrderBy(component => component.ExecutionOrder))
+        {
+            if (component.IsLive) Log.Guard(component, notify);
+        }
+    }
+
+    /// <summary>The scene goes first, while the services that it may call on the way out are still there.</summary>
+    internal void DestroyEverything()
+    {
+        foreach (var root in RootList.OrderBy(root => root.IsKeptAcrossScenes).ToList()) root.DestroyNow();
+    }
+}

@@ -1,0 +1,18 @@
+namespace Mivoland.App;
+
+/// <summary>The game as a host sees it: its scenes, and the services that start around the first of them.</summary>
+public sealed class MivolandGame : IGame
+{
+    public IReadOnlyList<Template> Scenes { get; } =
+    [
+        new("MainScene", _ => { }),
+    ];
+
+    public void BeforeFirstScene()
+    {
+    }
+
+    public void AfterFirstScene()
+    {
+    }
+}
