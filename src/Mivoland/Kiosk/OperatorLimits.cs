@@ -1,0 +1,21 @@
+namespace Mivoland.Kiosk;
+
+/// <summary>The ranges that the settings store, the setup sliders and the business profile agree on.</summary>
+public static class OperatorLimits
+{
+    public const int RestaurantNameLength = 120;
+
+    public static SettingRange IdleTimeoutSeconds => new(15, 300);
+
+    public static SettingRange AutoResetSeconds => new(0, 120);
+
+    public static SettingRange SessionMinutes => new(3, 120);
+
+    public static SettingRange MivletsMultiplier => new(OperatorEconomy.MinMultiplier, OperatorEconomy.MaxMultiplier);
+
+    public static SettingRange MediaSlideSeconds => new(3, 30);
+
+    public static SettingRange RewardCost => new(OperatorEconomy.MinRewardCost, OperatorEconomy.MaxRewardCost);
+
+    public static SettingRange Volume => new(0, 1);
+}
