@@ -1,0 +1,11 @@
+namespace Mivoland.Hub.Hosting;
+
+/// <summary>Keeps the points of an interrupted round across the end of the process.</summary>
+public interface IPendingRoundPointsStore
+{
+    int Read();
+
+    void Write(int points);
+
+    void Clear();
+}
