@@ -1,0 +1,8 @@
+using System.Text.Json.Serialization;
+
+namespace Mivoland.UI;
+
+/// <summary>The JSON that the UI kit reads.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, Converters = [typeof(ColorJsonConverter)])]
+[JsonSerializable(typeof(UIThemeSettings))]
+internal sealed partial class UIJson : JsonSerializerContext;
