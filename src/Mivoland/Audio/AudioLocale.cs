@@ -1,0 +1,8 @@
+namespace Mivoland.Audio;
+
+/// <summary>The language of a recording.</summary>
+public enum AudioLocale
+{
+    English,
+    Chinese,
+}
