@@ -1,0 +1,9 @@
+namespace Mivoland.Tools.Voices;
+
+/// <summary>How an English line is spoken.</summary>
+public enum Delivery
+{
+    Normal,
+    Slow,
+    Emphasized,
+}
