@@ -1,3 +1,5 @@
+using Mivoland.Audio;
+
 namespace Mivoland.App;
 
 /// <summary>The game as a host sees it: its scenes, and the services that start around the first of them.</summary>
@@ -10,6 +12,8 @@ public sealed class MivolandGame : IGame
 
     public void BeforeFirstScene()
     {
+        MusicManager.Bootstrap();
+        SfxService.Bootstrap();
     }
 
     public void AfterFirstScene()
