@@ -1,0 +1,42 @@
+namespace Mivoland.App;
+
+/// <summary>The one base URL of the business service, and how paths are joined to it.</summary>
+public static class ApiEndpoints
+{
+    public const string OverrideKey = "Mivora.ApiBaseUrl";
+
+    private const string ShippedSettingsFile = "data/OperatorSetup/BusinessService.json";
+
+    /// <summary>The stored override when it is valid, else the shipped URL, which is not validated; empty when neither exists.</summary>
+    public static string BaseUrl
+    {
+        get
+        {
+            var stored = Normalize(Host.Settings.GetString(OverrideKey));
+            return IsValidUrl(stored) ? stored : ShippedUrl;
+        }
+    }
+
+    private static string ShippedUrl => Host.Assets.Cached(ShippedSettingsFile, static file =>
+        Json.TryRead(Host.Assets.ReadText(file), AppJson.Default.ServiceSettings, out var settings) ? Normalize(settings.baseUrl) : "")!;
+
+    /// <summary>HTTPS, or plain HTTP to this machine, with no user information, query or fragment.</summary>
+    public static bool IsValidUrl(string? value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback))
+        && uri is { UserInfo: "", Query: "", Fragment: "" };
+
+    public static string Combine(string? baseUrl, string? path)
+    {
+        var tail = (path ?? "").Trim().TrimStart('/');
+        return tail.Length == 0 ? Normalize(baseUrl) : $"{Normalize(baseUrl)}/{tail}";
+    }
+
+    private static string Normalize(string? value) => (value ?? "").Trim().TrimEnd('/');
+
+    /// <summary>The packaged description of the business service.</summary>
+    public sealed class ServiceSettings
+    {
+        public string baseUrl = "";
+    }
+}

@@ -1,0 +1,15 @@
+namespace Mivoland.Content;
+
+/// <summary>An authored food category that a word can link to.</summary>
+public sealed class FoodCategory
+{
+    public string id = "";
+    public string localizationKey = "";
+    public Color color = Color.White;
+
+    public string Id => id;
+
+    public string LocalizationKey => localizationKey;
+
+    public Color Color => color;
+}

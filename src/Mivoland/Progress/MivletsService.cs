@@ -1,0 +1,46 @@
+namespace Mivoland.Progress;
+
+/// <summary>The Mivlets of whoever is playing, for the whole run.</summary>
+public sealed class MivletsService : Component
+{
+    private static readonly PerHost<MivletsService?> Live = new();
+
+    private MivletsAccount? account;
+
+    public event Action<int>? BalanceChanged;
+
+    public static MivletsService? Instance => Live.Value.OrNull();
+
+    public int Balance => account?.Balance ?? 0;
+
+    public static void Bootstrap()
+    {
+        if (Instance is null) new Node(nameof(MivletsService)).KeepAcrossScenes().Add<MivletsService>();
+    }
+
+    public void Bank(int amount) => account?.Bank(amount);
+
+    public bool TrySpend(int cost) => account?.TrySpend(cost) ?? false;
+
+    protected override void OnWake()
+    {
+        if (Instance is not null)
+        {
+            DestroyComponent();
+            return;
+        }
+
+        Live.Value = this;
+        account = new MivletsAccount(new LocalMivletsStore());
+        account.BalanceChanged += Announce;
+        account.LoadFor(null);
+    }
+
+    protected override void OnDestroy()
+    {
+        account?.BalanceChanged -= Announce;
+        if (Live.Value == this) Live.Value = null;
+    }
+
+    private void Announce(int balance) => BalanceChanged.Raise(balance);
+}
