@@ -6,4 +6,6 @@ public interface IAndroidBridge
     int SdkLevel { get; }
 
     void RunOnUiThread(Action action);
+
+    IAndroidWindow GetWindow();
 }

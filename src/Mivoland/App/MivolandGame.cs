@@ -1,4 +1,7 @@
 using Mivoland.Audio;
+using Mivoland.Progress;
+using Mivoland.Telemetry;
+using Mivoland.Telemetry.Crashes;
 
 namespace Mivoland.App;
 
@@ -12,11 +15,14 @@ public sealed class MivolandGame : IGame
 
     public void BeforeFirstScene()
     {
+        new Node("CrashReporter").Add<CrashReporterBootstrap>();
+        MivletsService.Bootstrap();
         MusicManager.Bootstrap();
         SfxService.Bootstrap();
     }
 
     public void AfterFirstScene()
     {
+        TelemetryAutoBootstrap.AutoRegisterFromResources();
     }
 }

@@ -1,4 +1,5 @@
 using Mivoland.App;
+using Mivoland.Kiosk.Business;
 
 namespace Mivoland.Telemetry;
 
@@ -19,7 +20,7 @@ public sealed class HttpTelemetrySink(
     private readonly string clientVersion = string.IsNullOrEmpty(clientVersion) ? Host.AppVersion : clientVersion;
     private readonly int requestTimeoutSeconds = Math.Clamp(requestTimeoutSeconds, 1, MaxTimeoutSeconds);
     private readonly Func<string?> baseUrlProvider = baseUrlProvider ?? (() => ApiEndpoints.BaseUrl);
-    private readonly Func<string?>? deviceTokenProvider = deviceTokenProvider;
+    private readonly Func<string?> deviceTokenProvider = deviceTokenProvider ?? (() => OperatorProfileSync.DeviceToken);
 
     public bool IsActive => !string.IsNullOrEmpty(endpointPath);
 
@@ -49,7 +50,7 @@ public sealed class HttpTelemetrySink(
         if (snapshot is null or [] || !IsActive) return;
 
         var baseUrl = baseUrlProvider();
-        if (!TryBuildRequest(baseUrl, endpointPath, deviceTokenProvider?.Invoke(), out var url, out var authorization)) return;
+        if (!TryBuildRequest(baseUrl, endpointPath, deviceTokenProvider(), out var url, out var authorization)) return;
         if (!ApiEndpoints.IsValidUrl(baseUrl)) return;
 
         if (routineHostProvider?.Invoke().OrNull() is { } host) host.StartRoutine(SendBatchRoutine([.. snapshot], url, authorization));
