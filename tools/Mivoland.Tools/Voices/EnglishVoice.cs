@@ -9,7 +9,7 @@ public static class EnglishVoice
     public const int Edition = 1;
 
     // The engine slurs below rate 90, so a slow word is stretched afterwards.
-    private const string SlowTempo = "0.8";
+    private const string SlowTempo = "0.72";
 
     public static Signal Say(Studio studio, VoiceLine line)
     {
@@ -17,7 +17,7 @@ public static class EnglishVoice
         {
             Delivery.Slow => (90, 100),
             Delivery.Emphasized => (90, 116),
-            _ => (line.Text.Contains(' ') ? 94 : 100, 100),
+            _ => (94, 100),
         };
         var spoken = studio.ScratchFile(".wav");
         var text = char.IsLetterOrDigit(line.Text[^1]) ? line.Text + "." : line.Text;
