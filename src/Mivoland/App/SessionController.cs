@@ -1,3 +1,4 @@
+using Mivoland.Audio;
 using Mivoland.Content;
 using Mivoland.Progress;
 using Mivoland.Telemetry;
@@ -47,6 +48,7 @@ public sealed class SessionController : Component
 
     private void PrepareContent()
     {
+        Node.GetOrAdd<AudioPromptPlayer>();
         vocabularyDatabase?.EnsureConsistentAnimalWants();
         vocabularyDatabase ??= VocabularyDatabase.BuildFallback();
         foreach (var warning in ContentValidator.Validate(vocabularyDatabase)) Log.Warning($"[ContentValidator] {warning}");
