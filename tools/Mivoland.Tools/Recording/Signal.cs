@@ -11,7 +11,15 @@ public sealed class Signal(int rate, float[] samples)
 
     public float Seconds => Samples.Length / (float)rate;
 
-    public float Peak => Samples.Length == 0 ? 0 : Samples.Max(MathF.Abs);
+    public float Peak
+    {
+        get
+        {
+            var peak = 0f;
+            foreach (var sample in Samples) peak = MathF.Max(peak, MathF.Abs(sample));
+            return peak;
+        }
+    }
 
     /// <summary>The root mean square of what sounds, leaving out pauses and quiet tails.</summary>
     public float Loudness
