@@ -1,5 +1,6 @@
 using Mivoland.Audio;
 using Mivoland.Progress;
+using Mivoland.Sessions;
 using Mivoland.Telemetry;
 using Mivoland.Telemetry.Crashes;
 
@@ -23,6 +24,7 @@ public sealed class MivolandGame : IGame
 
     public void AfterFirstScene()
     {
+        PlayJournalUploader.Bootstrap();
         TelemetryAutoBootstrap.AutoRegisterFromResources();
     }
 }
