@@ -1,0 +1,9 @@
+namespace Mivoland.Minigames.CatchIt.Waves;
+
+/// <summary>How a round of waves ended.</summary>
+public enum SessionOutcome
+{
+    Completed,
+    TimedOut,
+    Interrupted,
+}
