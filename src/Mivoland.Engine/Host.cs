@@ -15,6 +15,8 @@ public sealed partial class Host : IDisposable
     private readonly AssetFolder assets;
     private readonly HttpService http = new();
     private readonly AudioMixer mixer = new();
+    private readonly InputState input = new();
+    private readonly ScreenState screen = new();
     private readonly Random random;
     private bool hasQuit;
 
@@ -42,6 +44,10 @@ public sealed partial class Host : IDisposable
     public static HttpService Http => Current.http;
 
     public static AudioMixer Mixer => Current.mixer;
+
+    public static InputState Input => Current.input;
+
+    public static ScreenState Screen => Current.screen;
 
     public static Random Random => Current.random;
 
@@ -96,7 +102,9 @@ public sealed partial class Host : IDisposable
         clock.Advance(seconds);
         scenes.LoadRequested();
         http.Publish();
+        input.RunFrame();
         scenes.Scheduler.RunFrame(clock);
+        Layout.RebuildAll();
         mixer.Advance(seconds);
     }
 
@@ -107,6 +115,7 @@ public sealed partial class Host : IDisposable
 
         IsPaused = true;
         mixer.IsPaused = true;
+        input.LosePointers();
         scenes.NotifyAll(component => component.NotifyPause(true));
     }
 

@@ -55,6 +55,7 @@ public partial class HostRig : IDisposable
         AwaitNetwork();
         Calendar.Advance(seconds);
         host.RunFrame(seconds);
+        Stepped?.Invoke();
         ThrowIfAnythingThrew();
     }
 
@@ -111,6 +112,7 @@ public partial class HostRig : IDisposable
     private Host StartHost()
     {
         var started = new Host(new HostOptions(DataFolder, Device) { Calendar = Calendar, Seed = seed, LogSink = Record });
+        if (ScreenSize.Value is var (width, height)) Host.Screen.Resize(width, height);
         Host.Mixer.Started += Played.Add;
         return started;
     }

@@ -117,6 +117,9 @@ public abstract class Component : IDestroyable
         }
     }
 
+    /// <summary>Runs when it is added, even to a node that is still being authored.</summary>
+    internal virtual void Attached() { }
+
     internal void NotifyPause(bool paused) => OnPause(paused);
 
     internal void NotifyFocus(bool focused) => OnFocus(focused);

@@ -15,6 +15,7 @@ public sealed partial class Node
     {
         component.Node = this;
         components.Add(component);
+        component.Attached();
         component.SyncState();
         return component;
     }

@@ -53,6 +53,9 @@ public sealed partial class Node : IDestroyable
 
     internal bool IsKeptAcrossScenes { get; private set; }
 
+    /// <summary>It goes at the end of this frame, so layouts already leave it out.</summary>
+    internal bool IsDoomed { get; private set; }
+
     internal List<Node> ChildList => children;
 
     private List<Node> Siblings => Parent?.children ?? Tree.RootList;
@@ -119,7 +122,11 @@ public sealed partial class Node : IDestroyable
     }
 
     /// <summary>Destroys the subtree at the end of the frame, or after a delay on the game clock. Harmless twice.</summary>
-    public void Destroy(float delay = 0) => Tree.Scheduler.Defer(DestroyNow, delay);
+    public void Destroy(float delay = 0)
+    {
+        IsDoomed |= delay <= 0;
+        Tree.Scheduler.Defer(DestroyNow, delay);
+    }
 
     public void DestroyChildren() => children.ForEach(static child => child.Destroy());
 

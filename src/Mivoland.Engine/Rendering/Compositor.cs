@@ -1,0 +1,135 @@
+using System.Runtime.InteropServices;
+
+namespace Mivoland.Engine.Rendering;
+
+/// <summary>Puts everything that shows into one back-to-front order, which drawing and hit testing share.</summary>
+internal sealed class Compositor
+{
+    private readonly List<Placement> placements = [];
+    private readonly List<Sorted> cameras = [];
+    private readonly List<Sorted> world = [];
+    private readonly List<Sorted> overlays = [];
+
+    public ReadOnlySpan<Placement> Compose()
+    {
+        placements.Clear();
+        cameras.Clear();
+        world.Clear();
+        overlays.Clear();
+        foreach (var root in Host.Scenes.RootList) Gather(root, null);
+        cameras.Sort();
+        world.Sort();
+        overlays.Sort();
+
+        foreach (var entry in cameras) PlaceWorld((Camera)entry.Component);
+
+        var screen = new Placement(null, null, Matrix3x2.Identity, Host.Screen.Rect, 1, true);
+        foreach (var entry in overlays) PlaceCanvas((Canvas)entry.Component, screen);
+        return CollectionsMarshal.AsSpan(placements);
+    }
+
+    public void Draw(DisplayList list)
+    {
+        list.Clear(Host.Screen.Height);
+        foreach (ref readonly var placement in Compose())
+        {
+            if (placement.Drawable is not { } drawable)
+            {
+                list.Begin(Matrix3x2.Identity, placement.Clip, 1);
+                list.Fill(placement.Clip, placement.Camera!.Background);
+            }
+            else if (placement.Alpha > 0)
+            {
+                list.Begin(drawable.Node.ToWorld * placement.View, placement.Clip, placement.Alpha);
+                Log.Guard((drawable, list), static call => call.drawable.Draw(call.list));
+            }
+        }
+    }
+
+    private static void ApplyGroups(Node node, ref Placement state)
+    {
+        foreach (var component in node.ComponentList)
+        {
+            if (component is CanvasGroup { IsLive: true } group)
+            {
+                state = state with { Alpha = state.Alpha * Maths.Clamp01(group.Alpha), TakesHits = state.TakesHits && group.BlocksHits };
+            }
+        }
+    }
+
+    private void Gather(Node node, Canvas? rootCanvas)
+    {
+        if (!node.IsActiveInTree) return;
+
+        if (node.Get<Canvas>() is { } canvas)
+        {
+            if (canvas.IsLive && (rootCanvas is null || canvas.OverridesSorting))
+            {
+                var isInWorld = (rootCanvas ?? canvas).IsInWorld;
+                var list = isInWorld ? world : overlays;
+                list.Add(new Sorted(canvas, canvas.SortingLayer, canvas.SortingOrder, isInWorld ? -node.WorldZ : 0, list.Count));
+            }
+
+            rootCanvas ??= canvas;
+        }
+
+        foreach (var component in node.ComponentList)
+        {
+            if (component is Camera { IsLive: true } camera)
+            {
+                cameras.Add(new Sorted(camera, 0, 0, camera.Depth, cameras.Count));
+            }
+            else if (component is Drawable { IsLive: true } drawable && (rootCanvas is null || drawable is not Graphic))
+            {
+                world.Add(new Sorted(drawable, drawable.SortingLayer, drawable.SortingOrder, -node.WorldZ, world.Count));
+            }
+        }
+
+        foreach (var child in node.ChildList) Gather(child, rootCanvas);
+    }
+
+    private void PlaceWorld(Camera camera)
+    {
+        var view = new Placement(null, camera, camera.ToScreen, camera.PixelRect.Intersection(Host.Screen.Rect), 1, false);
+        placements.Add(view);
+        foreach (var entry in world)
+        {
+            if (!camera.Shows(entry.Component.Node)) continue;
+
+            if (entry.Component is Canvas canvas) PlaceCanvas(canvas, view with { TakesHits = true });
+            else placements.Add(view with { Drawable = (Drawable)entry.Component });
+        }
+    }
+
+    private void PlaceCanvas(Canvas canvas, Placement state)
+    {
+        for (var above = canvas.Node.Parent; above is not null; above = above.Parent) ApplyGroups(above, ref state);
+        PlaceSubtree(canvas.Node, state with { TakesHits = state.TakesHits && canvas.TakesHits });
+    }
+
+    private void PlaceSubtree(Node node, Placement state)
+    {
+        ApplyGroups(node, ref state);
+        var clip = state.Clip;
+        foreach (var component in node.ComponentList)
+        {
+            if (component is Graphic { IsLive: true } graphic) placements.Add(state with { Drawable = graphic });
+            else if (component is ClipMask { IsLive: true }) clip = clip.Intersection(node.Rect.Transformed(node.ToWorld * state.View));
+        }
+
+        state = state with { Clip = clip };
+        foreach (var child in node.ChildList)
+        {
+            if (child.IsActiveInTree && child.Get<Canvas>() is null or { IsLive: true, OverridesSorting: false }) PlaceSubtree(child, state);
+        }
+    }
+
+    private readonly record struct Sorted(Component Component, int Layer, int Order, float Nearness, int Sequence) : IComparable<Sorted>
+    {
+        public int CompareTo(Sorted other) =>
+            Layer != other.Layer ? Layer.CompareTo(other.Layer)
+            : Order != other.Order ? Order.CompareTo(other.Order)
+            : Nearness != other.Nearness ? Nearness.CompareTo(other.Nearness)
+            : Sequence.CompareTo(other.Sequence);
+    }
+}

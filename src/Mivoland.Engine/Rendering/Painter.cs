@@ -1,0 +1,140 @@
+using SkiaSharp;
+
+namespace Mivoland.Engine.Rendering;
+
+/// <summary>Replays a display list onto a Skia canvas. One painter serves one thread at a time.</summary>
+internal sealed class Painter : IDisposable
+{
+    private const int SnapFromPixels = 600;
+    private const int MostFilters = 256;
+
+    private static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
+    private static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest);
+
+    private readonly SKPaint paint = new();
+    private readonly Dictionary<(SKColor, SKBlendMode), SKColorFilter> filters = [];
+
+    public void Paint(SKCanvas canvas, DisplayList list, SKRectI area)
+    {
+        var items = list.Items;
+        var first = items.Length - 1;
+        while (first >= 0 && !items[first].Hides(area, list.ScreenHeight)) first--;
+        if (first < 0)
+        {
+            canvas.Save();
+            canvas.ClipRect(area);
+            canvas.Clear(SKColors.Black);
+            canvas.Restore();
+        }
+
+        foreach (ref readonly var item in items[Math.Max(first, 0)..])
+        {
+            if (!item.Bounds.IntersectsWith(area)) continue;
+
+            canvas.Save();
+            canvas.ClipRect(SKRectI.Intersect(item.Bounds, area));
+            Paint(canvas, item, list.ScreenHeight);
+            canvas.Restore();
+        }
+    }
+
+    public void Dispose()
+    {
+        paint.Dispose();
+        ForgetFilters();
+    }
+
+    private static void ClipToSweep(SKCanvas canvas, SKRect target, Sweep sweep)
+    {
+        var reach = target.Width + target.Height;
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(target.MidX, target.MidY);
+        builder.ArcTo(SKRect.Create(target.MidX - reach, target.MidY - reach, 2 * reach, 2 * reach), -sweep.From, -sweep.Degrees, false);
+        using var slice = builder.Detach();
+        canvas.ClipPath(slice, antialias: true);
+    }
+
+    private void Paint(SKCanvas canvas, in DrawItem item, int screenHeight)
+    {
+        // Local space and the screen are both turned upside down, which leaves pictures the right way up.
+        var m = item.ToScreen;
+        var matrix = new Matrix3x2(m.M11, -m.M12, -m.M21, m.M22, m.M31, screenHeight - m.M32).ToSkia();
+        var target = item.Target.Flipped();
+        Prepare(item);
+        if (TryCopy(canvas, item, matrix, target)) return;
+
+        canvas.SetMatrix(matrix);
+        if (item.Sweep != default) ClipToSweep(canvas, target, item.Sweep);
+
+        if (item.Content is null) canvas.DrawRoundRect(target, item.CornerRadius, item.CornerRadius, paint);
+        else if (item.Content is Mesh mesh) canvas.DrawVertices(mesh.Vertices, SKBlendMode.Dst, paint);
+        else if (item.TexelSize > 0) PaintSliced(canvas, item, target);
+        else canvas.DrawImage(item.Image, item.Image!.TexelsOf(item.Region), target, Linear, paint);
+    }
+
+    /// <summary>Text and large pictures at their own size go on whole pixels, which is both sharper and much faster.</summary>
+    private bool TryCopy(SKCanvas canvas, in DrawItem item, SKMatrix matrix, SKRect target)
+    {
+        if (item is not { Content: VectorPicture picture, Image: { } image, IsUpright: true, TexelSize: 0, Sweep.Degrees: 0 }) return false;
+        if (matrix.ScaleX < 0 || matrix.ScaleY < 0 || !(picture.SnapsToPixels || image.Width >= SnapFromPixels)) return false;
+
+        var wanted = item.WantedPixels;
+        if (MathF.Abs(wanted.X - image.Width) > 0.51f || MathF.Abs(wanted.Y - image.Height) > 0.51f) return false;
+
+        var shown = matrix.MapRect(target);
+        var texels = image.TexelsOf(item.Region);
+        if (item.Region != Rect.Unit) canvas.ClipRect(shown);
+        canvas.DrawImage(image, MathF.Round(shown.Left - texels.Left), MathF.Round(shown.Top - texels.Top), Nearest, paint);
+        return true;
+    }
+
+    private void PaintSliced(SKCanvas canvas, in DrawItem item, SKRect target)
+    {
+        var image = item.Image!;
+        var source = image.TexelsOf(item.Region);
+        var density = new Vector2(image.Width, image.Height) / ((Picture)item.Content!).Size;
+        var inside = item.Border;
+        var outside = item.Border * item.TexelSize;
+        ReadOnlySpan<float> sourceX = [source.Left, source.Left + inside.Left * density.X, source.Right - inside.Right * density.X, source.Right];
+        ReadOnlySpan<float> sourceY = [source.Top, source.Top + inside.Top * density.Y, source.Bottom - inside.Bottom * density.Y, source.Bottom];
+        ReadOnlySpan<float> targetX = [target.Left, target.Left + outside.Left, target.Right - outside.Right, target.Right];
+        ReadOnlySpan<float> targetY = [target.Top, target.Top + outside.Top, target.Bottom - outside.Bottom, target.Bottom];
+        for (var y = 0; y < 3; y++)
+        {
+            for (var x = 0; x < 3; x++)
+            {
+                // A sprite that is all border still needs a sliver to stretch across the middle.
+                var from = new SKRect(
+                    sourceX[x], sourceY[y], MathF.Max(sourceX[x + 1], sourceX[x] + 0.05f), MathF.Max(sourceY[y + 1], sourceY[y] + 0.05f));
+                var to = new SKRect(targetX[x], targetY[y], targetX[x + 1], targetY[y + 1]);
+                if (to.Width > 0 && to.Height > 0) canvas.DrawImage(image, from, to, Linear, paint);
+            }
+        }
+    }
+
+    private void Prepare(in DrawItem item)
+    {
+        var color = item.Color.ToSkia();
+        var isPlain = item.Content is null;
+        var tint = color.WithAlpha(255);
+        var mode = item.Blend == Blend.Silhouette ? SKBlendMode.SrcIn : SKBlendMode.Modulate;
+        paint.Color = isPlain ? color : SKColors.White.WithAlpha(color.Alpha);
+        paint.ColorFilter = isPlain || (tint == SKColors.White && mode == SKBlendMode.Modulate) ? null : Filter(tint, mode);
+        paint.BlendMode = item.Blend == Blend.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        paint.IsAntialias = isPlain && (item.CornerRadius > 0 || !item.IsUpright);
+    }
+
+    private SKColorFilter Filter(SKColor tint, SKBlendMode mode)
+    {
+        if (filters.TryGetValue((tint, mode), out var filter)) return filter;
+        if (filters.Count >= MostFilters) ForgetFilters();
+
+        return filters[(tint, mode)] = SKColorFilter.CreateBlendMode(tint, mode);
+    }
+
+    private void ForgetFilters()
+    {
+        foreach (var filter in filters.Values) filter.Dispose();
+        filters.Clear();
+    }
+}

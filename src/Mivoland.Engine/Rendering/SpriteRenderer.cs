@@ -1,0 +1,36 @@
+namespace Mivoland.Engine.Rendering;
+
+/// <summary>Shows a sprite in the world, through the cameras, even when its node is under a canvas.</summary>
+public sealed class SpriteRenderer : Drawable
+{
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>A size in world units in place of the sprite's own; a sprite with a border is sliced to it.</summary>
+    public Vector2? Size { get; set; }
+
+    public bool Tiled { get; set; }
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    public Blend Blend { get; set; }
+
+    public Rect LocalBounds => Sprite is null ? default : Size is { } size ? new Rect(-size * Sprite.Pivot, size) : Sprite.Bounds;
+
+    public Rect WorldBounds => LocalBounds.Transformed(Flip * Node.ToWorld);
+
+    private Matrix3x2 Flip => Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1);
+
+    protected internal override void Draw(DisplayList list)
+    {
+        if (Sprite is null) return;
+
+        list.Blend = Blend;
+        if (FlipX || FlipY) list.ToScreen = Flip * list.ToScreen;
+
+        if (Tiled) list.DrawTiled(Sprite, LocalBounds, Color, 1 / Sprite.PixelsPerUnit);
+        else if (Size is not null && Sprite.Border != default) list.DrawSliced(Sprite, LocalBounds, Color, 1 / Sprite.PixelsPerUnit);
+        else list.Draw(Sprite, LocalBounds, Color);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Mivoland.Engine.UI;
+
+/// <summary>Fades, locks or lets touches through a whole subtree; the three are independent.</summary>
+public sealed class CanvasGroup : Component
+{
+    public float Alpha { get; set; } = 1;
+
+    public bool Interactable { get; set; } = true;
+
+    public bool BlocksHits { get; set; } = true;
+}

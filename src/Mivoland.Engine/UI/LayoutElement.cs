@@ -1,0 +1,17 @@
+namespace Mivoland.Engine.UI;
+
+/// <summary>A node's wishes towards the layout group above it.</summary>
+public sealed class LayoutElement : Component
+{
+    /// <summary>Leaves the node where it was put.</summary>
+    public bool Ignored { get; set; }
+
+    public Vector2 MinSize { get; set; }
+
+    public float? PreferredWidth { get; set; }
+
+    public float? PreferredHeight { get; set; }
+
+    /// <summary>Its share of the room that is left over, on each axis.</summary>
+    public Vector2 Flex { get; set; }
+}

@@ -1,0 +1,36 @@
+using Mivoland.App;
+
+namespace Mivoland.Rig;
+
+/// <summary>The real game, started as it is on a tablet, without a display.</summary>
+public sealed partial class GameRig : HostRig
+{
+    private GameRig(int seed)
+        : base(seed)
+    {
+    }
+
+    /// <summary>Starts from an empty data folder.</summary>
+    /// <param name="prepare">Writes settings or files before the game starts.</param>
+    public static GameRig Boot(Action? prepare = null, int seed = 1)
+    {
+        var rig = new GameRig(seed);
+        prepare?.Invoke();
+        Host.Settings.Save();
+        return rig.StartGame();
+    }
+
+    /// <summary>Quits in order, or is killed, and starts again on the same data folder.</summary>
+    public GameRig Restart(bool kill = false)
+    {
+        RestartHost(kill);
+        return StartGame();
+    }
+
+    private GameRig StartGame()
+    {
+        Start(new MivolandGame());
+        Step();
+        return this;
+    }
+}
