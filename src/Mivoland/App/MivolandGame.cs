@@ -1,3 +1,4 @@
+using Mivoland.Accounts;
 using Mivoland.Audio;
 using Mivoland.Progress;
 using Mivoland.Sessions;
@@ -17,6 +18,8 @@ public sealed class MivolandGame : IGame
     public void BeforeFirstScene()
     {
         new Node("CrashReporter").Add<CrashReporterBootstrap>();
+        ProfileService.PurgeStaleSessionAtStartup();
+        ProfileService.Bootstrap();
         MivletsService.Bootstrap();
         MusicManager.Bootstrap();
         SfxService.Bootstrap();
