@@ -22,7 +22,7 @@ public static class ChildProfileMapper
     {
         if (profile == null) return null;
 
-        var createdAt = profile.CreatedAt > 0 ? DateTime.UnixEpoch.AddSeconds(profile.CreatedAt) : Host.Clock.UtcNow;
+        var createdAt = profile.CreatedAt > 0 ? DateTime.UnixEpoch.AddSeconds(profile.CreatedAt) : Host.Clock.UtcNow.UtcDateTime;
         return new ChildProfileDto
         {
             id = profile.Id,

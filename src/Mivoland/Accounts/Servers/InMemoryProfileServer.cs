@@ -19,7 +19,7 @@ public sealed class InMemoryProfileServer : Component, IProfileServer
 
     public bool RejectTooSimplePins { get; set; }
 
-    private static string NowIso => Host.Clock.UtcNow.ToString("o", CultureInfo.InvariantCulture);
+    private static string NowIso => Host.Clock.UtcNow.UtcDateTime.ToString("o", CultureInfo.InvariantCulture);
 
     public static string NormalizeEmail(string? email) => (email ?? "").Trim().ToLowerInvariant();
 
@@ -177,6 +177,6 @@ public sealed class InMemoryProfileServer : Component, IProfileServer
 
         public int FailedPins { get; set; }
 
-        public DateTime LockedUntil { get; set; }
+        public DateTimeOffset LockedUntil { get; set; }
     }
 }
