@@ -15,4 +15,5 @@ namespace Mivoland.Accounts;
 [JsonSerializable(typeof(CreateProfileRequestDto))]
 [JsonSerializable(typeof(ChildProfileListDto))]
 [JsonSerializable(typeof(HttpProfileServer.ServerErrorBodyDto))]
+[JsonSerializable(typeof(AvatarSpriteCatalog))]
 internal sealed partial class AccountsJson : JsonSerializerContext;

@@ -1,3 +1,5 @@
+using Mivoland.Accounts;
+
 namespace Mivoland.Progress;
 
 /// <summary>The Mivlets of whoever is playing, for the whole run.</summary>
@@ -6,6 +8,7 @@ public sealed class MivletsService : Component
     private static readonly PerHost<MivletsService?> Live = new();
 
     private MivletsAccount? account;
+    private ProfileService? profiles;
 
     public event Action<int>? BalanceChanged;
 
@@ -31,15 +34,35 @@ public sealed class MivletsService : Component
         }
 
         Live.Value = this;
-        account = new MivletsAccount(new LocalMivletsStore());
+        account = new MivletsAccount(new LocalMivletsStore(), MirrorToProfile);
         account.BalanceChanged += Announce;
         account.LoadFor(null);
     }
 
+    protected override void OnUpdate()
+    {
+        if (account is null || profiles.IsAlive() || ProfileService.Instance is not { } service) return;
+
+        profiles = service;
+        service.ActiveProfileChanged += LoadFor;
+        if (service.ActiveChildProfile is { } child) LoadFor(child);
+    }
+
     protected override void OnDestroy()
     {
+        profiles?.ActiveProfileChanged -= LoadFor;
         account?.BalanceChanged -= Announce;
         if (Live.Value == this) Live.Value = null;
+    }
+
+    private void LoadFor(ChildProfile? profile) => account?.LoadFor(profile?.Id, profile?.Mivlets ?? 0);
+
+    private void MirrorToProfile(int balance)
+    {
+        if (profiles?.ActiveChildProfile is not { } child) return;
+
+        child.Mivlets = balance;
+        profiles.ScheduleSync();
     }
 
     private void Announce(int balance) => BalanceChanged.Raise(balance);
