@@ -4,6 +4,7 @@ using Mivoland.Progress;
 using Mivoland.Sessions;
 using Mivoland.Telemetry;
 using Mivoland.Telemetry.Crashes;
+using Mivoland.UI;
 
 namespace Mivoland.App;
 
@@ -21,6 +22,7 @@ public sealed class MivolandGame : IGame
         ProfileService.PurgeStaleSessionAtStartup();
         ProfileService.Bootstrap();
         MivletsService.Bootstrap();
+        BrightnessOverlay.Bootstrap();
         MusicManager.Bootstrap();
         SfxService.Bootstrap();
     }
