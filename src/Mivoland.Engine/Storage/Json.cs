@@ -12,10 +12,10 @@ public static class Json
 {
     public static JsonWriterOptions WriterOptions => new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static string Write<T>(T value, JsonTypeInfo<T> type)
+    public static string Write<T>(T value, JsonTypeInfo<T> type, bool indented = false)
     {
         var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions with { Indented = indented }))
         {
             JsonSerializer.Serialize(writer, value, type);
         }
