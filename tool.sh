@@ -3,5 +3,9 @@
 set -euo pipefail
 source "$(dirname "$0")/tools/prerequisites.sh"
 
-build tools/Mivoland.Tools
-exec dotnet "$root/artifacts/bin/Mivoland.Tools/debug/Mivoland.Tools.dll" "$@"
+# Only an optimised build is worth timing.
+configuration=Debug
+[[ ${1:-} != bench ]] || configuration=Release
+
+build tools/Mivoland.Tools --configuration $configuration
+exec dotnet "$root/artifacts/bin/Mivoland.Tools/$(tr A-Z a-z <<<$configuration)/Mivoland.Tools.dll" "$@"

@@ -1,0 +1,55 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Mivoland.Desktop;
+
+/// <summary>Copies the rectangles that changed into a plain window surface.</summary>
+internal sealed unsafe class CpuPresenter : IPresenter
+{
+    private readonly CpuRenderer renderer = new();
+
+    public CpuPresenter(SDL_WindowFlags flags)
+    {
+        // X11 takes pixels directly; the other systems need SDL's own route to the screen.
+        if (SDL_GetCurrentVideoDriver() == "x11") SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        Window = GameWindow.Create(flags);
+        if (Window is null) throw new StartupException($"The window cannot be opened: {SDL_GetError()}");
+    }
+
+    public SDL_Window* Window { get; }
+
+    public void Present()
+    {
+        if (!renderer.Render()) return;
+
+        var surface = SDL_GetWindowSurface(Window);
+        if (surface is null || surface->w != Host.Screen.Width || surface->h != Host.Screen.Height)
+        {
+            renderer.Invalidate();
+            return;
+        }
+
+        var count = renderer.Painted.Count;
+        var areas = stackalloc SDL_Rect[count];
+        var pixelBytes = SDL_GetPixelFormatDetails(surface->format)->bytes_per_pixel;
+        for (var i = 0; i < count; i++)
+        {
+            var area = renderer.Painted[i];
+            areas[i] = new SDL_Rect { x = area.X, y = area.Y, w = area.Width, h = area.Height };
+            var from = renderer.Pixels + area.Y * renderer.RowBytes + area.X * 4;
+            var to = surface->pixels + area.Y * surface->pitch + area.X * pixelBytes;
+            SDL_ConvertPixels(
+                area.Width, area.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, from, renderer.RowBytes, surface->format, to, surface->pitch);
+        }
+
+        SDL_UpdateWindowSurfaceRects(Window, areas, count);
+    }
+
+    public void Invalidate() => renderer.Invalidate();
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        SDL_DestroyWindow(Window);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace Mivoland.Desktop;
+
+/// <summary>The window, and the desktop's forms of a tablet's facilities.</summary>
+internal sealed unsafe class GameWindow : IDevice, IDisposable
+{
+    private const int IconSize = 128;
+
+    private readonly bool staysWindowed;
+    private readonly IPresenter presenter;
+    private bool hasIcon;
+
+    public GameWindow(CommandLine options)
+    {
+        staysWindowed = options.Windowed;
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_MINIMIZE_ON_FOCUS_LOSS, "0");
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+
+        // Without a display SDL settles for a driver that shows nothing.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+        {
+            throw new StartupException("There is no display to open a window on.");
+        }
+
+        SDL_EnableScreenSaver();
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        if (!staysWindowed) flags |= SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
+        var gpu = options.UseGpu ?? GpuPresenter.MayHaveHardware ? GpuPresenter.Open(flags, hardwareOnly: options.UseGpu is null) : null;
+        if (gpu is null && options.UseGpu == true) throw new StartupException($"OpenGL is not available: {SDL_GetError()}");
+
+        presenter = (IPresenter?)gpu ?? new CpuPresenter(flags);
+        SDL_SetWindowMinimumSize(Handle, 640, 400);
+    }
+
+    public SDL_Window* Handle => presenter.Window;
+
+    public bool IsMinimised => SDL_GetWindowFlags(Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
+
+    public string Name => Environment.MachineName;
+
+    public string Model => $"Desktop {RuntimeInformation.OSArchitecture}";
+
+    public string OperatingSystem => RuntimeInformation.OSDescription;
+
+    public int MemoryMegabytes => SDL_GetSystemRAM();
+
+    public float ScreenDensity => 0;
+
+    public bool FullScreen
+    {
+        get => SDL_GetWindowFlags(Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN);
+        set
+        {
+            if (!staysWindowed && value != FullScreen) SDL_SetWindowFullscreen(Handle, value);
+        }
+    }
+
+    public bool KeepAwake
+    {
+        get => !SDL_ScreenSaverEnabled();
+        set => _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+    }
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    public Vector3 Tilt => Vector3.Zero;
+
+    public bool GyroscopeEnabled { get; set; }
+
+    public IAndroidBridge? Android => null;
+
+    public static SDL_Window* Create(SDL_WindowFlags flags) => SDL_CreateWindow("Mivoland", 1280, 800, flags);
+
+    public void Vibrate() { }
+
+    public void OpenLink(string url)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out var link) && link.Scheme is "http" or "https") SDL_OpenURL(link.AbsoluteUri);
+    }
+
+    public void FitScreen()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(Handle, &width, &height);
+        Host.Screen.Resize(width, height);
+    }
+
+    public void Show()
+    {
+        presenter.Present();
+        if (!hasIcon) SetIcon();
+    }
+
+    /// <summary>The system has lost what the window showed.</summary>
+    public void Invalidate() => presenter.Invalidate();
+
+    public void Dispose()
+    {
+        presenter.Dispose();
+        SDL_Quit();
+    }
+
+    /// <summary>Comes after the first picture, which should not wait for it.</summary>
+    private void SetIcon()
+    {
+        hasIcon = true;
+        if (Sprite.Load("brand/icon")?.ToTexture(IconSize, IconSize) is not { } icon) return;
+
+        fixed (Color32* pixels = icon.Pixels)
+        {
+            var surface = SDL_CreateSurfaceFrom(IconSize, IconSize, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (nint)pixels, IconSize * 4);
+            SDL_FlipSurface(surface, SDL_FlipMode.SDL_FLIP_VERTICAL);
+            SDL_SetWindowIcon(Handle, surface);
+            SDL_DestroySurface(surface);
+        }
+    }
+}

@@ -1,0 +1,13 @@
+using SDL;
+
+namespace Mivoland.Desktop;
+
+/// <summary>A window together with the way that frames get into it.</summary>
+internal unsafe interface IPresenter : IDisposable
+{
+    SDL_Window* Window { get; }
+
+    void Present();
+
+    void Invalidate();
+}

@@ -1,0 +1,4 @@
+using Mivoland.App;
+using Mivoland.Desktop;
+
+return DesktopApp.Run(new MivolandGame(), args);

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+
+namespace Mivoland.Tools;
+
+/// <summary>Times the CPU renderer at 1920 x 1200, on a crowded synthetic scene and on the game's first screen.</summary>
+public sealed class BenchCommand : ICommand
+{
+    private const int Frames = 300;
+
+    public string Name => "bench";
+
+    public string Usage => "";
+
+    public string Summary => "Measures start-up, frame times, allocations and memory.";
+
+    public int Run(string[] arguments)
+    {
+        Console.WriteLine($"{"",-34}{"median ms",10}{"99 % ms",10}{"bytes/frame",13}");
+        MeasureStart();
+        MeasureCrowd();
+        Console.WriteLine($"Resident memory: {Environment.WorkingSet >> 20} MiB");
+        return 0;
+    }
+
+    private static void MeasureStart()
+    {
+        var started = Stopwatch.GetTimestamp();
+        using var game = GameRig.Boot();
+        using var renderer = new CpuRenderer();
+        renderer.Render();
+        Console.WriteLine($"{"Game: start to first picture",-34}{Stopwatch.GetElapsedTime(started).TotalMilliseconds,10:0}");
+        Measure("Game: first screen", game, renderer, () => { });
+    }
+
+    private static void MeasureCrowd()
+    {
+        using var rig = new HostRig();
+        using var renderer = new CpuRenderer();
+        var sprites = BuildCrowd();
+        var full = Measure("Crowd: full repaint", rig, renderer, renderer.Invalidate);
+        var still = Measure("Crowd: unchanged", rig, renderer, () => { });
+        var moving = Measure("Crowd: five sprites moving", rig, renderer, () =>
+        {
+            for (var i = 0; i < 5; i++) sprites[i].Position += Maths.Direction(Host.Clock.Frame * 3 + i * 70) * 4;
+        });
+        Console.WriteLine($"Of a full repaint: unchanged {still / full:P1}, five sprites moving {moving / full:P1}");
+    }
+
+    /// <summary>200 turned sprites, 30 panels and 30 labels.</summary>
+    private static List<Node> BuildCrowd()
+    {
+        var root = new Node("Crowd");
+        root.Add<Canvas>();
+        root.Add(new Image { Color = Color.Hex(0xFFF1D6) });
+        Node Scatter(float width, float height) =>
+            root.AddChild("Item").Place(Anchor.Center, Host.Random.Range(-860, 860), Host.Random.Range(-520, 520), width, height);
+
+        for (var i = 0; i < 30; i++) Scatter(300, 160).Add(new Image { Sprite = Sprite.Load("ui/card", new Edges(40)) });
+
+        string[] pictures = ["stock/red-apple", "stock/banana", "stock/carrot", "stock/grapes"];
+        var sprites = Enumerable.Range(0, 200).Select(i => Scatter(96, 96).Add(new Image { Sprite = Sprite.Load(pictures[i % 4]) }).Node).ToList();
+        sprites.ForEach(sprite => sprite.Rotation = Host.Random.Range(0, 360));
+        for (var i = 0; i < 30; i++) Scatter(300, 60).Add(new Label { Text = $"Apple 苹果 {i}", Color = Color.Black });
+        return sprites;
+    }
+
+    /// <returns>The median in milliseconds.</returns>
+    private static double Measure(string name, HostRig rig, CpuRenderer renderer, Action change)
+    {
+        var times = new double[Frames];
+        var allocated = 0L;
+
+        // The first pass fills the caches and lets the compiler finish; only the second one counts.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            Thread.Sleep(300);
+            allocated = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < Frames; frame++)
+            {
+                var started = Stopwatch.GetTimestamp();
+                change();
+                rig.Step();
+                renderer.Render();
+                times[frame] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            }
+
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        }
+
+        Array.Sort(times);
+        Console.WriteLine($"{name,-34}{times[Frames / 2],10:0.000}{times[Frames * 99 / 100],10:0.000}{allocated / Frames,13}");
+        return times[Frames / 2];
+    }
+}
