@@ -23,7 +23,7 @@ public static partial class MiniGameRuntimeUiUtility
         }
         else if (gameRoot.Find(AccentBarName) is null)
         {
-            AddBackdropBand(gameRoot, AccentBarName, accentColor, Anchor.TopLeft, Anchor.TopRight).Node.OffsetMin = new Vector2(0, -10);
+            UITheme.AddTopAccentBar(gameRoot, accentColor, 10);
         }
 
         if (!recolorTextsToLight) return;

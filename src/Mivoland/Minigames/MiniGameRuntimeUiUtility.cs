@@ -59,7 +59,9 @@ public static partial class MiniGameRuntimeUiUtility
     {
         if (rect.IsMissing()) return false;
 
-        var box = (eventCamera is null ? rect.WorldRect : rect.WorldRect.Transformed(eventCamera.ToScreen)).Grown(padding);
+        var box = rect.WorldRect;
+        if (eventCamera is not null) box = Rect.FromCorners(eventCamera.WorldToScreen(box.Min), eventCamera.WorldToScreen(box.Max));
+        box = box.Grown(padding);
         return screenPoint.X >= box.Left && screenPoint.X < box.Right && screenPoint.Y >= box.Bottom && screenPoint.Y < box.Top;
     }
 
