@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Mivoland.App;
 
 namespace Mivoland.Desktop;
@@ -30,6 +31,8 @@ public static class DesktopApp
     {
         using var folderLock = DataFolderLock.Take(options.DataFolder);
         using var window = new GameWindow(options);
+        using var shutdown = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var host = new Host(new HostOptions(options.DataFolder, window) { LogSink = entry => Console.WriteLine(entry) });
         using var speaker = Speaker.Open(Host.Mixer);
         if (options.Server is { } server)
@@ -42,6 +45,12 @@ public static class DesktopApp
         Host.Screen.PreparesPictures = true;
         host.Start(game);
         RunFrames(host, window);
+    }
+
+    private static void QuitInOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        EventPump.PostQuit();
     }
 
     private static void RunFrames(Host host, GameWindow window)

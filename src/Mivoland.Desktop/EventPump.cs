@@ -13,6 +13,13 @@ internal sealed unsafe class EventPump(Host host, GameWindow window)
 
     private float Density => SDL_GetWindowPixelDensity(window.Handle);
 
+    /// <summary>Acts as closing the window does. Safe on any thread.</summary>
+    public static void PostQuit()
+    {
+        var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
+        SDL_PushEvent(&quit);
+    }
+
     public void Pump()
     {
         SDL_Event next;

@@ -26,6 +26,6 @@ public sealed class ToolkitCommand : ICommand, IGame
         button.Clicked += () => Log.Info("clicked");
         Host.Scenes.Find<Slider>()!.Changed += value => Log.Info($"slid to {value:0.0}");
         Host.Scenes.Find<TextField>()!.EditEnded += text => Log.Info($"typed {text}");
-        Log.Info("ready");
+        Host.Scenes.Find<TextField>()!.Focused += () => Log.Info("typing");
     }
 }

@@ -1,0 +1,97 @@
+using System.Runtime.InteropServices;
+using Mivoland.Tests.Platform;
+using Mivoland.Tools.Gallery;
+
+namespace Mivoland.Tests.Desktop;
+
+public sealed class WindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("mivoland-window-").FullName;
+
+    private string Capture => Path.Combine(folder, "sound.raw");
+
+    private string DataFolder => Path.Combine(folder, "data");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData("cpu")]
+    [InlineData("gpu")]
+    public void A_real_window_shows_the_headless_frame_and_answers_mouse_and_keyboard_with_sound(string renderer)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        using var rig = new HostRig();
+        ToolkitTour.Sheet.Build();
+        rig.Resize(VirtualDisplay.Width, VirtualDisplay.Height);
+        var headless = rig.Screenshot();
+        string On(string name, float x) => VirtualDisplay.MoveTo(rig.Find(name).ScreenRect.At(new Vector2(x, 0.5f)));
+
+        using var display = new VirtualDisplay(folder);
+        using var window = Start(["Mivoland.Tools", "toolkit", "--renderer", renderer], display);
+        window.WaitUntil(() => Pictures.MeanDifference(display.Screenshot(), headless) < 1);
+
+        display.Do($"{On("Slider", 0.4f)} mousedown 1 {On("Slider", 0.6f)} {On("Slider", 0.8f)} mouseup 1");
+        window.WaitFor("slid to 0.8");
+        display.Do($"{On("Field", 0.5f)} click 1");
+        window.WaitFor("typing");
+        display.Do("sleep 0.5 type Panda");
+        display.Do($"{On("Button", 0.5f)} click 1");
+        window.WaitFor("typed Panda");
+        window.WaitFor("clicked");
+        window.WaitUntil(HasSounded);
+
+        Assert.Equal(0, window.Quit());
+    }
+
+    [Fact]
+    public void The_game_starts_over_damaged_settings_and_keeps_a_second_copy_out()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        Directory.CreateDirectory(DataFolder);
+        File.WriteAllText(Path.Combine(DataFolder, SettingsStore.FileName), "{\"cut");
+        using var display = new VirtualDisplay(folder);
+        using var game = Start(["Mivoland.Desktop", "--server", "https://example.org"], display, audioDriver: "none-such");
+        game.WaitFor("No sound");
+
+        using var second = Start(["Mivoland.Desktop"], display);
+        Assert.Equal(1, second.WaitForExit());
+        Assert.Contains("already running", Assert.Single(second.Lines));
+
+        Assert.Equal(0, game.Quit());
+        Assert.DoesNotContain(game.Lines, line => line.StartsWith("Exception"));
+        Assert.Single(Directory.GetFiles(DataFolder, "settings.json.bad-*"));
+        Assert.Contains("https://example.org", File.ReadAllText(Path.Combine(DataFolder, SettingsStore.FileName)));
+    }
+
+    [Theory]
+    [InlineData("--renderer vulkan", 2, "cpu or gpu")]
+    [InlineData("--fast", 2, "no option --fast")]
+    [InlineData("--data-dir /proc/mivoland", 1, "cannot be written")]
+    [InlineData("--windowed", 1, "no display")]
+    public void What_cannot_work_is_refused_in_one_line(string options, int exitCode, string reason)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        using var game = Start(["Mivoland.Desktop", .. options.Split(' ')], null);
+
+        Assert.Equal(exitCode, game.WaitForExit());
+        Assert.Contains(reason, Assert.Single(game.Lines, line => line.StartsWith("Mivoland:")));
+    }
+
+    /// <summary>Starts a project's program, named first, from its own output folder beside the tests'.</summary>
+    private RunningProgram Start(string[] command, VirtualDisplay? display, string audioDriver = "disk")
+    {
+        var output = new DirectoryInfo(AppContext.BaseDirectory);
+        var isGame = command[0] == "Mivoland.Desktop";
+        var program = Path.Combine(output.Parent!.Parent!.FullName, command[0], output.Name, isGame ? "Mivoland.dll" : $"{command[0]}.dll");
+        var own = isGame ? 1 : 2;
+        return new RunningProgram(
+            "dotnet",
+            [program, .. command[1..own], "--windowed", "--data-dir", DataFolder, .. command[own..]],
+            [("SDL_AUDIO_DRIVER", audioDriver), ("SDL_AUDIO_DISK_OUTPUT_FILE", Capture), .. display is null ? [] : new[] { display.Variable }]);
+    }
+
+    private bool HasSounded() => MemoryMarshal.Cast<byte, int>(File.ReadAllBytes(Capture)).ContainsAnyExcept(0);
+}

@@ -1,0 +1,66 @@
+namespace Mivoland.Tests.Platform;
+
+public sealed class StorageAndNetTests : IDisposable
+{
+    private readonly HostRig rig = new();
+
+    private string SettingsFile => Path.Combine(rig.DataFolder, SettingsStore.FileName);
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void A_kill_keeps_what_was_saved_even_beside_a_half_written_temporary_file()
+    {
+        Host.Settings.SetString("name", "小熊猫");
+        Host.Settings.SetFloat("volume", 0.3f);
+        Host.Settings.Save();
+        Host.Settings.SetString("name", "unsaved");
+        File.WriteAllText(SettingsFile + ".tmp", "{\"name\": \"ha");
+
+        rig.RestartHost(kill: true);
+
+        Assert.Equal(("小熊猫", 0.3f), (Host.Settings.GetString("name"), Host.Settings.GetFloat("volume")));
+        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(SettingsFile));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"a\": 1, \"b")]
+    [InlineData("[1]")]
+    [InlineData("{\"a\": 1, \"b\": {}}")]
+    public void Damaged_settings_are_moved_aside(string content)
+    {
+        File.WriteAllText(SettingsFile, content);
+
+        rig.RestartHost(kill: true);
+
+        Assert.Empty(Host.Settings.Keys);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(rig.DataFolder, "*.bad-*"))));
+    }
+
+    [Theory]
+    [InlineData("/good", false, HttpOutcome.Success, 200)]
+    [InlineData("/missing", false, HttpOutcome.ErrorStatus, 404)]
+    [InlineData("/moved", false, HttpOutcome.ErrorStatus, 302)]
+    [InlineData("/moved", true, HttpOutcome.Success, 200)]
+    [InlineData("/cut", false, HttpOutcome.ConnectionError, 0)]
+    [InlineData("/stall", false, HttpOutcome.ConnectionError, 0)]
+    [InlineData("/large", false, HttpOutcome.TooLarge, 200)]
+    public void A_call_tells_how_it_ended(string path, bool followRedirects, HttpOutcome outcome, int status)
+    {
+        using var server = new LoopbackServer(request => request.Path switch
+        {
+            "/good" => Reply.Json("{}"),
+            "/moved" => Reply.Redirect("/good"),
+            "/cut" => Reply.Json("{}").Cut(),
+            "/stall" => Reply.Stall(),
+            "/large" => new Reply(200, new byte[2000]),
+            _ => Reply.Status(404),
+        });
+
+        var call = Host.Http.Send(new HttpRequest("GET", server.Url + path) { TimeoutSeconds = 5, FollowRedirects = followRedirects, MaxReplyBytes = 1000 });
+        rig.RunUntil(() => call.IsDone);
+
+        Assert.Equal((outcome, status), (call.Outcome, call.StatusCode));
+    }
+}
