@@ -18,6 +18,7 @@ public sealed partial class VocabularyDatabase
         public string Pinyin = "";
         public AudioClip? ChineseAudio;
         public AudioClip? PromptAudio;
+        public Sprite? Icon;
         public string Category = "";
 
         /// <summary>When set, its id wins over <see cref="Category"/>.</summary>
@@ -61,6 +62,7 @@ public sealed partial class VocabularyDatabase
         public string Pinyin = "";
         public AudioClip? EnglishAudio;
         public AudioClip? ChineseAudio;
+        public Sprite? Icon;
         public string Kind = "";
     }
 
@@ -73,6 +75,7 @@ public sealed partial class VocabularyDatabase
         public string Pinyin = "";
         public AudioClip? EnglishAudio;
         public AudioClip? ChineseAudio;
+        public Sprite? Icon;
     }
 
     /// <summary>The food that an animal orders; both are named by their English word.</summary>

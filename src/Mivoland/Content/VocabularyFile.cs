@@ -33,6 +33,7 @@ internal sealed class VocabularyFile
         Chinese = row.Chinese,
         Pinyin = row.Pinyin,
         Category = row.Category,
+        Icon = row.LoadPicture(),
         ChineseAudio = row.Clip("zh/foods"),
         PromptAudio = row.Clip("en/foods"),
         PromptAudioSlow = row.Clip("en/foods", "__slow"),
@@ -58,6 +59,7 @@ internal sealed class VocabularyFile
         EnglishAudio = row.Clip("en/animals"),
         ChineseAudio = row.Clip("zh/animals"),
         Kind = row.Kind,
+        Icon = row.LoadPicture(),
     };
 
     private static VocabularyDatabase.ActionWord ToAction(Row row) => new()
@@ -68,6 +70,7 @@ internal sealed class VocabularyFile
         Pinyin = row.Pinyin,
         EnglishAudio = row.Clip("en/actions"),
         ChineseAudio = row.Clip("zh/actions"),
+        Icon = row.LoadPicture(),
     };
 
     /// <summary>One word of any kind; each kind uses the fields that apply to it.</summary>
@@ -82,6 +85,8 @@ internal sealed class VocabularyFile
         public string Kind = "";
         public string Color = "";
         public string Picture = "";
+
+        public Sprite? LoadPicture() => Picture == "" ? null : Sprite.Load(Picture);
 
         public AudioClip? Clip(string folder, string suffix = "") =>
             AudioClip.Load($"voice/{folder}/{English.ToLowerInvariant().Replace(' ', '_')}{suffix}");
