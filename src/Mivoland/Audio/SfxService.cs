@@ -76,6 +76,7 @@ public sealed class SfxService : Component
         loops = [.. Enumerable.Range(0, LoopPoolSize).Select(index => AddOutput($"Loop{index}", loop: true))];
         voiceOutput = AddOutput("Voice");
         voice = new VoiceChannel(new AudioSourceVoiceSink(voiceOutput.Source, () => voiceBusGain, OnVoiceStarted));
+        Node.Add<UiTapRouter>();
         ResolveMixer();
     }
 
