@@ -81,6 +81,28 @@ public sealed class PopupTests
         Assert.Single(Host.Scenes.FindAll<QuitConfirmOverlay>());
     }
 
+    [Theory]
+    [InlineData(Language.EN, "voice/en/ui/quit_confirm")]
+    [InlineData(Language.ZH, "voice/zh/ui/quit_confirm")]
+    public void The_quit_question_is_spoken(Language language, string clip)
+    {
+        using var rig = new HostRig();
+        LocalizationManager.SetLanguage(language);
+
+        QuitConfirmOverlay.Show(null);
+        rig.Step();
+
+        Assert.Equal(clip, Assert.Single(rig.Played).Clip.Name);
+    }
+
+    [Fact]
+    public void The_stored_brightness_dims_the_game_from_its_start()
+    {
+        using var game = GameRig.Boot(() => BrightnessSettingsStore.Save(0.6f));
+
+        Assert.Equal(0.4f, game.Find("Dimmer").Get<Image>()!.Color.A, 3);
+    }
+
     private static SettingsOverlay OpenSettings(HostRig rig)
     {
         var settings = new Node("Hub").Add<SettingsOverlay>();
