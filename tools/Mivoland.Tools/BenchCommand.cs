@@ -15,7 +15,7 @@ public sealed class BenchCommand : ICommand
 
     public int Run(string[] arguments)
     {
-        Console.WriteLine($"{"",-34}{"median ms",10}{"99 % ms",10}{"bytes/frame",13}");
+        Console.WriteLine($"{"",-34}{"median ms",10}{"99 % ms",10}{"CPU ms",10}{"bytes/frame",13}");
         MeasureStart();
         MeasureCrowd();
         Console.WriteLine($"Resident memory: {Environment.WorkingSet >> 20} MiB");
@@ -43,7 +43,10 @@ public sealed class BenchCommand : ICommand
         {
             for (var i = 0; i < 5; i++) sprites[i].Position += Maths.Direction(Host.Clock.Frame * 3 + i * 70) * 4;
         });
-        Console.WriteLine($"Of a full repaint: unchanged {still / full:P1}, five sprites moving {moving / full:P1}");
+        foreach (var (name, cost) in new[] { ("Unchanged", still), ("Five sprites moving", moving) })
+        {
+            Console.WriteLine($"{name}: {cost.Cpu / full.Cpu:P1} of a full repaint's CPU time, {cost.Median / full.Median:P1} of its wall time");
+        }
     }
 
     /// <summary>200 turned sprites, 30 panels and 30 labels.</summary>
@@ -64,16 +67,18 @@ public sealed class BenchCommand : ICommand
         return sprites;
     }
 
-    /// <returns>The median in milliseconds.</returns>
-    private static double Measure(string name, HostRig rig, CpuRenderer renderer, Action change)
+    /// <returns>Milliseconds a frame: the median wait, and the mean work of all threads together.</returns>
+    private static (double Median, double Cpu) Measure(string name, HostRig rig, CpuRenderer renderer, Action change)
     {
         var times = new double[Frames];
         var allocated = 0L;
+        var cpu = TimeSpan.Zero;
 
-        // The first pass fills the caches and lets the compiler finish; only the second one counts.
-        for (var pass = 0; pass < 2; pass++)
+        // The first passes fill the caches and let the compiler finish; only the last one counts.
+        for (var pass = 0; pass < 3; pass++)
         {
-            Thread.Sleep(300);
+            Thread.Sleep(500);
+            cpu = Environment.CpuUsage.TotalTime;
             allocated = GC.GetAllocatedBytesForCurrentThread();
             for (var frame = 0; frame < Frames; frame++)
             {
@@ -85,10 +90,12 @@ public sealed class BenchCommand : ICommand
             }
 
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            cpu = Environment.CpuUsage.TotalTime - cpu;
         }
 
         Array.Sort(times);
-        Console.WriteLine($"{name,-34}{times[Frames / 2],10:0.000}{times[Frames * 99 / 100],10:0.000}{allocated / Frames,13}");
-        return times[Frames / 2];
+        var (median, work) = (times[Frames / 2], cpu.TotalMilliseconds / Frames);
+        Console.WriteLine($"{name,-34}{median,10:0.000}{times[Frames * 99 / 100],10:0.000}{work,10:0.000}{allocated / Frames,13}");
+        return (median, work);
     }
 }
