@@ -1,0 +1,98 @@
+using Mivoland.Kiosk.Business;
+using Mivoland.Kiosk.Setup;
+
+namespace Mivoland.Kiosk;
+
+/// <summary>Leads every start from the entry scene to the setup, the PIN gate or the hub, and keeps the boot marker.</summary>
+public static class OperatorBoot
+{
+    public const string SelectSceneName = "SelectScene";
+    public const string MainSceneName = "MainScene";
+
+    private const string LegacyRestaurantNameKey = PrefsOperatorConfigStore.Prefix + "RestaurantName";
+
+    /// <summary>Runs once, after the first scene has loaded.</summary>
+    public static void Install()
+    {
+        MigrateLegacyRestaurantName();
+        Host.Scenes.Loaded -= HandleScene;
+        Host.Scenes.Loaded += HandleScene;
+        HandleScene(Host.Scenes.ActiveName);
+    }
+
+    /// <summary>The marker stays open until the hub has run a frame, so a start that dies on the way is noticed by the next.</summary>
+    internal static void StartMainScene(IOperatorConfigStore store)
+    {
+        store.BootMarkerOpen = true;
+        store.Save();
+        Host.Scenes.Load(MainSceneName);
+    }
+
+    private static void MigrateLegacyRestaurantName()
+    {
+        if (!Host.Settings.Has(LegacyRestaurantNameKey)) return;
+
+        var store = new PrefsOperatorConfigStore();
+        var legacyName = Host.Settings.GetString(LegacyRestaurantNameKey);
+        if (!string.IsNullOrWhiteSpace(legacyName) && string.IsNullOrWhiteSpace(store.RestaurantName)) store.RestaurantName = legacyName;
+        Host.Settings.Delete(LegacyRestaurantNameKey);
+        store.Save();
+    }
+
+    private static void HandleScene(string name)
+    {
+        if (name == SelectSceneName) RouteSelectScene();
+        else if (name == MainSceneName) SpawnMarkerClearer();
+    }
+
+    private static void RouteSelectScene()
+    {
+        if (!OperatorProfileSync.Connected || OperatorAccess.Authorized) RouteAfterProfile();
+        else new Node("BusinessProfileBoot").Add<BusinessProfileBoot>();
+    }
+
+    private static void RouteAfterProfile()
+    {
+        var store = new PrefsOperatorConfigStore();
+        var route = BootRouterLogic.Decide(store.SetupComplete, store.PinHash.Length > 0, store.BootMarkerOpen, OperatorAccess.Authorized);
+        if (route == BootRoute.DirectBoot) StartMainScene(store);
+        else OperatorSetupController.Open(store, route);
+    }
+
+    private static void SpawnMarkerClearer() => new Node("OperatorBootMarkerClearer").Add<BootMarkerClearer>();
+
+    /// <summary>Pulls the business profile, then routes whatever came of it.</summary>
+    private sealed class BusinessProfileBoot : Component
+    {
+        protected override void OnStart() => StartRoutine(PullThenRoute());
+
+        private IEnumerator PullThenRoute()
+        {
+            // As a routine of its own, a pull that throws still ends and cannot strand the tablet in the entry scene.
+            yield return StartRoutine(OperatorProfileSync.Pull(new PrefsOperatorConfigStore()));
+
+            RouteAfterProfile();
+            Node.Destroy();
+        }
+    }
+
+    /// <summary>Closes the boot marker once the hub scene has run for a frame.</summary>
+    private sealed class BootMarkerClearer : Component
+    {
+        protected override void OnStart() => StartRoutine(CloseMarker());
+
+        private IEnumerator CloseMarker()
+        {
+            yield return null;
+
+            var store = new PrefsOperatorConfigStore();
+            if (store.BootMarkerOpen)
+            {
+                store.BootMarkerOpen = false;
+                store.Save();
+            }
+
+            Node.Destroy();
+        }
+    }
+}

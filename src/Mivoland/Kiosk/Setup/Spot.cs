@@ -1,0 +1,7 @@
+namespace Mivoland.Kiosk.Setup;
+
+/// <summary>Where a widget goes: the point of its parent that is both its anchor and its pivot, an offset from there, and a size.</summary>
+public readonly record struct Spot(Vector2 Anchor, float X, float Y, float Width, float Height)
+{
+    public Node Place(Node node) => node.Place(Anchor, X, Y, Width, Height);
+}
