@@ -3,7 +3,7 @@ using Mivoland.Kiosk.Setup;
 
 namespace Mivoland.Tools.Gallery;
 
-/// <summary>The operator's five setup pages, the overlay for a new PIN, and the PIN gate.</summary>
+/// <summary>The operator's five setup pages, the overlay for a new PIN, the PIN gate and the admin dialog.</summary>
 public sealed class OperatorSetupTour : ITour
 {
     private static readonly string[] Pages = ["business", "play", "tablet", "media", "finish"];
@@ -28,8 +28,16 @@ public sealed class OperatorSetupTour : ITour
         Snap("new_pin");
 
         setup.Node.DestroyNow();
-        OperatorSetupController.Open(new PrefsOperatorConfigStore(), BootRoute.Recovery);
+        setup = OperatorSetupController.Open(new PrefsOperatorConfigStore(), BootRoute.Recovery);
         Snap("pin_gate");
+
+        setup.Node.DestroyNow();
+        Host.Settings.SetString(KioskController.FallbackPinKey, "2468");
+        KioskController.Template.Build();
+        rig.PressKey(Key.Escape);
+        Snap("admin_pin");
+        rig.TypePin("2468");
+        Snap("admin_menu");
 
         void Snap(string screen)
         {

@@ -46,6 +46,8 @@ internal sealed class NumpadCard
         static Spot Line(float top, float height) => new(Anchor.Top, 0, -top, TextWidth, height);
     }
 
+    public event Action? KeyPressed;
+
     public void AddFooterButton(string name, string labelKey, Action onClick, Color color) =>
         CreateButtonKey(card, name, labelKey, onClick, color, new Spot(Anchor.Bottom, 0, FooterMargin, 3 * NumpadCell + 2 * NumpadGap, FooterHeight));
 
@@ -70,6 +72,7 @@ internal sealed class NumpadCard
 
     private void Type(string digit)
     {
+        KeyPressed?.Invoke();
         entry.Append(digit);
         if (entry.IsComplete) submit(entry.Take());
         RefreshDisplay();
@@ -77,6 +80,7 @@ internal sealed class NumpadCard
 
     private void Delete()
     {
+        KeyPressed?.Invoke();
         entry.DeleteLast();
         RefreshDisplay();
     }

@@ -1,0 +1,130 @@
+using Mivoland.Accounts;
+using Mivoland.Accounts.Login;
+using Mivoland.Sessions;
+
+namespace Mivoland.Kiosk;
+
+/// <summary>Keeps the tablet locked to the game, logs an absent child out, and gives staff a hidden way in.</summary>
+public sealed partial class KioskController : Component
+{
+    public const float CornerZoneReferencePx = 120;
+
+    public static readonly Template Template = new("Kiosk", kiosk => kiosk.Add<KioskController>());
+
+    public Canvas? kioskCanvas;
+
+    private const int SortingOrder = 9999;
+    private const float ImmersivePeriodSeconds = 5;
+
+    private static readonly PerHost<KioskController?> Live = new();
+
+    private readonly CornerSequenceGesture gesture =
+        new(CornerSequenceGesture.DefaultTapWindowSeconds, CornerSequenceGesture.DefaultHoldSeconds);
+
+    private CornerSequenceGesture.Corner? pressedCorner;
+    private double lastInputTime;
+    private double lastImmersiveTime;
+    private bool logoutDone;
+
+    public static KioskController? Instance => Live.Value.OrNull();
+
+    public Canvas KioskCanvas => kioskCanvas ??= Node.AddChild("KioskOverlayCanvas")
+        .Add(new Canvas { SortingOrder = SortingOrder, ReferenceResolution = new Vector2(1280, 800) });
+
+    private static double Now => Host.Clock.RealTime;
+
+    public static bool ShouldHardLogout(float idleSeconds, bool alreadyDone) =>
+        idleSeconds >= PlaySessionRules.HardIdleLogoutSeconds && !alreadyDone;
+
+    public static void LogoutForIdleEverywhere()
+    {
+        foreach (var flow in Host.Scenes.FindAll<LoginFlowController>(includeInactive: true)) flow.ResetFlow();
+        ProfileService.Instance?.RequestLogout(LogoutReason.Idle);
+    }
+
+    protected override void OnWake()
+    {
+        if (Instance is not null)
+        {
+            Node.SetActive(false).Destroy();
+            return;
+        }
+
+        Live.Value = this;
+        Node.KeepAcrossScenes();
+        gesture.Completed += OnCornerGestureCompleted;
+        lastInputTime = Now;
+        KioskDeviceSettings.Apply();
+        ImmersiveModeBoot.Apply();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Host.Input.HasActivity) RestartIdleClock();
+        if (Host.Input.WasPressed(Key.Escape)) RequestStaffAccess();
+        WatchCorners();
+        CheckInactivity();
+        if (Now - lastImmersiveTime < ImmersivePeriodSeconds) return;
+
+        lastImmersiveTime = Now;
+        ImmersiveModeBoot.Apply();
+    }
+
+    private static void ExitKiosk()
+    {
+        (Host.Device.FullScreen, Host.Device.KeepAwake) = (false, false);
+        Log.Info("[Kiosk] Kiosk mode exited by admin.");
+        Host.RequestQuit();
+    }
+
+    private void RestartIdleClock() => (lastInputTime, logoutDone) = (Now, false);
+
+    private void CheckInactivity()
+    {
+        if (PinDialogVisible) return;
+        if (KioskIdlePause.Latch.IsPaused) RestartIdleClock();
+        if (!ShouldHardLogout((float)(Now - lastInputTime), logoutDone)) return;
+
+        logoutDone = true;
+        LogoutForIdleEverywhere();
+    }
+
+    private void WatchCorners()
+    {
+        if (PinDialogVisible)
+        {
+            gesture.Reset();
+            pressedCorner = null;
+            return;
+        }
+
+        var now = (float)Now;
+        var pointer = Host.Input.Primary;
+        if (pointer.WasPressed)
+        {
+            pressedCorner = CornerAt(pointer.PressPosition);
+            if (pressedCorner is { } pressed) gesture.PointerDown(pressed, now);
+            else gesture.Reset();
+        }
+
+        // Also in the frame of the press, so that a very quick tap counts.
+        if (!pointer.IsDown && pressedCorner is { } released)
+        {
+            pressedCorner = null;
+            gesture.PointerUp(released, now);
+        }
+
+        gesture.Tick(now);
+    }
+
+    private CornerSequenceGesture.Corner? CornerAt(Vector2 point)
+    {
+        var zone = CornerZoneReferencePx * KioskCanvas.ScaleFactor;
+        if (point.Y < Host.Screen.Size.Y - zone) return null;
+        if (point.X <= zone) return CornerSequenceGesture.Corner.TopLeft;
+
+        return point.X >= Host.Screen.Size.X - zone ? CornerSequenceGesture.Corner.TopRight : null;
+    }
+
+    private void OnCornerGestureCompleted() => RequestStaffAccess();
+}
