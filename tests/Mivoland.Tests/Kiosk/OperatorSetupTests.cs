@@ -20,9 +20,9 @@ public sealed class OperatorSetupTests : IDisposable
         Assert.False(rig.Find<SetupNavigation>().next.Interactable);
 
         rig.Tap("FinishPin");
-        Type("12341235");
+        rig.TypePin("12341235");
         Assert.Empty(Store.PinHash);
-        Type("24682468");
+        rig.TypePin("24682468");
         rig.Tap("Next");
         rig.Run(0.2f);
         Assert.Equal(OperatorBoot.MainSceneName, Host.Scenes.ActiveName);
@@ -40,12 +40,12 @@ public sealed class OperatorSetupTests : IDisposable
         _ = new PrefsOperatorConfigStore { SetupComplete = true, PinHash = PinHash.Hash("2468"), BootMarkerOpen = true };
         Start();
 
-        for (var guess = 0; guess < 5; guess++) Type("1111");
-        Type("2468");
+        for (var guess = 0; guess < 5; guess++) rig.TypePin("1111");
+        rig.TypePin("2468");
         Assert.False(rig.CanTap("SetupPage0"));
 
         rig.Run(31, frameSeconds: 0.1f);
-        Type("2468");
+        rig.TypePin("2468");
         Assert.True(rig.CanTap("SetupPage0"));
     }
 
@@ -71,11 +71,6 @@ public sealed class OperatorSetupTests : IDisposable
     {
         rig.Start(new RoutedGame());
         rig.Run(0.2f);
-    }
-
-    private void Type(string digits)
-    {
-        foreach (var digit in digits) rig.Tap($"Num_{digit}_{digit - '1'}");
     }
 
     private sealed class RoutedGame : IGame
