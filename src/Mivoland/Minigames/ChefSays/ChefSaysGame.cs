@@ -1,0 +1,245 @@
+using Mivoland.Audio;
+using Mivoland.Audio.Feedback;
+using Mivoland.Content;
+using Mivoland.Hub;
+using Mivoland.Learning.Tutorial;
+using Mivoland.Localization;
+using Mivoland.UI;
+using static Mivoland.Content.VocabularyDatabase;
+
+namespace Mivoland.Minigames.ChefSays;
+
+/// <summary>The listening game: the chef asks for a food, and the child carries it to his tray.</summary>
+public sealed partial class ChefSaysGame : Component, IMinigame, ITutorialDemoSource
+{
+    public const string Id = "chef_says";
+    public const string TrayDropZoneChildName = "ChefTrayDropZone";
+    public const int BakedOptionSlotCount = 6;
+    public const int WrongTapHintThreshold = 3;
+
+    private const int PointsPerRound = 8;
+    private const int MinWordPool = 6;
+    private const float TrayMargin = 40;
+    private const float RoundPauseSeconds = 0.85f;
+
+    public VocabularyDatabase? vocabularyDatabase;
+    public Node? uiRoot;
+
+    /// <summary>Built when this node carries no <see cref="MiniGameUI"/> of its own.</summary>
+    public Template? uiTemplate;
+
+    public int roundsPerSession = 6;
+    public AudioClip? touchThePhraseClip;
+    public SentenceAudioLibrary? sentenceAudioLibrary;
+    public FeedbackChannel? onPickupChannel;
+    public FeedbackChannel? onLevelUpChannel;
+    public Image? speechBubbleIcon;
+    public ChefPuppet? chef;
+
+    private Button? launcherButton;
+    private IdleHelpNudge? idleNudge;
+    private Action<MinigameResult>? onComplete;
+    private FoodWord? currentTarget;
+    private int targetTapGoal;
+    private int targetTapCount;
+    private int consecutiveWrongTaps;
+    private int currentRound;
+    private int completedRounds;
+    private int sessionPoints;
+    private bool isPlaying;
+
+    public string GameId => Id;
+
+    public string CorrectActionId => "chef_says.correct";
+
+    public string WrongActionId => "chef_says.wrong";
+
+    public bool IsPlaying => isPlaying;
+
+    public void StartGame(Action<MinigameResult>? onComplete)
+    {
+        this.onComplete = onComplete;
+        StartGame();
+    }
+
+    public void StartGame()
+    {
+        if (isPlaying) return;
+
+        EnsureReferences();
+        if (!EnsureGameUi()) return;
+
+        ConfigureUi();
+        currentRound = 0;
+        completedRounds = 0;
+        sessionPoints = 0;
+        isPlaying = true;
+        gameUi.Node.SetActive(true);
+        FollowLanguage(true);
+        StartNextRound();
+    }
+
+    public bool TryGetDemoMove(out TutorialDemoMove move)
+    {
+        move = default;
+        if (!isPlaying || trayDropZone is not { IsActiveInTree: true } || targetTapCount >= targetTapGoal) return false;
+
+        var source = PlayArea?.Children.FirstOrDefault(
+            child => child.IsActive && child.Get<MiniGameDraggableCard>() is { IsLocked: false } card && IsAsked(card));
+        if (source is null) return false;
+
+        move = new TutorialDemoMove(TutorialGesture.Drag, source, trayDropZone, null, currentTarget?.Icon);
+        return true;
+    }
+
+    protected override void OnWake()
+    {
+        launcherButton = Node.GetOrAdd<Button>();
+        launcherButton.Clicked += HandleLauncherClick;
+        audioSource = Node.AddVoiceOutput();
+        idleNudge = Node.Add<IdleHelpNudge>();
+        idleNudge.OnNudge += ReplayPrompt;
+    }
+
+    protected override void OnEnable() => FollowLanguage(isPlaying);
+
+    protected override void OnDisable() => FallSilent();
+
+    protected override void OnDestroy() => launcherButton?.Clicked -= HandleLauncherClick;
+
+    // A tap on the game's own stage bubbles up to the launcher, also while the finished game waits to be closed.
+    private void HandleLauncherClick()
+    {
+        if (gameUi is null || (gameUi.Node != Node && !gameUi.Node.IsUnder(Node))) StartGame();
+    }
+
+    private void EnsureReferences()
+    {
+        vocabularyDatabase ??= LoadDefault();
+        if (vocabularyDatabase.FoodWords.Count == 0) vocabularyDatabase = BuildFallback();
+        vocabularyDatabase.EnsureFoodCategories();
+        uiRoot ??= Node.GetInParents<Canvas>()?.Node ?? Node.Root;
+    }
+
+    private void StartNextRound()
+    {
+        ClearOptions();
+        StopTargetHint();
+        if (currentRound >= roundsPerSession)
+        {
+            ShowComplete();
+            return;
+        }
+
+        targetTapGoal = ChefSaysRound.Goal(++currentRound);
+        targetTapCount = 0;
+        consecutiveWrongTaps = 0;
+        currentTarget = PickRandomWord();
+        speechBubbleIcon?.Sprite = currentTarget?.Icon;
+        speechBubbleIcon?.Enabled = currentTarget?.Icon is not null;
+
+        RefreshPrompt();
+        ShowFeedbackKey("minigame.chefsays.listen_first");
+        BindBilingual(gameUi?.progressText, "minigame.common.round", currentRound, roundsPerSession);
+        SpawnOptions();
+        ReplayPrompt();
+        idleNudge?.Arm();
+    }
+
+    private FoodWord? PickRandomWord() => VocabWordPicker.PickNext(vocabularyDatabase?.FoodWords, MinWordPool);
+
+    private bool IsAsked(MiniGameDraggableCard card) =>
+        card.Payload is FoodWord word && word.English.Equals(currentTarget?.English, StringComparison.OrdinalIgnoreCase);
+
+    private void HandleDropOnTray(MiniGameDraggableCard card)
+    {
+        idleNudge?.ResetTimer();
+        if (!isPlaying) return;
+
+        if (!MiniGameRuntimeUiUtility.RectangleContainsScreenPoint(trayDropZone, card.Node.ScreenPosition, TrayMargin))
+        {
+            card.SnapBack();
+        }
+        else if (IsAsked(card))
+        {
+            Accept(card);
+        }
+        else
+        {
+            Refuse(card);
+        }
+    }
+
+    private void Accept(MiniGameDraggableCard card)
+    {
+        consecutiveWrongTaps = 0;
+        StopTargetHint();
+        PutOnTray(card, targetTapCount++);
+        TutorialActionRelay.Report(CorrectActionId);
+        chef?.Cheer();
+        if (targetTapCount < targetTapGoal)
+        {
+            ShowFeedbackKey("minigame.chefsays.partial");
+            onPickupChannel?.Raise(trayDropZone);
+            return;
+        }
+
+        completedRounds++;
+        sessionPoints += PointsPerRound;
+        HubSessionPoints.Current?.AddPoints(PointsPerRound);
+        ShowFeedbackKey("minigame.chefsays.correct");
+        FeedbackOrchestrator.OnCorrectAnswer(this, PlayArea, PointsPerRound, trayDropZone, vocabWord: currentTarget?.English);
+        gameUi?.onCorrectChannel?.Raise(trayDropZone);
+        onLevelUpChannel?.Raise(trayDropZone, FeedbackContext.FromStreak(completedRounds));
+        StartRoutine(NextRoundAfterDelay());
+    }
+
+    private void Refuse(MiniGameDraggableCard card)
+    {
+        ShowFeedbackKey("minigame.chefsays.wrong");
+        TutorialActionRelay.Report(WrongActionId);
+        ReplayPrompt();
+        card.SnapBack();
+        chef?.Wince();
+        FeedbackOrchestrator.OnWrongAnswer(this, PlayArea, buttonHit: card.Node, vocabWord: currentTarget?.English);
+        gameUi?.onWrongChannel?.Raise(card.Node);
+        if (++consecutiveWrongTaps >= WrongTapHintThreshold) ShowTargetHint();
+    }
+
+    private IEnumerator NextRoundAfterDelay()
+    {
+        yield return Wait.Seconds(RoundPauseSeconds);
+        if (isPlaying) StartNextRound();
+    }
+
+    private void ShowComplete()
+    {
+        FallSilent();
+        isPlaying = false;
+        BindBilingual(gameUi?.instructionText, "minigame.chefsays.finished");
+        ShowFeedbackKey("minigame.chefsays.complete", completedRounds, roundsPerSession);
+        BindBilingual(gameUi?.progressText, "minigame.common.done");
+
+        var handler = onComplete;
+        onComplete = null;
+        handler?.Invoke(MinigameResultFactory.FromRounds(Id, sessionPoints, completedRounds, roundsPerSession));
+        HubBridge.NotifyGameCompleted();
+    }
+
+    private void FallSilent()
+    {
+        FollowLanguage(false);
+        StopPrompt();
+        StopTargetHint();
+        idleNudge?.Disarm();
+    }
+
+    private void FollowLanguage(bool follow)
+    {
+        LocalizationManager.OnLanguageChanged -= RefreshPrompt;
+        if (follow) LocalizationManager.OnLanguageChanged += RefreshPrompt;
+    }
+
+    /// <summary>One card to show.</summary>
+    public readonly record struct SpawnSpec(FoodWord Word, bool IsTarget);
+}
