@@ -39,6 +39,7 @@ public static class ChefSaysStage
         root.Add(new ChefSaysGame
         {
             chef = chef,
+            touchThePhraseClip = AudioClip.Load("voice/en/chef/touch_the"),
             speechBubbleIcon = Picture(bubble, "AskedFood", null, 4, 20, 170, 170),
             onPickupChannel = FeedbackChannels.Ui.PickUp,
             onLevelUpChannel = FeedbackChannels.Ui.LevelUp,

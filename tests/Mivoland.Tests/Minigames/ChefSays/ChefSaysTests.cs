@@ -1,3 +1,4 @@
+using Mivoland.Audio;
 using Mivoland.Minigames;
 using Mivoland.Minigames.ChefSays;
 
@@ -93,6 +94,23 @@ public sealed class ChefSaysTests : IDisposable
         player.PlayToTheEnd();
 
         Assert.Equal(48, Assert.Single(results).PointsEarned);
+    }
+
+    [Fact]
+    public void Without_a_recorded_sentence_the_order_is_stitched_and_the_master_mute_silences_it()
+    {
+        MusicManager.Bootstrap();
+        var game = ChefSaysPlayer.StartAlone(rig).Game;
+        game.sentenceAudioLibrary = new SentenceAudioLibrary();
+        game.ReplayPrompt();
+        rig.Run(0.1f);
+        var leadIn = Assert.Single(rig.Played, sound => sound.Clip == game.touchThePhraseClip);
+        Assert.True(leadIn.Gain > 0);
+
+        MusicManager.Instance!.SetMuted(MusicBus.Master, true);
+        rig.Run(0.1f);
+
+        Assert.Equal(0, leadIn.Gain);
     }
 
     [Fact]
