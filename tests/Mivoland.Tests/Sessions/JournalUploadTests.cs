@@ -1,0 +1,71 @@
+using Mivoland.App;
+using Mivoland.Kiosk.Business;
+using Mivoland.Sessions;
+
+namespace Mivoland.Tests.Sessions;
+
+public sealed class JournalUploadTests
+{
+    private const float Frame = 0.25f;
+    private const string BothSettled = """{"ackIds":["a"],"rejectedIds":["b"]}""";
+
+    [Fact]
+    public void Records_leave_the_journal_once_the_service_has_taken_or_refused_them()
+    {
+        using var rig = new HostRig();
+        using var server = new LoopbackServer(_ => Reply.Json(BothSettled));
+        StartPaired(server);
+
+        rig.Run(290, Frame);
+
+        var request = Assert.Single(server.Requests);
+        Assert.Equal(("/api/sessions/batch", "Bearer first"), (request.Path, request.Headers["Authorization"]));
+        Assert.Equal(0, PlaySessionServices.Journal.Count);
+
+        rig.Run(20, Frame);
+        Assert.Equal(2, server.Requests.Count);
+    }
+
+    [Theory]
+    [InlineData(500, BothSettled, 3)]
+    [InlineData(200, "<html>Sign in to the Wi-Fi</html>", 3)]
+    [InlineData(200, """{"ackIds":["unknown"]}""", 3)]
+    [InlineData(413, BothSettled, 1)]
+    public void A_failed_upload_keeps_the_records_and_backs_off(int status, string body, int attemptsInAMinute)
+    {
+        using var rig = new HostRig();
+        using var server = new LoopbackServer(_ => Reply.Json(body, status));
+        StartPaired(server);
+
+        rig.Run(60, Frame);
+
+        Assert.Equal((attemptsInAMinute, 2), (server.Requests.Count, PlaySessionServices.Journal.Count));
+    }
+
+    [Fact]
+    public void A_refused_token_is_not_tried_again_but_a_new_one_is()
+    {
+        using var rig = new HostRig();
+        using var server = new LoopbackServer(request =>
+            request.Headers["Authorization"] == "Bearer second" ? Reply.Json(BothSettled) : Reply.Status(401));
+        StartPaired(server);
+
+        rig.Run(1000, Frame);
+        Assert.Single(server.Requests);
+
+        Pair("second");
+        rig.Run(1);
+        Assert.Equal(0, PlaySessionServices.Journal.Count);
+    }
+
+    private static void Pair(string token) => Host.Settings.SetString(OperatorProfileSync.TokenKey, token);
+
+    private static void StartPaired(LoopbackServer server)
+    {
+        Host.Settings.SetString(ApiEndpoints.OverrideKey, server.Url);
+        Pair("first");
+        PlaySessionServices.Journal.Enqueue(new SessionWire { id = "a" });
+        PlaySessionServices.Journal.Enqueue(new EventWire { id = "b" });
+        PlayJournalUploader.Bootstrap();
+    }
+}

@@ -1,0 +1,75 @@
+using System.Text.Json.Nodes;
+using Mivoland.Telemetry;
+
+namespace Mivoland.Tests.Telemetry;
+
+public sealed class TelemetryUploadTests
+{
+    private readonly List<string> failures = [];
+
+    [Fact]
+    public void A_flush_posts_the_buffer_in_camel_case_with_the_device_token()
+    {
+        using var rig = new HostRig();
+        using var server = new LoopbackServer(_ => Reply.Json("{}"));
+        var now = Host.Clock.UnixNow;
+
+        Upload(rig, server.Url + "/", " secret ");
+
+        var request = Assert.Single(server.Requests);
+        Assert.Equal(("POST", "/api/telemetry/batch", "Bearer secret"), (request.Method, request.Path, request.Headers["Authorization"]));
+        var expected = $$"""
+            {"clientVersion":"1.2","sentAtUnix":{{now}},"entries":[{"eventName":"round","gameType":"{{MiniGameTelemetry.Snapshot[0].GameType}}",
+            "points":9,"correctAnswers":2,"totalQuestions":3,"unixTime":{{now}},"details":"苹果"}]}
+            """;
+        Assert.True(JsonNode.DeepEquals(JsonNode.Parse(expected), JsonNode.Parse(request.Body)), request.Body);
+        Assert.Empty(failures);
+        Assert.DoesNotContain(rig.Logged, entry => entry.Message.Contains("secret"));
+    }
+
+    [Theory]
+    [InlineData("error")]
+    [InlineData("redirect")]
+    [InlineData("cut")]
+    [InlineData("stall")]
+    public void A_failed_upload_is_reported_once_and_not_repeated(string fault)
+    {
+        using var rig = new HostRig();
+        using var server = new LoopbackServer(_ => fault switch
+        {
+            "error" => Reply.Status(500),
+            "redirect" => Reply.Redirect("/elsewhere"),
+            "cut" => Reply.Json("{}").Cut(),
+            _ => Reply.Stall(),
+        });
+
+        Upload(rig, server.Url, "secret");
+
+        Assert.Single(failures);
+        Assert.Single(server.Requests);
+    }
+
+    [Theory]
+    [InlineData("", " ")]
+    [InlineData("/?next=", "secret")]
+    public void Nothing_is_sent_without_a_token_or_to_a_doubtful_address(string suffix, string token)
+    {
+        using var rig = new HostRig();
+        using var server = new LoopbackServer(_ => Reply.Json("{}"));
+
+        Upload(rig, server.Url + suffix, token);
+
+        Assert.Empty(server.Requests);
+        Assert.Empty(failures);
+    }
+
+    private void Upload(HostRig rig, string baseUrl, string token)
+    {
+        var runner = new Node("Runner").Add<RoutineRunner>();
+        MiniGameTelemetry.RegisterSink(
+            new HttpTelemetrySink(HttpTelemetrySink.DefaultEndpointPath, () => runner, "1.2", 10, failures.Add, () => baseUrl, () => token));
+        MiniGameTelemetry.Track("round", default, 9, 2, 3, "苹果");
+        MiniGameTelemetry.Flush();
+        rig.Run(30, frameSeconds: 0.25f);
+    }
+}
