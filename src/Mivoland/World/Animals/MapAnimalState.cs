@@ -1,0 +1,11 @@
+namespace Mivoland.World.Animals;
+
+/// <summary>What a roaming animal is doing.</summary>
+public enum MapAnimalState
+{
+    Pausing,
+    Walking,
+    ApproachingSeat,
+    Sitting,
+    Talking,
+}

@@ -1,0 +1,160 @@
+namespace Mivoland.World.Motion;
+
+/// <summary>
+/// Moves everything in the world once a frame, on the real clock. This file holds the endless motions: breath, sway, lean and
+/// dangle. All the motions of one node share one rest pose, so however they overlap the node ends up as it began.
+/// </summary>
+public sealed partial class WorldMotionDriver : Component
+{
+    private const float BreathAmplitude = 0.02f;
+    private const float LeanEaseSpeed = 6;
+    private const float LeanDeadband = 0.001f;
+    private const float PhaseStep = 0.37f;
+
+    private static readonly PerHost<WorldMotionDriver?> Known = new();
+
+    private readonly List<AmbientEntry> ambientEntries = [];
+    private readonly List<DangleEntry> dangles = [];
+
+    private enum AmbientKind
+    {
+        Breath,
+        Sway,
+        Lean,
+    }
+
+    /// <summary>The scene's driver, made on first use.</summary>
+    public static WorldMotionDriver Instance => Known.Value =
+        Known.Value.OrNull() ?? Host.Scenes.Find<WorldMotionDriver>() ?? new Node(nameof(WorldMotionDriver)).Add<WorldMotionDriver>();
+
+    /// <summary>Does nothing to a node that has an ambient motion of any kind.</summary>
+    public void RegisterBreath(Node? t, float period = 3.2f) => RegisterCycle(t, AmbientKind.Breath, 0, period);
+
+    /// <inheritdoc cref="RegisterBreath"/>
+    public void RegisterSway(Node? t, float maxAngleDeg, float period) => RegisterCycle(t, AmbientKind.Sway, maxAngleDeg, period);
+
+    /// <summary>Ends a sway and stands the node upright again, leaving its other motions alone.</summary>
+    public void EndSway(Node? t)
+    {
+        if (FindAmbient(t, AmbientKind.Sway) is not { } sway) return;
+
+        sway.Target.Rotation = sway.RestRotation;
+        ambientEntries.Remove(sway);
+    }
+
+    public void SetBreathPeriodScale(Node? t, float scale)
+    {
+        if (FindAmbient(t, AmbientKind.Breath) is { } breath) breath.Period = breath.BasePeriod * scale;
+    }
+
+    /// <summary>Tilts a character by how near the provided point is. Without a provider the lean ends.</summary>
+    public void SetLeanTarget(Node? character, Func<Vector2?>? targetProvider, float maxAngleDeg = 8, float maxDistance = 260)
+    {
+        if (character.IsMissing()) return;
+
+        var lean = NewAmbient(character, AmbientKind.Lean, maxAngleDeg);
+        (lean.TargetProvider, lean.MaxDistance) = (targetProvider, maxDistance);
+        ambientEntries.RemoveAll(entry => entry.Target == character && entry.Kind == AmbientKind.Lean);
+        if (targetProvider is not null) ambientEntries.Add(lean);
+    }
+
+    /// <summary>Forgets a node's ambient motions and its dangle, leaving it as it stands.</summary>
+    public void Unregister(Node? t)
+    {
+        ambientEntries.RemoveAll(entry => entry.Target == t);
+        dangles.RemoveAll(entry => entry.Target == t);
+    }
+
+    public bool IsAmbientRegistered(Node? t) => ambientEntries.Exists(entry => entry.Target == t);
+
+    /// <summary>Keeps things registered one after another out of step.</summary>
+    public float NextPhase() => ambientEntries.Count * PhaseStep % 1;
+
+    public void SetDangle(Node? t, bool active)
+    {
+        if (t.IsMissing()) return;
+
+        var dangle = FindDangle(t);
+        if (active && dangle is null) dangles.Add(new DangleEntry(t, RestRotationOf(t)));
+        if (active || dangle is null) return;
+
+        t.Rotation = dangle.RestRotation;
+        dangles.Remove(dangle);
+    }
+
+    public void ReportDragVelocity(Node? t, Vector2 worldVelocity) => FindDangle(t)?.Velocity = worldVelocity;
+
+    protected override void OnUpdate()
+    {
+        var dt = Host.Clock.RealDelta;
+        ambientEntries.RemoveAll(static entry => entry.Target.IsDestroyed);
+        dangles.RemoveAll(static entry => entry.Target.IsDestroyed);
+        for (var i = ambientEntries.Count - 1; i >= 0; i--) Advance(ambientEntries[i], Host.Clock.RealTime, dt);
+        foreach (var dangle in dangles) dangle.Target.Rotation = dangle.RestRotation + WorldMotion.Pendulum(dangle.Velocity.X);
+        AdvanceTweens(dt);
+    }
+
+    private static void Advance(AmbientEntry entry, double now, float dt)
+    {
+        var wave = 2 * WorldMotion.Breath(now, entry.Period, entry.Phase) - 1;
+        switch (entry.Kind)
+        {
+            case AmbientKind.Breath:
+                entry.Target.Scale = entry.RestScale * (1 + BreathAmplitude * wave);
+                break;
+            case AmbientKind.Sway:
+                entry.Target.Rotation = entry.RestRotation + wave * entry.MaxAngleDeg;
+                break;
+            case AmbientKind.Lean:
+                entry.CurrentLeanAngle = Maths.Lerp(entry.CurrentLeanAngle, WantedLean(entry), LeanEaseSpeed * dt);
+                entry.Target.Rotation = entry.RestRotation + entry.CurrentLeanAngle;
+                break;
+        }
+    }
+
+    private static float WantedLean(AmbientEntry lean)
+    {
+        if (lean.TargetProvider?.Invoke() is not { } point) return 0;
+
+        var offset = point - lean.Target.WorldPosition;
+        if (MathF.Abs(offset.X) <= LeanDeadband) return 0;
+
+        return MathF.Sign(offset.X) * lean.MaxAngleDeg * WorldMotion.RippleStrength(offset.Length(), lean.MaxDistance);
+    }
+
+    private void RegisterCycle(Node? t, AmbientKind kind, float maxAngleDeg, float period)
+    {
+        if (t.IsMissing() || IsAmbientRegistered(t)) return;
+
+        var entry = NewAmbient(t, kind, maxAngleDeg);
+        (entry.Period, entry.BasePeriod, entry.Phase) = (period, period, NextPhase());
+        ambientEntries.Add(entry);
+    }
+
+    private AmbientEntry NewAmbient(Node t, AmbientKind kind, float maxAngleDeg) =>
+        new(t, kind, RestScaleOf(t), RestRotationOf(t), maxAngleDeg);
+
+    private AmbientEntry? FindAmbient(Node? t, AmbientKind kind) => ambientEntries.Find(entry => entry.Target == t && entry.Kind == kind);
+
+    private DangleEntry? FindDangle(Node? t) => dangles.Find(entry => entry.Target == t);
+
+    private sealed record AmbientEntry(Node Target, AmbientKind Kind, Vector2 RestScale, float RestRotation, float MaxAngleDeg)
+    {
+        public float Period { get; set; }
+
+        public float BasePeriod { get; set; }
+
+        public float Phase { get; set; }
+
+        public float MaxDistance { get; set; }
+
+        public float CurrentLeanAngle { get; set; }
+
+        public Func<Vector2?>? TargetProvider { get; set; }
+    }
+
+    private sealed record DangleEntry(Node Target, float RestRotation)
+    {
+        public Vector2 Velocity { get; set; }
+    }
+}

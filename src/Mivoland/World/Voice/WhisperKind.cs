@@ -1,0 +1,8 @@
+namespace Mivoland.World.Voice;
+
+/// <summary>What the world is saying.</summary>
+public enum WhisperKind
+{
+    Word,
+    Sentence,
+}
