@@ -1,0 +1,59 @@
+using Mivoland.Audio;
+using Mivoland.Localization;
+
+namespace Mivoland.Hub;
+
+/// <summary>The drawer of game tiles. Closed, it waits above the screen and stays active, so its tiles can still be picked.</summary>
+public sealed class GamesDrawer : Component
+{
+    private const float SlideSeconds = 0.35f;
+
+    public Button? toggleButton;
+    public Button? closeButton;
+    public ScrollView? tiles;
+
+    /// <summary>Switched off while the drawer is out of sight, to keep an idle hub cheap.</summary>
+    public Node? background;
+
+    private float openness;
+
+    public bool IsOpen { get; private set; }
+
+    public bool IsSliding => openness != (IsOpen ? 1 : 0);
+
+    public void Open() => IsOpen = true;
+
+    public void Close() => IsOpen = false;
+
+    /// <summary>Opens the drawer with a tile scrolled into view.</summary>
+    public void Reveal(Node tile)
+    {
+        Open();
+        tiles?.ScrollTo(tile);
+    }
+
+    protected override void OnWake()
+    {
+        toggleButton?.Clicked += Toggle;
+        closeButton?.Clicked += Close;
+        Apply();
+    }
+
+    protected override void OnUpdate()
+    {
+        openness = Maths.MoveTowards(openness, IsOpen ? 1 : 0, Host.Clock.RealDelta / SlideSeconds);
+        Apply();
+    }
+
+    private void Toggle()
+    {
+        IsOpen = !IsOpen;
+        if (IsOpen) HubVoice.Say("pick_a_game");
+    }
+
+    private void Apply()
+    {
+        Node.At(0, Node.Size.Y * (1 - Ease.OutCubic(openness)));
+        background?.SetActive(openness > 0);
+    }
+}

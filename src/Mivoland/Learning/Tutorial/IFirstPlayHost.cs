@@ -1,0 +1,27 @@
+using Mivoland.Hub.Mascot;
+
+namespace Mivoland.Learning.Tutorial;
+
+/// <summary>What the hub offers the first-play tutorial.</summary>
+public interface IFirstPlayHost
+{
+    /// <summary>Raised at every launch, right after the game has been started.</summary>
+    event Action? GameRoundStarted;
+
+    Camera? WorldCamera { get; }
+
+    bool IsMiniGameActive { get; }
+
+    /// <summary>The tile of the first game, brought into view so that it can be pointed at.</summary>
+    Node? ResolveGameTile();
+
+    /// <summary>The world's station of the preferred first game, unless the operator has switched that game off.</summary>
+    Node? ResolveGameStation();
+
+    /// <summary>Launches the station's game, else the tile's; false when there is neither.</summary>
+    bool LaunchFirstGame();
+
+    PandaCompanion? ResolvePanda();
+
+    ITutorialDemoSource? ResolveDemoSource();
+}
