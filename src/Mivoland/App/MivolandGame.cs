@@ -1,5 +1,6 @@
 using Mivoland.Accounts;
 using Mivoland.Audio;
+using Mivoland.Hub;
 using Mivoland.Progress;
 using Mivoland.Sessions;
 using Mivoland.Telemetry;
@@ -13,7 +14,7 @@ public sealed class MivolandGame : IGame
 {
     public IReadOnlyList<Template> Scenes { get; } =
     [
-        new("MainScene", _ => { }),
+        MainScene.Template,
     ];
 
     public void BeforeFirstScene()
@@ -25,6 +26,7 @@ public sealed class MivolandGame : IGame
         BrightnessOverlay.Bootstrap();
         MusicManager.Bootstrap();
         SfxService.Bootstrap();
+        ScrollableHubController.ResetGuestChoiceOnLoad();
     }
 
     public void AfterFirstScene()

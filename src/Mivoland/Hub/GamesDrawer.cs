@@ -1,6 +1,3 @@
-using Mivoland.Audio;
-using Mivoland.Localization;
-
 namespace Mivoland.Hub;
 
 /// <summary>The drawer of game tiles. Closed, it waits above the screen and stays active, so its tiles can still be picked.</summary>
@@ -15,6 +12,9 @@ public sealed class GamesDrawer : Component
     /// <summary>Switched off while the drawer is out of sight, to keep an idle hub cheap.</summary>
     public Node? background;
 
+    /// <summary>For a hub with nothing to explore behind the drawer.</summary>
+    public bool staysOpen;
+
     private float openness;
 
     public bool IsOpen { get; private set; }
@@ -23,19 +23,21 @@ public sealed class GamesDrawer : Component
 
     public void Open() => IsOpen = true;
 
-    public void Close() => IsOpen = false;
+    public void Close() => IsOpen = staysOpen;
 
     /// <summary>Opens the drawer with a tile scrolled into view.</summary>
     public void Reveal(Node tile)
     {
         Open();
-        tiles?.ScrollTo(tile);
+        tiles?.Reveal(tile);
     }
 
     protected override void OnWake()
     {
         toggleButton?.Clicked += Toggle;
         closeButton?.Clicked += Close;
+        IsOpen = staysOpen;
+        openness = IsOpen ? 1 : 0;
         Apply();
     }
 
@@ -47,7 +49,7 @@ public sealed class GamesDrawer : Component
 
     private void Toggle()
     {
-        IsOpen = !IsOpen;
+        IsOpen = staysOpen || !IsOpen;
         if (IsOpen) HubVoice.Say("pick_a_game");
     }
 

@@ -26,8 +26,6 @@ public sealed partial class ScrollableHubController : IFirstPlayHost
         return tile;
     }
 
-    public Node? ResolveGameStation() => null;
-
     public bool LaunchFirstGame()
     {
         if (PickFirstPlayEntry() is not { } entry) return false;

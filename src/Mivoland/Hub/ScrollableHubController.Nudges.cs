@@ -10,7 +10,6 @@ public sealed partial class ScrollableHubController
     public const float HubIdleAttractThresholdSeconds = 15;
     public const int HubIdleAttractMaxCues = 3;
 
-    private const string RewardsHintId = "rewards";
     private const string LearnHintId = "learn";
 
     private readonly IdleHelpTimer hubIdleTimer = new(HubIdleAttractThresholdSeconds);
@@ -25,20 +24,13 @@ public sealed partial class ScrollableHubController
     {
         yield return null;
 
-        if (Tutorial is { } overlay && !IsMiniGameActive) TryPlayReturnHint(overlay, ShopCheapestCost());
+        if (Tutorial is { } overlay && !IsMiniGameActive) TryPlayReturnHint(overlay);
     }
 
-    private int ShopCheapestCost() => int.MaxValue;
-
-    private void TryPlayReturnHint(ITutorialOverlay overlay, int cheapestCost)
+    private void TryPlayReturnHint(ITutorialOverlay overlay)
     {
         var (mode, scope, isRunning) = (TutorialSession.Mode, TutorialSession.Scope, overlay.IsTutorialRunActive);
-        var rewardsVisible = rewardsButton is { Node.IsActiveInTree: true };
-        if (TutorialHintRules.ShouldNudgeRewards(mode, rewardsVisible, Balance, cheapestCost, scope.HasShownHint(RewardsHintId), isRunning))
-        {
-            PlayAndMark(overlay, "tutorial4.hint_rewards", rewardsButton, RewardsHintId);
-        }
-        else if (learnButton is { Node.IsActiveInTree: true }
+        if (learnButton is { Node.IsActiveInTree: true }
             && TutorialHintRules.ShouldNudgeLearn(mode, scope.RoundsCompleted, scope.HasShownHint(LearnHintId), isRunning))
         {
             PlayAndMark(overlay, "tutorial4.hint_learn", learnButton, LearnHintId);

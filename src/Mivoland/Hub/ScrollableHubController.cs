@@ -17,6 +17,9 @@ public sealed partial class ScrollableHubController : Component
 
     public Label? pointsText;
 
+    /// <summary>Lies over the games, so it steps aside while one is played and returns with the result card.</summary>
+    public CanvasGroup? balanceGroup;
+
     public Button? controlButton;
     public Button? closeControlButton;
     public Button? rewardsButton;
@@ -28,7 +31,6 @@ public sealed partial class ScrollableHubController : Component
     public Button? parentsButton;
     public Button? closeParentViewButton;
     public Button? creditsButton;
-    public Button? operatorButton;
     public Button? settingsButton;
     public Button? startMenuSettingsButton;
     public Button? backToMenuButton;
@@ -43,8 +45,6 @@ public sealed partial class ScrollableHubController : Component
 
     private StartSwipeTransition? Swipe => Node.Get<StartSwipeTransition>();
 
-    public static void RequestStaffAccess() => KioskController.Instance?.RequestStaffAccess();
-
     public void ToggleSettings() => Node.GetOrAdd<SettingsOverlay>().Toggle();
 
     /// <summary>Safe to run again: a button never ends up with two handlers.</summary>
@@ -58,7 +58,6 @@ public sealed partial class ScrollableHubController : Component
         AddClick(stickerAlbumButton, ShowStickerAlbum);
         AddClick(parentsButton, ShowParentsFromStartMenu);
         AddClick(creditsButton, ShowCredits);
-        AddClick(operatorButton, RequestStaffAccess);
         AddClick(settingsButton, ToggleSettings);
         AddClick(startMenuSettingsButton, ToggleSettings);
         AddClick(backToMenuButton, ReturnToStartMenu);
@@ -98,6 +97,7 @@ public sealed partial class ScrollableHubController : Component
 
     protected override void OnUpdate()
     {
+        balanceGroup?.Alpha = IsMiniGameActive && !IsResultCardShown ? 0 : 1;
         TickHubIdleAttract();
         KeepSystemBarsHidden();
     }
@@ -117,7 +117,7 @@ public sealed partial class ScrollableHubController : Component
     {
         if (button.IsMissing()) return;
 
-        button.ClearListeners();
+        button.RemoveAllListeners();
         UIButtonMotion.Ensure(button);
         button.Clicked += action;
     }

@@ -82,7 +82,7 @@ public sealed class StartSwipeTransition : Component
 
     protected override void OnDestroy() => startButton?.Clicked -= SwipeToHub;
 
-    /// <summary>Each panel is a canvas of its own, so that the hidden one costs nothing to draw.</summary>
+    /// <summary>The hidden panel stays active, so that its components keep running.</summary>
     private static void SetPanelShown(Node? panel, bool shown, bool locked = false)
     {
         if (panel.IsMissing()) return;
@@ -91,7 +91,6 @@ public sealed class StartSwipeTransition : Component
         group.Alpha = shown ? 1 : 0;
         group.Interactable = shown && !locked;
         group.BlocksHits = shown;
-        panel.GetOrAdd<Canvas>().Enabled = shown;
     }
 
     private IEnumerator ZoomThenShowHubRoutine(Node zoomed, float seconds)

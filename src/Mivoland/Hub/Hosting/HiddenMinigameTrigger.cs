@@ -1,7 +1,7 @@
 namespace Mivoland.Hub.Hosting;
 
 /// <summary>An unmarked spot of the world that launches a game when it is tapped several times quickly.</summary>
-public sealed class HiddenMinigameTrigger : Component, IPointerDownHandler
+public sealed class HiddenMinigameTrigger : Component, IPressListener
 {
     public int requiredTaps = 3;
     public float tapWindowSeconds = 1.5f;
@@ -10,7 +10,7 @@ public sealed class HiddenMinigameTrigger : Component, IPointerDownHandler
 
     private TapLaunchGate? gate;
 
-    public void OnPointerDown(PointerEvent pointer)
+    public void OnPointerDown(Pointer pointer)
     {
         gate ??= new TapLaunchGate(requiredTaps, tapWindowSeconds);
         if (gate.RegisterTap((float)Host.Clock.RealTime)) LaunchHiddenMinigame();

@@ -3,12 +3,12 @@ using Mivoland.Audio;
 using Mivoland.Content;
 using Mivoland.Hub.Stickers;
 using Mivoland.Minigames;
-using Mivoland.UI;
+using Mivoland.UI.Zestkit;
 
 namespace Mivoland.Hub.Mascot;
 
 /// <summary>The mascot beside the game tiles: it blinks, waves and says a food word when it is touched.</summary>
-public sealed class PandaCompanion : Component, IPointerDownHandler
+public sealed class PandaCompanion : Component, IPressListener
 {
     public const float CelebrationCooldownSeconds = 2;
     public const float WavePoseDuration = 1.2f;
@@ -67,7 +67,7 @@ public sealed class PandaCompanion : Component, IPointerDownHandler
         if (!IsReacting) WaveAndSpeak();
     }
 
-    public void OnPointerDown(PointerEvent pointer)
+    public void OnPointerDown(Pointer pointer)
     {
         tapRoutine?.Stop();
         tapRoutine = StartRoutine(TapReaction());

@@ -35,5 +35,8 @@ public sealed class StickerAlbumDefinition
 
         public string? emoji;
         public bool disabled;
+
+        [System.Text.Json.Serialization.JsonIgnore]
+        public readonly Sprite? Icon => string.IsNullOrEmpty(icon) ? null : Sprite.Load(icon);
     }
 }

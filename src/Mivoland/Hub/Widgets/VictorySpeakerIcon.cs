@@ -32,10 +32,10 @@ public sealed class VictorySpeakerIcon : Graphic
             new Vector2(0.51f, 0.5f) + radius * Maths.Direction((step - WaveSegments / 2) * SegmentDegrees);
     }
 
-    protected override void Draw(DisplayList list, Color color)
+    protected override void Draw(DisplayList list)
     {
         if (built?.Rect != Node.Rect) built = (Node.Rect, BuildMesh(Node.Rect));
-        list.Draw(built.Value.Mesh, color);
+        list.Draw(built.Value.Mesh, Color);
     }
 
     private static Mesh BuildMesh(Rect rect)

@@ -3,8 +3,7 @@ using Mivoland.Audio;
 namespace Mivoland.Hub.Widgets;
 
 /// <summary>Makes a picture answer a touch: it squashes, warms, wobbles back and plays a sound.</summary>
-public sealed class VillageTapFeedback
-    : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
+public sealed class VillageTapFeedback : Component, IPressListener, IClickListener, IHoverListener
 {
     public const float HoverScale = 1.05f;
 
@@ -39,7 +38,7 @@ public sealed class VillageTapFeedback
         SfxService.Play(cue);
     }
 
-    public void OnPointerDown(PointerEvent pointer)
+    public void OnPointerDown(Pointer pointer)
     {
         if (!IsInteractable) return;
 
@@ -47,16 +46,16 @@ public sealed class VillageTapFeedback
         Show(PressedSquash, 0, Color.Lerp(rest.Color, PressedTint, 0.25f));
     }
 
-    public void OnPointerUp(PointerEvent pointer)
+    public void OnPointerUp(Pointer pointer)
     {
         if (pressed) Release();
     }
 
-    public void OnPointerClick(PointerEvent pointer) => TriggerFeedback();
+    public void OnPointerClick(Pointer pointer) => TriggerFeedback();
 
-    public void OnPointerEnter(PointerEvent pointer) => Hover(pointer, IsInteractable);
+    public void OnPointerEnter(Pointer pointer) => Hover(pointer, IsInteractable);
 
-    public void OnPointerExit(PointerEvent pointer) => Hover(pointer, false);
+    public void OnPointerExit(Pointer pointer) => Hover(pointer, false);
 
     protected override void OnEnable()
     {
@@ -85,7 +84,7 @@ public sealed class VillageTapFeedback
         elapsed = 0;
     }
 
-    private void Hover(PointerEvent pointer, bool isOver)
+    private void Hover(Pointer pointer, bool isOver)
     {
         if (!pointer.IsMouse) return;
 

@@ -15,9 +15,6 @@ public interface IFirstPlayHost
     /// <summary>The tile of the first game, brought into view so that it can be pointed at.</summary>
     Node? ResolveGameTile();
 
-    /// <summary>The world's station of the preferred first game, unless the operator has switched that game off.</summary>
-    Node? ResolveGameStation();
-
     /// <summary>Launches the station's game, else the tile's; false when there is neither.</summary>
     bool LaunchFirstGame();
 

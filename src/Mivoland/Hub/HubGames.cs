@@ -1,0 +1,19 @@
+using Mivoland.Hub.Hosting;
+using Mivoland.Kiosk;
+
+namespace Mivoland.Hub;
+
+/// <summary>The games of the hub, in the order of their tiles. A new game takes one row.</summary>
+public static class HubGames
+{
+    public static IReadOnlyList<Row> All =>
+    [
+    ];
+
+    /// <param name="OperatorId">The id in the operator's switch-off list, which differs from the game's own.</param>
+    public sealed record Row(string Title, string TitleKey, string Picture, string OperatorId, string GameId, Template Template)
+    {
+        public MiniGameEntry ToEntry(Button tile) =>
+            new() { id = OperatorId, title = Title, gameId = GameId, template = Template, launchButton = tile };
+    }
+}

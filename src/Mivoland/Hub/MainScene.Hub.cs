@@ -1,0 +1,99 @@
+using Mivoland.Content;
+using Mivoland.Hub.Mascot;
+using Mivoland.UI;
+
+namespace Mivoland.Hub;
+
+// The hub: the top bar, the balance, and the drawer of games in the garden.
+public static partial class MainScene
+{
+    private const float BarHeight = 144;
+    private const float BarMiddle = -64;
+    private const float MascotColumn = 520;
+    private const int MaxTileColumns = 3;
+
+    private static readonly Vector2 TileSize = new(372, 344);
+    private static readonly Vector2 LoneTileSize = new(700, 630);
+
+    private static void AuthorHub(Node screen, ScrollableHubController hub, VocabularyDatabase? vocabulary)
+    {
+        hub.hubView = screen.AddChild("HubView").Stretch();
+        var content = hub.hubContentView = hub.hubView.AddChild("HubContent").Stretch();
+        content.AddChild("Garden").Stretch().AddPicture("world/rooms/garden", SpriteMode.Cover);
+        AuthorDrawer(content.AddChild("GamesDrawer").Stretch(), hub, vocabulary);
+        AuthorBar(content.AddChild("TopBar").Stretch(new Vector2(0, 1), Vector2.One), hub);
+
+        hub.gameHost = screen.AddChild("GameHost").Stretch();
+        AuthorBalance(screen.AddChild("Balance").Centre(Anchor.TopLeft, 170, BarMiddle, 280, 92), hub);
+    }
+
+    private static void AuthorBar(Node bar, ScrollableHubController hub)
+    {
+        bar.Pivot = Anchor.Top;
+        bar.SizeDelta = new Vector2(0, BarHeight);
+        bar.Add(new Image { Sprite = Sprite.Load("hub/bar/beam") });
+        hub.backToMenuButton = AddBarButton("Back to Menu", "hub/bar/menu", -224);
+        hub.settingsButton = AddBarButton("Settings", "hub/bar/settings", -88);
+
+        Button AddBarButton(string name, string icon, float x) =>
+            bar.AddChild(name).Centre(Anchor.TopRight, x, BarMiddle, 112, 112).AddPictureButton("ui/round_paper", icon);
+    }
+
+    private static void AuthorBalance(Node balance, ScrollableHubController hub)
+    {
+        hub.balanceGroup = balance.Add(new CanvasGroup { BlocksHits = false });
+        balance.Add(new Image { Color = Palette.PaperLight, CornerRadius = 46 });
+        balance.AddChild("Coin").Place(Anchor.Left, 4, 0, 84, 84).AddPicture("brand/coin");
+        hub.pointsText = balance.AddChild("Points").Stretch(new Edges(96, 8, 24, 8)).AddCaption(56, Palette.Ink);
+    }
+
+    private static void AuthorDrawer(Node drawer, ScrollableHubController hub, VocabularyDatabase? vocabulary)
+    {
+        var background = drawer.AddChild("Background").Stretch();
+        background.Add(new CanvasGroup { Alpha = 0.3f });
+        background.Add(new HubAnimatedBackground { foodSprites = [.. vocabulary?.FoodWords.Select(word => word.Icon) ?? []] });
+
+        drawer.AddChild("Lanterns").Place(Anchor.TopLeft, 40, 24 - BarHeight, 480, 320).AddPicture("hub/drawer_garland");
+        drawer.AddChild("Stage").Place(Anchor.BottomLeft, 40, 70, 480, 200).AddPicture("hub/drawer_stage");
+        var panda = drawer.AddChild("Panda").Centre(Anchor.BottomLeft, 280, 400, 480, 512);
+        panda.AddPicture("panda/normal").TakesHits = true;
+        panda.Add(new PandaCompanion
+        {
+            blinkSprite = Sprite.Load("panda/blink"),
+            wavePoseSprite = Sprite.Load("panda/wave"),
+            abcPoseSprite = Sprite.Load("panda/abc"),
+            vocabularyDatabase = vocabulary,
+        });
+
+        var tiles = AuthorTiles(drawer.AddChild("Tiles").Stretch(new Edges(MascotColumn, 0, 0, 0)), hub);
+        hub.gamesDrawer = drawer.Add(new GamesDrawer { tiles = tiles, background = background, staysOpen = true });
+    }
+
+    private static ScrollView AuthorTiles(Node viewport, ScrollableHubController hub)
+    {
+        var games = HubGames.All;
+        viewport.Add(new Image { Color = Color.Clear });
+
+        var grid = viewport.AddChild("Grid").Stretch(new Vector2(0, 1), Vector2.One);
+        grid.Pivot = Anchor.Top;
+        grid.Add(new GridLayout
+        {
+            CellSize = games.Count == 1 ? LoneTileSize : TileSize,
+            Spacing = new Vector2(36),
+            Columns = Math.Clamp(games.Count, 1, MaxTileColumns),
+            Padding = new Edges(0, 300, 0, 300),
+            Alignment = Anchor.Center,
+        });
+        grid.Add(new ContentFitter { FitsHeight = true });
+        hub.miniGames = [.. games.Select(game => game.ToEntry(AuthorTile(grid.AddChild(game.Title), game)))];
+        return viewport.Add(new ScrollView { Content = grid, Elastic = true });
+    }
+
+    private static Button AuthorTile(Node tile, HubGames.Row game)
+    {
+        var card = tile.Add(new Image { Sprite = Sprite.Load("ui/card", new Edges(48)) });
+        tile.AddChild("Picture").Stretch(new Vector2(0.045f, 0.235f), new Vector2(0.955f, 0.955f)).AddPicture(game.Picture);
+        tile.AddChild("Title").Stretch(new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.22f)).AddCaption(72, Palette.Ink, game.TitleKey);
+        return tile.Add(new Button { TargetGraphic = card });
+    }
+}
