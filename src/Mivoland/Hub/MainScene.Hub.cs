@@ -81,7 +81,7 @@ public static partial class MainScene
             CellSize = games.Count == 1 ? LoneTileSize : TileSize,
             Spacing = new Vector2(36),
             Columns = Math.Clamp(games.Count, 1, MaxTileColumns),
-            Padding = new Edges(0, 300, 0, 300),
+            Padding = new Edges(0, 60, 0, BarHeight + (games.Count <= MaxTileColumns ? 190 : 50)),
             Alignment = Anchor.Center,
         });
         grid.Add(new ContentFitter { FitsHeight = true });

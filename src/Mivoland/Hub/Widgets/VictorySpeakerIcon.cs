@@ -32,10 +32,10 @@ public sealed class VictorySpeakerIcon : Graphic
             new Vector2(0.51f, 0.5f) + radius * Maths.Direction((step - WaveSegments / 2) * SegmentDegrees);
     }
 
-    protected override void Draw(DisplayList list)
+    protected override void Draw(DisplayList list, Color color)
     {
         if (built?.Rect != Node.Rect) built = (Node.Rect, BuildMesh(Node.Rect));
-        list.Draw(built.Value.Mesh, Color);
+        list.Draw(built.Value.Mesh, color);
     }
 
     private static Mesh BuildMesh(Rect rect)
