@@ -2,6 +2,7 @@ using Mivoland.App;
 using Mivoland.Content;
 using Mivoland.Hub.Mascot;
 using Mivoland.Hub.Results;
+using Mivoland.Hub.Stickers;
 
 namespace Mivoland.Hub;
 
@@ -16,7 +17,11 @@ public static partial class MainScene
         var root = scene.AddChild("Hub");
         root.Add<Canvas>();
         var swipe = new StartSwipeTransition { zoomDuration = 1.2f };
-        var hub = new ScrollableHubController { resultCardTemplate = ResultCard.Template };
+        var hub = new ScrollableHubController
+        {
+            resultCardTemplate = ResultCard.Template,
+            stickerAlbumRegistry = StickerAlbumRegistry.LoadDefault(),
+        };
 
         AuthorStartScreen(root.AddChild("StartScreen"), swipe, hub);
         swipe.hubScreen = root.AddChild("HubScreen").Stretch();

@@ -107,6 +107,6 @@ public sealed partial class ScrollableHubController
                 + "It is authored in MainScene.");
         }
 
-        ProfileService.Instance?.SetAlbumRegistry(stickerAlbumRegistry);
+        ProfileService.SetAlbumRegistry(stickerAlbumRegistry);
     }
 }

@@ -156,7 +156,7 @@ public sealed class PandaCompanion : Component, IPressListener
     {
         vocabularyDatabase ??= VocabularyDatabase.LoadDefault() ?? VocabularyDatabase.BuildFallback();
         var album = new StickerAlbumStore().Load(StickerAlbumStore.ResolveAccountKey());
-        var unlocked = vocabularyDatabase.FoodWords.FindAll(word => album.IsUnlocked(word.English));
+        var unlocked = vocabularyDatabase.FoodWords.Where(word => album.IsUnlocked(word.English)).ToList();
         var candidates = unlocked.Count > 0 ? unlocked : vocabularyDatabase.FoodWords;
         return candidates.Count > 0 ? Host.Random.Pick(candidates) : null;
     }

@@ -58,7 +58,7 @@ public sealed partial class ResultCardView
     {
         if (stickerAlbumRegistry?.GetById(award.AlbumId) is not { } album) return null;
 
-        var word = vocabularyDatabase?.FoodWords.Find(food => food.English == award.StickerKey && food.Icon != null);
+        var word = vocabularyDatabase?.FoodWords.FirstOrDefault(food => food.English == award.StickerKey && food.Icon != null);
         var icon = word?.Icon ?? album.stickers.Find(entry => entry.key == award.StickerKey).Icon;
         var unlocked = stickerAlbumStore.Load(StickerAlbumStore.ResolveAccountKey(), album.albumId).Count;
         return icon == null ? null : new WonSticker(icon, word?.PromptAudio, unlocked, album.StickerKeys().Count);
