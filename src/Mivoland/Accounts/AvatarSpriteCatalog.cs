@@ -10,7 +10,8 @@ public sealed class AvatarSpriteCatalog
     public static AvatarSpriteCatalog? LoadDefault() => Host.Assets.Cached(
         $"data/{ResourcesPath}.json", static file => Host.Assets.ReadJson(file, AccountsJson.Default.AvatarSpriteCatalog));
 
-    public Sprite? Get(AvatarKind kind) => entries?.FirstOrDefault(entry => entry?.kind == kind) is { } found ? Sprite.Load(found.sprite) : null;
+    public Sprite? Get(AvatarKind kind) =>
+        entries?.FirstOrDefault(entry => entry?.kind == kind) is { } found ? Sprite.Load(found.sprite) : null;
 
     /// <summary>An avatar and the name of its picture.</summary>
     public sealed class Entry

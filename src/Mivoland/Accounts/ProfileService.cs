@@ -55,7 +55,7 @@ public sealed partial class ProfileService : Component
     /// <summary>Starts the service's routines; when unset they run on this component.</summary>
     public Action<IEnumerator>? RoutineRunner { get; set; }
 
-    /// <summary>Gives the service an object of its own, with the HTTP server when an address is set and the demo family otherwise.</summary>
+    /// <summary>Starts the service on its own object, with the HTTP server when an address is set, else the demo family.</summary>
     public static void Bootstrap()
     {
         if (Instance is not null) return;
@@ -65,7 +65,7 @@ public sealed partial class ProfileService : Component
         node.Add<ProfileService>();
     }
 
-    /// <summary>The live service, else one found in the scene, else a new one on <paramref name="host"/>, which then outlives scenes.</summary>
+    /// <summary>The live service, else one found in the scene, else a new one on <paramref name="host"/>, kept across scenes.</summary>
     public static ProfileService ResolveOrBootstrap(Node host)
     {
         if (Instance is { } live) return live;

@@ -1,5 +1,6 @@
 using Mivoland.Accounts;
 using Mivoland.Accounts.Login;
+using Mivoland.Kiosk.Billing;
 using Mivoland.Sessions;
 
 namespace Mivoland.Kiosk;
@@ -52,6 +53,7 @@ public sealed partial class KioskController : Component
 
         Live.Value = this;
         Node.KeepAcrossScenes();
+        Node.GetOrAdd<RentalScreens>();
         gesture.Completed += OnCornerGestureCompleted;
         lastInputTime = Now;
         KioskDeviceSettings.Apply();
@@ -126,5 +128,8 @@ public sealed partial class KioskController : Component
         return point.X >= Host.Screen.Size.X - zone ? CornerSequenceGesture.Corner.TopRight : null;
     }
 
-    private void OnCornerGestureCompleted() => RequestStaffAccess();
+    private void OnCornerGestureCompleted()
+    {
+        if (Node.Get<RentalScreens>()?.TryOpenReturn() != true) RequestStaffAccess();
+    }
 }

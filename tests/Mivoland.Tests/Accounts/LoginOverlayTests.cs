@@ -47,7 +47,8 @@ public sealed class LoginOverlayTests : IDisposable
         rig.Tap("Profile_0");
 
         Assert.Equal(20, mivlets.Balance);
-        Assert.All([token, child.Id, "4826", LoginSteps.Email], secret => Assert.DoesNotContain(rig.Logged, line => line.Message.Contains(secret)));
+        Assert.All([token, child.Id, "4826", LoginSteps.Email],
+            secret => Assert.DoesNotContain(rig.Logged, line => line.Message.Contains(secret)));
     }
 
     [Fact]

@@ -74,7 +74,8 @@ public sealed partial class FamilyLoginFlow(ProfileService profiles, IProfileSer
     /// <summary>The cooldown starts before the server is asked, so a refused request counts too.</summary>
     public IEnumerator RequestCode(string? email, Action<ProfileServerError?>? done)
     {
-        if (Refuses(CheckEmail(email) ?? (CanRequestCode ? null : ProfileServerError.Of(ProfileErrorCodes.Cooldown, "")), done)) yield break;
+        var cooldown = CanRequestCode ? null : ProfileServerError.Of(ProfileErrorCodes.Cooldown, "");
+        if (Refuses(CheckEmail(email) ?? cooldown, done)) yield break;
 
         lastCodeRequestTime = clock();
         PendingEmail = Trim(email);
@@ -103,7 +104,8 @@ public sealed partial class FamilyLoginFlow(ProfileService profiles, IProfileSer
     }
 
     /// <summary>Only a new child inherits the guest's progress.</summary>
-    public IEnumerator CreateProfile(CreateChildProfileRequest request, bool parentalConsent, Action<ChildProfile?, ProfileServerError?>? done)
+    public IEnumerator CreateProfile(
+        CreateChildProfileRequest request, bool parentalConsent, Action<ChildProfile?, ProfileServerError?>? done)
     {
         if (!parentalConsent)
         {
@@ -121,7 +123,8 @@ public sealed partial class FamilyLoginFlow(ProfileService profiles, IProfileSer
         };
         ChildProfileDto? record = null;
         ProfileServerError? error = null;
-        yield return server.CreateChildProfile(profiles.CurrentSessionToken, body, (created, failure) => (record, error) = (created, failure));
+        yield return server.CreateChildProfile(
+            profiles.CurrentSessionToken, body, (created, failure) => (record, error) = (created, failure));
 
         if (error is null && ChildProfileMapper.ToDomain(record) is { } profile)
         {
@@ -143,7 +146,8 @@ public sealed partial class FamilyLoginFlow(ProfileService profiles, IProfileSer
 
     private static string Trim(string? email) => (email ?? "").Trim();
 
-    private static ProfileServerError? CheckEmail(string? email) => EmailShape.IsMatch(Trim(email)) ? null : ProfileServerError.InvalidEmail();
+    private static ProfileServerError? CheckEmail(string? email) =>
+        EmailShape.IsMatch(Trim(email)) ? null : ProfileServerError.InvalidEmail();
 
     private static ProfileServerError? CheckRegistration(RegisterRequestDto request, string? pinConfirm)
     {

@@ -20,7 +20,8 @@ public sealed partial class LoginFlowController
         SignIn,
     }
 
-    private static TextField MakeEmailInput(Node slot, string key) => slot.MakeInputField(TextFieldKind.Email, EmailLimit, LocalizationManager.Get(key));
+    private static TextField MakeEmailInput(Node slot, string key) =>
+        slot.MakeInputField(TextFieldKind.Email, EmailLimit, LocalizationManager.Get(key));
 
     private static TextField MakePinInput(Node slot, string key) =>
         slot.MakeInputField(TextFieldKind.Pin, FamilyLoginFlow.PinLength, LocalizationManager.Get(key));

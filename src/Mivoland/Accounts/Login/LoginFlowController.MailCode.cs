@@ -28,7 +28,8 @@ public sealed partial class LoginFlowController
         Guard(card.Slot("ConfirmBtn", 0.15f, 0.85f, 0.36f, 0.50f)
             .MakeButton("login.btn.continue", LoginWidgets.Primary, () => RunStep(RequestLoginRoutine(email))));
         card.Slot("WeChatBtn", 0.15f, 0.85f, 0.20f, 0.34f).MakeButton(
-            "login.btn.wechat", new Color(0.07f, 0.58f, 0.07f), () => SetStatus(LocalizationManager.Get("login.status.wechat_unavailable")));
+            "login.btn.wechat", new Color(0.07f, 0.58f, 0.07f),
+            () => SetStatus(LocalizationManager.Get("login.status.wechat_unavailable")));
         AddGuestButton(card, 0.15f, 0.85f, 0.04f, 0.18f);
     }
 

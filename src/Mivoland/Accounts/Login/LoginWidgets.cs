@@ -51,7 +51,8 @@ internal static class LoginWidgets
         area.Add<ClipMask>();
         return node.Add(new TextField
         {
-            Label = area.AddChild("Text").Stretch(4).Add(new Label { FontSize = UITheme.TabletFontSizeBody, Color = UITheme.TextDarkOnLight }),
+            Label = area.AddChild("Text").Stretch(4)
+                .Add(new Label { FontSize = UITheme.TabletFontSizeBody, Color = UITheme.TextDarkOnLight }),
             Placeholder = node.AddChild("Placeholder").Stretch(10).MakeLabel(placeholder, UITheme.TabletFontSizeBody, Palette.InkLight),
             Kind = kind,
             MaxLength = limit,

@@ -62,7 +62,8 @@ public sealed class InMemoryProfileServer : Component, IProfileServer
     }
 
     public IEnumerator GetChildProfiles(string? sessionToken, Action<ChildProfileDto?[]?, ProfileServerError?>? callback) =>
-        InstantReply.Of(() => FamilyOf(sessionToken) is { } family ? family.Children.ToArray<ChildProfileDto?>() : Refusal(sessionToken), callback);
+        InstantReply.Of(
+            () => FamilyOf(sessionToken) is { } family ? family.Children.ToArray<ChildProfileDto?>() : Refusal(sessionToken), callback);
 
     public IEnumerator CreateChildProfile(
         string? sessionToken, CreateProfileRequestDto request, Action<ChildProfileDto?, ProfileServerError?>? callback) =>

@@ -10,7 +10,8 @@ public static class BillingSettingsStore
     public const string ConfirmedKey = "Mivora.Billing.BarcodeConfirmedFor";
     public const int MaxCodeLength = 32;
 
-    public static BillingMode Mode => (BillingMode)Host.Settings.GetInt(ModeKey) is var mode && Enum.IsDefined(mode) ? mode : BillingMode.Off;
+    public static BillingMode Mode =>
+        (BillingMode)Host.Settings.GetInt(ModeKey) is var mode && Enum.IsDefined(mode) ? mode : BillingMode.Off;
 
     public static string PosItemCode => Host.Settings.GetString(PosItemCodeKey);
 

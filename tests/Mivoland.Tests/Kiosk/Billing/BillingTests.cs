@@ -59,7 +59,8 @@ public sealed class BillingTests : IDisposable
         var admin = PinHash.Hash("1357");
         Assert.False(PlaySessionServices.StaffCode.TrySet("1357", admin));
         Assert.True(PlaySessionServices.StaffCode.TrySet("2468", admin));
-        Assert.Equal([4, 3, 2, 1, 0], Enumerable.Range(0, 5).Select(_ => PlaySessionServices.StaffCode.Verify("1357", admin).TriesLeft).ToList());
+        Assert.Equal([4, 3, 2, 1, 0],
+            Enumerable.Range(0, 5).Select(_ => PlaySessionServices.StaffCode.Verify("1357", admin).TriesLeft).ToList());
 
         rig.RestartHost(kill: true);
         rig.Calendar.Advance(239);
