@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Mivoland.Hub;
 using Mivoland.Tests.Platform;
 using Mivoland.Tools.Gallery;
 
@@ -6,6 +7,9 @@ namespace Mivoland.Tests.Desktop;
 
 public sealed class WindowTests : IDisposable
 {
+    // Two runs of a screen differ this much, on average, through what moves or is dealt at random.
+    private const double AnimationTolerance = 15;
+
     private readonly string folder = Directory.CreateTempSubdirectory("mivoland-window-").FullName;
 
     private string Capture => Path.Combine(folder, "sound.raw");
@@ -42,6 +46,41 @@ public sealed class WindowTests : IDisposable
         window.WaitUntil(HasSounded);
 
         Assert.Equal(0, window.Quit());
+    }
+
+    [Fact]
+    public void The_real_game_is_heard_and_leads_from_its_start_to_the_hub_by_mouse()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        // The rig goes first and shows what each screen should look like and where to click on it.
+        using var rig = GameRig.Boot();
+        rig.Resize(VirtualDisplay.Width, VirtualDisplay.Height);
+        Directory.CreateDirectory(DataFolder);
+        File.Copy(Path.Combine(rig.DataFolder, SettingsStore.FileName), Path.Combine(DataFolder, SettingsStore.FileName));
+        using var display = new VirtualDisplay(folder);
+        using var game = Start(["Mivoland.Desktop"], display);
+        void WaitForTheRigsScreen()
+        {
+            rig.Run(2);
+            var expected = rig.Screenshot();
+            game.WaitUntil(() => Pictures.MeanDifference(display.Screenshot(), expected) < AnimationTolerance);
+        }
+
+        foreach (var button in new[] { "GuestBtn", "Play" }.Skip(rig.Hub.RequireLogin ? 0 : 1))
+        {
+            WaitForTheRigsScreen();
+            var point = rig.Reach(rig.Find(button));
+            rig.Tap(point);
+            display.Do($"sleep 1 {VirtualDisplay.MoveTo(point)} click 1");
+        }
+
+        WaitForTheRigsScreen();
+        game.WaitUntil(HasSounded);
+
+        Assert.True(rig.Find<StartSwipeTransition>().IsShowingHub);
+        Assert.Equal(0, game.Quit());
+        Assert.DoesNotContain(game.Lines, line => line.StartsWith("Exception"));
     }
 
     [Fact]
