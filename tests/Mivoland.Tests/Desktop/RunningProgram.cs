@@ -32,6 +32,14 @@ internal sealed class RunningProgram : IDisposable
     {
         for (var started = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
         {
+            // A program that has gone meets no condition later, once its last lines are in, and its exit code says why.
+            if (process.HasExited)
+            {
+                process.WaitForExit();
+                Assert.True(condition(), $"It ended with {process.ExitCode}. It said:\n{string.Join('\n', lines)}");
+                return;
+            }
+
             Assert.True(started.Elapsed < Patience, $"Waited in vain. The program said:\n{string.Join('\n', lines)}");
         }
     }
