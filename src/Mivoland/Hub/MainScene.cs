@@ -11,6 +11,7 @@ public static partial class MainScene
 {
     public static readonly Template Template = new("MainScene", scene =>
     {
+        scene.AddChild("CanvasScaling").Add<TabletCanvasBootstrap>();
         var vocabulary = VocabularyDatabase.LoadDefault();
         var session = scene.AddChild("Session").Add(new SessionController { vocabularyDatabase = vocabulary });
 
