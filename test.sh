@@ -9,4 +9,5 @@ need_packages xvfb xdotool libgl1 libglx-mesa0 libgl1-mesa-dri libxcursor1 libxi
 dotnet format whitespace --folder --verify-no-changes --include src tools tests ||
   fail "To fix the formatting, run: dotnet format whitespace --folder --include src tools tests"
 build Mivoland.slnx
+./tool.sh check
 dotnet test Mivoland.slnx --no-build "$@"

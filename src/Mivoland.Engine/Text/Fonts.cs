@@ -12,6 +12,9 @@ public static class Fonts
     private static readonly Face RoundBold = new("round_bold", isBold: true);
     private static readonly Face Plain = new("plain", isBold: false);
 
+    /// <summary>Drawn in the text's own colour, for the few symbols that the two text fonts lack.</summary>
+    private static readonly Face Symbols = new("symbols", isBold: false);
+
     public static bool HasGlyph(int codePoint) => IsInvisible(codePoint) || Find(codePoint, Typeface.Round, bold: false) is not null;
 
     /// <summary>Line breaks, joiners and variation selectors, which need no glyph.</summary>
@@ -23,7 +26,7 @@ public static class Fonts
     {
         var round = bold ? RoundBold : Round;
         var (first, second) = typeface == Typeface.Round ? (round, Plain) : (Plain, round);
-        return first.Find(codePoint, bold) ?? second.Find(codePoint, bold);
+        return first.Find(codePoint, bold) ?? second.Find(codePoint, bold) ?? Symbols.Find(codePoint, bold);
     }
 
     private sealed class Face(string name, bool isBold)

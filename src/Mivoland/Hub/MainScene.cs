@@ -11,8 +11,9 @@ public static partial class MainScene
 {
     public static readonly Template Template = new("MainScene", scene =>
     {
+        scene.AddChild("CanvasScaling").Add<TabletCanvasBootstrap>();
         var vocabulary = VocabularyDatabase.LoadDefault();
-        scene.AddChild("Session").Add(new SessionController { vocabularyDatabase = vocabulary });
+        var session = scene.AddChild("Session").Add(new SessionController { vocabularyDatabase = vocabulary });
 
         var root = scene.AddChild("Hub");
         root.Add<Canvas>();
@@ -28,6 +29,7 @@ public static partial class MainScene
         AuthorHub(swipe.hubScreen, hub, vocabulary);
         root.Add(swipe);
         root.Add(hub);
+        (session.scrollableHubController, session.scrollableHubRoot) = (hub, root);
     });
 
     /// <summary>The two top corners stay free of buttons: staff use them for a hidden gesture.</summary>

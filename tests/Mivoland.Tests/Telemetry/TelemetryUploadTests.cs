@@ -1,4 +1,7 @@
 using System.Text.Json.Nodes;
+using Mivoland.App;
+using Mivoland.Content;
+using Mivoland.Kiosk.Business;
 using Mivoland.Telemetry;
 
 namespace Mivoland.Tests.Telemetry;
@@ -61,6 +64,30 @@ public sealed class TelemetryUploadTests
 
         Assert.Empty(server.Requests);
         Assert.Empty(failures);
+    }
+
+    [Fact]
+    public void A_configured_game_uploads_from_its_hub_scene_when_it_goes_to_the_background_and_not_after_it()
+    {
+        using var server = new LoopbackServer(_ => Reply.Json("{}"));
+        using var game = GameRig.Boot();
+        Assert.Equal("", ApiEndpoints.BaseUrl);
+        Host.Settings.SetString(ApiEndpoints.OverrideKey, server.Url);
+        Host.Settings.SetString(OperatorProfileSync.TokenKey, "secret");
+        TelemetryBootstrap.Register(new TelemetrySinkConfig { enableHttp = true }, () => SessionController.Instance, failures.Add);
+
+        MiniGameTelemetry.Track("hub_chef_says_complete", MiniGameType.RepeatSpeak, 12, 4, 5);
+        game.Pause();
+        game.Resume();
+        game.Run(2);
+        SessionController.Instance!.Node.DestroyNow();
+        MiniGameTelemetry.Flush();
+        game.Run(2);
+
+        var upload = Assert.Single(server.Requests, request => request.Path == HttpTelemetrySink.DefaultEndpointPath);
+        Assert.Contains("\"eventName\":\"hub_chef_says_complete\"", upload.Body);
+        Assert.Empty(failures);
+        Assert.Contains(game.Logged, entry => entry.Message.Contains("send skipped"));
     }
 
     private void Upload(HostRig rig, string baseUrl, string token)

@@ -1,0 +1,110 @@
+using Mivoland.Content;
+using Mivoland.Localization;
+using Mivoland.Tools.Check;
+
+namespace Mivoland.Tests.Content;
+
+public sealed class ContentCheckTests
+{
+    private static readonly HashSet<string> Files =
+    [
+        "art/food/soup.svg", "art/stock/red-apple.svg", "voice/en/foods/soup.ogg", "voice/zh/foods/soup.ogg",
+        "voice/en/foods/apple.ogg", "voice/zh/foods/apple.ogg", "voice/en/foods/fried_rice.ogg",
+    ];
+
+    private readonly ContentCheck check = new(codePoint => codePoint != '☃', Files.Contains);
+
+    [Fact]
+    public void A_text_is_found_wanting_for_each_gap_in_it()
+    {
+        check.Texts(new Dictionary<string, TextEntry>
+        {
+            ["hub.fine"] = new("Round {0}/{1}", "第 {0}/{1} 轮"),
+            ["hub.no_chinese"] = new("Hello", " "),
+            ["hub.no_english"] = new(null, "你好"),
+            ["hub.count"] = new("{0} of {1}", "{0}"),
+            ["hub.brace"] = new("Hi {name}", "你好 {name}"),
+            ["Hub.Tab"] = new("Tab", "标签"),
+            ["hub"] = new("Hub", "中心"),
+            ["hub.snow"] = new("Snow ☃", "雪"),
+        });
+
+        Assert.Equal(
+        [
+            "text \"Hub.Tab\" is not a lower-case key of two to five parts.",
+            "text \"hub\" is not a lower-case key of two to five parts.",
+            "text \"hub.brace\" has a brace that is no placeholder: \"Hi {name}\".",
+            "text \"hub.brace\" has a brace that is no placeholder: \"你好 {name}\".",
+            "text \"hub.count\" has {{0},{1}} in English and {{0}} in Chinese.",
+            "text \"hub.no_chinese\" has no Chinese.",
+            "text \"hub.no_english\" has no English.",
+            "text \"hub.snow\" has characters that no font draws: \"☃\" (U+2603).",
+        ], check.Findings);
+    }
+
+    [Fact]
+    public void A_word_needs_both_languages_a_picture_of_its_own_and_its_clips()
+    {
+        check.Words(new VocabularyFile
+        {
+            Foods =
+            [
+                new() { English = "soup", Chinese = "汤", Pinyin = "tāng", Picture = "food/soup" },
+                new() { English = "apple", Chinese = "苹果", Pinyin = "", Picture = "food/soup" },
+                new() { English = "fried rice", Chinese = "炒饭", Pinyin = "chǎofàn", Picture = "food/fried_rice" },
+            ],
+            Animals = [new() { English = "Cat", Chinese = "猫", Pinyin = "māo" }],
+            Wants = [new() { Animal = "Cat", Wants = "milk" }],
+        });
+
+        Assert.Equal(
+        [
+            "foods \"apple\" has no pinyin.",
+            "foods \"apple\" shares the picture \"food/soup\" with foods \"soup\".",
+            "foods \"fried rice\" has the missing picture \"food/fried_rice\".",
+            "foods \"fried rice\" has no clip voice/zh/foods/fried_rice.ogg.",
+            "animals \"Cat\" has no picture.",
+            "animals \"Cat\" has no clip voice/en/animals/cat.ogg.",
+            "animals \"Cat\" has no clip voice/zh/animals/cat.ogg.",
+            "wants \"Cat\" pairs words that are not in the vocabulary: \"milk\".",
+        ], check.Findings);
+    }
+
+    [Fact]
+    public void The_code_may_name_only_texts_and_pictures_that_exist()
+    {
+        var table = new Dictionary<string, TextEntry>
+        {
+            ["hub.title"] = new("Hub", "中心"),
+            ["feedback.correct.0"] = new("Great!", "太棒了！"),
+        };
+        const string Code = """
+            label.Text = LocalizationManager.Get("hub.title") + LocalizationManager.Get("hub.subtitle");
+            var key = LocalizationManager.PickRandomKey("feedback.correct");
+            TutorialActionRelay.Report("hub.tap_game");
+            File.ReadAllText("hub.json");
+            var unrelated = "version.1";
+            node.AddPictureButton("stock/red-apple", "food/noodles");
+            var sprite = Sprite.Load("food/soup") ?? Sprite.Load($"food/{name}");
+            """;
+
+        check.Code([("Hub/Sample.cs", Code)], table);
+
+        Assert.Equal(
+        [
+            "Hub/Sample.cs names the text \"hub.subtitle\", which the table lacks.",
+            "Hub/Sample.cs names the picture \"food/noodles\", which is missing.",
+        ], check.Findings);
+    }
+
+    [Fact]
+    public void The_shipped_content_passes()
+    {
+        using var rig = new HostRig();
+
+        var shipped = CheckCommand.Inspect();
+
+        Assert.Empty(shipped.Findings);
+        Assert.Equal((LocalizationManager.Keys.Count, 66), (shipped.TextCount, shipped.WordCount));
+    }
+}

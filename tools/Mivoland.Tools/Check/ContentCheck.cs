@@ -1,0 +1,153 @@
+using System.Text.RegularExpressions;
+using Mivoland.Content;
+using Mivoland.Localization;
+
+namespace Mivoland.Tools.Check;
+
+/// <summary>Finds what shipped content asks for and cannot have: a text, a glyph, a picture or a clip.</summary>
+/// <param name="hasGlyph">Whether a packaged font draws a code point.</param>
+/// <param name="hasAsset">Whether a file exists under the assets folder, named as the assets name it.</param>
+public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, bool> hasAsset)
+{
+    private const int MaxKeyParts = 5;
+
+    private readonly List<string> findings = [];
+
+    public IReadOnlyList<string> Findings => findings;
+
+    public int TextCount { get; private set; }
+
+    public int WordCount { get; private set; }
+
+    /// <summary>Every row has both texts, with the same placeholders and nothing a font cannot draw.</summary>
+    public void Texts(IReadOnlyDictionary<string, TextEntry> table)
+    {
+        TextCount += table.Count;
+        foreach (var (key, entry) in table.OrderBy(row => row.Key, StringComparer.Ordinal))
+        {
+            if (!KeyForm().IsMatch(key) || key.Count(dot => dot == '.') >= MaxKeyParts) Find($"text \"{key}\"", "is not a lower-case key of two to five parts");
+            if (string.IsNullOrWhiteSpace(entry.En)) Find($"text \"{key}\"", "has no English");
+            if (string.IsNullOrWhiteSpace(entry.Zh)) Find($"text \"{key}\"", "has no Chinese");
+            if (entry is not { En: { } en, Zh: { } zh }) continue;
+
+            if (!Placeholders(en).SetEquals(Placeholders(zh)))
+            {
+                Find($"text \"{key}\"", $"has {{{string.Join(",", Placeholders(en).Order())}}} in English and {{{string.Join(",", Placeholders(zh).Order())}}} in Chinese");
+            }
+
+            foreach (var text in new[] { en, zh })
+            {
+                if (Braces().Replace(text, "").IndexOfAny(['{', '}']) >= 0) Find($"text \"{key}\"", $"has a brace that is no placeholder: \"{text}\"");
+                Glyphs($"text \"{key}\"", text);
+            }
+        }
+    }
+
+    /// <summary>Every word is spelt in both languages with drawable characters, has a picture of its own and its clips.</summary>
+    internal void Words(VocabularyFile? vocabulary)
+    {
+        if (vocabulary is null)
+        {
+            Find(VocabularyFile.Path, "is missing");
+            return;
+        }
+
+        WordCount += vocabulary.Foods.Count + vocabulary.Colors.Count + vocabulary.Animals.Count + vocabulary.Actions.Count;
+        Dictionary<string, string> pictureOwners = [];
+        foreach (var (kind, rows, pictured) in new[]
+        {
+            ("foods", vocabulary.Foods, true), ("colors", vocabulary.Colors, false),
+            ("animals", vocabulary.Animals, true), ("actions", vocabulary.Actions, true),
+        })
+        {
+            foreach (var row in rows)
+            {
+                var where = $"{kind} \"{row.English}\"";
+                if (string.IsNullOrWhiteSpace(row.English)) Find(where, "has no English word");
+                if (string.IsNullOrWhiteSpace(row.Chinese)) Find(where, "has no Chinese");
+                if (string.IsNullOrWhiteSpace(row.Pinyin)) Find(where, "has no pinyin");
+                foreach (var text in new[] { row.English, row.DisplayName ?? "", row.Chinese, row.Pinyin }) Glyphs(where, text);
+
+                if (pictured) Picture(where, row.Picture, pictureOwners);
+                foreach (var language in new[] { "en", "zh" })
+                {
+                    var clip = $"voice/{language}/{kind}/{row.English.ToLowerInvariant().Replace(' ', '_')}.ogg";
+                    if (!hasAsset(clip)) Find(where, $"has no clip {clip}");
+                }
+            }
+        }
+
+        var foods = vocabulary.Foods.Select(food => food.English).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var animals = vocabulary.Animals.Select(animal => animal.English).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        foreach (var want in vocabulary.Wants)
+        {
+            if (!animals.Contains(want.Animal) || !foods.Contains(want.Wants)) Find($"wants \"{want.Animal}\"", $"pairs words that are not in the vocabulary: \"{want.Wants}\"");
+        }
+    }
+
+    /// <summary>Every text key and picture that the code names whole is there.</summary>
+    /// <param name="sources">Source files by the name to report them under.</param>
+    public void Code(IEnumerable<(string Name, string Text)> sources, IReadOnlyDictionary<string, TextEntry> table)
+    {
+        var areas = table.Keys.Select(key => key[..key.IndexOf('.')]).ToHashSet(StringComparer.Ordinal);
+        foreach (var (name, text) in sources)
+        {
+            foreach (Match literal in KeyLiteral().Matches(text))
+            {
+                var key = literal.Groups["key"].Value;
+                if (literal.Groups["action"].Success || !areas.Contains(key[..key.IndexOf('.')]) || AssetFile().IsMatch(key)) continue;
+                if (!table.ContainsKey(key) && !table.ContainsKey($"{key}.0")) Find(name, $"names the text \"{key}\", which the table lacks");
+            }
+
+            foreach (Match call in PictureCall().Matches(text))
+            {
+                foreach (var picture in call.Groups["name"].Captures.Select(capture => capture.Value))
+                {
+                    if (!hasAsset(PictureFile(picture))) Find(name, $"names the picture \"{picture}\", which is missing");
+                }
+            }
+        }
+    }
+
+    private static string PictureFile(string name) => $"art/{name}.svg";
+
+    private static HashSet<string> Placeholders(string text) => Braces().Matches(text).Select(match => match.Value).ToHashSet();
+
+    private void Picture(string where, string picture, Dictionary<string, string> owners)
+    {
+        if (string.IsNullOrWhiteSpace(picture))
+        {
+            Find(where, "has no picture");
+            return;
+        }
+
+        if (!hasAsset(PictureFile(picture))) Find(where, $"has the missing picture \"{picture}\"");
+        if (!owners.TryAdd(picture, where)) Find(where, $"shares the picture \"{picture}\" with {owners[picture]}");
+    }
+
+    private void Glyphs(string where, string text)
+    {
+        var missing = text.EnumerateRunes().Where(rune => !hasGlyph(rune.Value)).Select(rune => rune.ToString()).Distinct().ToList();
+        if (missing.Count > 0) Find(where, $"has characters that no font draws: {string.Join(" ", missing.Select(Describe))}");
+
+        static string Describe(string character) => $"\"{character}\" (U+{char.ConvertToUtf32(character, 0):X4})";
+    }
+
+    private void Find(string where, string what) => findings.Add($"{where} {what}.");
+
+    [GeneratedRegex(@"^[a-z0-9_]+(\.[a-z0-9_]+)+$")]
+    private static partial Regex KeyForm();
+
+    [GeneratedRegex(@"\{\d+\}")]
+    private static partial Regex Braces();
+
+    /// <summary>A literal that looks like a text key; names reported to the tutorial are actions, not texts.</summary>
+    [GeneratedRegex(@"(?<action>Report\(\s*)?""(?<key>[a-z0-9_]+(?:\.[a-z0-9_]+){1,4})""")]
+    private static partial Regex KeyLiteral();
+
+    [GeneratedRegex(@"\.(json|png|jpg|svg|ogg|txt|tmp)$")]
+    private static partial Regex AssetFile();
+
+    [GeneratedRegex(@"\b(?:Sprite\.Load|AddPicture|AddPictureButton)\(\s*""(?<name>[a-z0-9_/-]+)""(?:\s*,\s*""(?<name>[a-z0-9_/-]+)"")?")]
+    private static partial Regex PictureCall();
+}
