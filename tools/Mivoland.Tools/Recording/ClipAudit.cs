@@ -17,7 +17,7 @@ public static class ClipAudit
             .SelectMany(folder => assets.List(folder, "*.ogg"))
             .AsParallel()
             .AsOrdered()
-            .Select(file => FaultOf(new AudioClip(file, assets.PathOf(file))))
+            .Select(file => FaultOf(new AudioClip(Path.ChangeExtension(file, null), assets.PathOf(file))))
             .OfType<string>(),
     ];
 
