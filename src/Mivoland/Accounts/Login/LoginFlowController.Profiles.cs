@@ -49,7 +49,7 @@ public sealed partial class LoginFlowController
         }
 
         ProfileRow(card, "NewProfileBtn", Math.Min(profiles.Length, MaxListedProfiles))
-            .MakeButton("login.profiles.new", LoginWidgets.Secondary, ShowCreateProfilePanel);
+            .MakeQuietButton("login.profiles.new", ShowCreateProfilePanel);
     }
 
     private void SelectProfile(ChildProfile profile)
@@ -77,9 +77,9 @@ public sealed partial class LoginFlowController
         card.Slot("ConsentText", 0.15f, 0.92f, 0.24f, 0.37f).MakeCaption(LocalizationManager.Get("login.create.consent"), Anchor.Left);
         var confirm = card.Slot("ConfirmBtn", 0.15f, 0.85f, 0.13f, 0.23f)
             .MakeButton("login.create.btn.confirm", LoginWidgets.Primary, () => OnCreateConfirm(name.Text, age.Text, avatar, consent.IsOn));
-        Guard(confirm, () => consent.IsOn);
+        LoginWidgets.ChainFields(Guard(confirm, () => consent.IsOn), name, age);
         Guard(card.Slot("BackBtn", 0.15f, 0.85f, 0.02f, 0.12f)
-            .MakeButton("login.btn.back", LoginWidgets.Secondary, () => RunStep(LoadProfilesRoutine())));
+            .MakeQuietButton("login.btn.back", () => RunStep(LoadProfilesRoutine())));
     }
 
     private void AddAvatarCells(Node row, Action<AvatarKind> chosen)
