@@ -32,7 +32,7 @@ public static class LoginSteps
     }
 
     /// <summary>Fills the registration by keyboard alone: the address typed, then pasted, the PIN twice, and Enter.</summary>
-    public static void RegisterByKeyboard(this HostRig rig, string pin)
+    public static void RegisterByKeyboard(this HostRig rig, string pin, bool submit = true)
     {
         rig.TapAndSettle("NewAccountBtn");
         rig.Tap("ConsentToggle");
@@ -47,6 +47,8 @@ public static class LoginSteps
         rig.Type(pin);
         rig.PressKey(Key.Tab);
         rig.Type(pin);
+        if (!submit) return;
+
         rig.PressKey(Key.Enter);
         rig.Run(0.5f);
     }
@@ -61,13 +63,13 @@ public static class LoginSteps
     }
 
     /// <summary>Names the new child, picks an animal, agrees and creates the profile.</summary>
-    public static void CreateChild(this HostRig rig, string pinyin, string name, int avatar)
+    public static void CreateChild(this HostRig rig, string pinyin, string name, int avatar, bool submit = true)
     {
         rig.TapAndSettle("NewProfileBtn");
         rig.TypeThroughInputMethod("NameInput", pinyin, name);
         rig.Tap($"Avatar_{avatar}");
         rig.Tap("ConsentToggle");
-        rig.TapAndSettle("ConfirmBtn");
+        if (submit) rig.TapAndSettle("ConfirmBtn");
     }
 
     public static void SubmitSignIn(this HostRig rig, string pin)
