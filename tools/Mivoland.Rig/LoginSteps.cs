@@ -31,6 +31,47 @@ public static class LoginSteps
         rig.TapAndSettle("ConsentToggle");
     }
 
+    /// <summary>Fills the registration by keyboard alone: the address typed, then pasted, the PIN twice, and Enter.</summary>
+    public static void RegisterByKeyboard(this HostRig rig, string pin, bool submit = true)
+    {
+        rig.TapAndSettle("NewAccountBtn");
+        rig.Tap("ConsentToggle");
+        rig.Tap("EmailInput");
+        rig.Type(Email);
+        rig.PressKey(Key.Tab);
+
+        // As it comes out of a mail app: with a blank before it and a line break after it.
+        rig.Device.Clipboard = $" {Email}\n";
+        rig.PressKey(Key.Paste);
+        rig.PressKey(Key.Enter);
+        rig.Type(pin);
+        rig.PressKey(Key.Tab);
+        rig.Type(pin);
+        if (!submit) return;
+
+        rig.PressKey(Key.Enter);
+        rig.Run(0.5f);
+    }
+
+    /// <summary>Types a name through an input method, which shows the pinyin while it composes.</summary>
+    public static void TypeThroughInputMethod(this HostRig rig, string field, string pinyin, string characters)
+    {
+        rig.Tap(field);
+        rig.Send(new InputEvent.Composing(pinyin));
+        rig.Step();
+        rig.Type(characters);
+    }
+
+    /// <summary>Names the new child, picks an animal, agrees and creates the profile.</summary>
+    public static void CreateChild(this HostRig rig, string pinyin, string name, int avatar, bool submit = true)
+    {
+        rig.TapAndSettle("NewProfileBtn");
+        rig.TypeThroughInputMethod("NameInput", pinyin, name);
+        rig.Tap($"Avatar_{avatar}");
+        rig.Tap("ConsentToggle");
+        if (submit) rig.TapAndSettle("ConfirmBtn");
+    }
+
     public static void SubmitSignIn(this HostRig rig, string pin)
     {
         rig.Fill("EmailInput", Email);

@@ -1,32 +1,78 @@
-using Mivoland.Accounts.Servers;
-using Mivoland.Rig;
+using Mivoland.Accounts;
+using Mivoland.App;
+using Mivoland.Progress;
+using Mivoland.Rig.Net;
 
 namespace Mivoland.Tools.Gallery;
 
-/// <summary>The pages of the family login.</summary>
+/// <summary>The family login, from the start of the game against a family on loopback, with each thing that can go wrong.</summary>
 public sealed class LoginTour : ITour
 {
+    private const string Pin = "5819";
+
     public void Run(Photographer photographer)
     {
-        using var rig = new HostRig();
-        photographer.UseLanguage();
-        rig.OpenLogin<DemoProfileServer>(onGuest: () => { });
-        photographer.Snap(rig, "login-choose");
+        using var family = new LoopbackFamily();
+        using var game = GameRig.Boot(() =>
+        {
+            photographer.UseLanguage();
+            Host.Settings.SetString(ApiEndpoints.OverrideKey, family.Url);
+        });
+        game.Run(1);
+        photographer.Snap(game, "login_choose");
 
-        rig.TapAndSettle("SignInBtn");
-        rig.SubmitSignIn("0000");
-        photographer.Snap(rig, "login-wrong-pin");
+        game.ContinueAsGuest();
+        MivletsService.Instance!.Bank(15);
+        game.Hub.ResetForIdle();
+        game.Run(1);
+        game.RegisterByKeyboard(Pin, submit: false);
+        photographer.Snap(game, "login_register");
 
-        rig.TapAndSettle("BackBtn");
-        rig.FillRegistration("4826");
-        photographer.Snap(rig, "login-register");
+        game.PressKey(Key.Enter);
+        game.Run(0.5f);
+        photographer.Snap(game, "login_no_children");
 
-        rig.TapAndSettle("SubmitBtn");
-        photographer.Snap(rig, "login-profiles");
+        game.TapAndSettle("NewProfileBtn");
+        game.Tap("NameInput");
+        game.Send(new InputEvent.Composing("xiaomei"));
+        game.Run(0.2f);
+        photographer.Snap(game, "login_name_composing");
 
-        rig.TapAndSettle("NewProfileBtn");
-        rig.Fill("NameInput", "小美");
-        rig.TapAndSettle("Avatar_3");
-        photographer.Snap(rig, "login-new-child");
+        game.Type("小美");
+        game.Tap("Avatar_3");
+        game.Tap("ConsentToggle");
+        game.Run(0.3f);
+        photographer.Snap(game, "login_new_child");
+
+        game.Tap("ConfirmBtn");
+        game.Run(0.6f);
+        photographer.Snap(game, "login_welcome");
+
+        ProfileService.Instance!.RequestLogout(LogoutReason.Button);
+        game.RunUntil(() => game.CanTap("SignInBtn"));
+        game.TapAndSettle("SignInBtn");
+        game.SubmitSignIn("0000");
+        photographer.Snap(game, "login_wrong_pin");
+
+        Host.Settings.SetString(ApiEndpoints.OverrideKey, ClosedAddress());
+        game.SubmitSignIn(Pin);
+        photographer.Snap(game, "login_unreachable");
+
+        Host.Settings.SetString(ApiEndpoints.OverrideKey, family.Url);
+        game.SubmitSignIn(Pin);
+        photographer.Snap(game, "login_children");
+
+        game.Tap("Profile_0");
+        ProfileService.Instance.RequestLogout(LogoutReason.Button);
+        game.RunUntil(() => game.CanTap("SignInBtn"));
+        game.TapAndSettle("SignInBtn");
+        for (var attempt = 0; attempt < 6; attempt++) game.SubmitSignIn("0000");
+        photographer.Snap(game, "login_locked");
+    }
+
+    private static string ClosedAddress()
+    {
+        using var closed = new LoopbackServer(_ => Reply.Status(500));
+        return closed.Url;
     }
 }

@@ -53,7 +53,7 @@ public sealed partial class LoginFlowController
 
         accountUi = mode == AccountMode.Register ? BuildRegister(card) : BuildSignIn(card);
         accountUi.EmailInput.SetSilently(prefillEmail);
-        Guard(card.Slot("BackBtn", 0.08f, 0.48f, 0.03f, 0.13f).MakeButton("login.btn.back", LoginWidgets.Secondary, OnAccountBack));
+        Guard(card.Slot("BackBtn", 0.08f, 0.48f, 0.03f, 0.13f).MakeQuietButton("login.btn.back", OnAccountBack));
         AddGuestButton(card, 0.52f, 0.92f, 0.03f, 0.13f);
     }
 
@@ -78,8 +78,8 @@ public sealed partial class LoginFlowController
         void OnRegisterTap() =>
             RunStep(SignInRoutine(done => flow!.Register(email.Text, emailConfirm.Text, pin.Text, pinConfirm.Text, consent.IsOn, done)));
 
-        var submit = card.Slot("SubmitBtn", 0.15f, 0.85f, 0.14f, 0.25f);
-        Guard(submit.MakeButton("login.account.btn.create", LoginWidgets.Primary, OnRegisterTap), () => consent.IsOn);
+        var submit = card.Slot("SubmitBtn", 0.15f, 0.85f, 0.14f, 0.25f).MakeButton("login.account.btn.create", LoginWidgets.Primary, OnRegisterTap);
+        LoginWidgets.ChainFields(Guard(submit, () => consent.IsOn), email, emailConfirm, pin, pinConfirm);
         return new AccountPanelView(email, pin) { PinConfirmInput = pinConfirm };
     }
 
@@ -90,14 +90,16 @@ public sealed partial class LoginFlowController
 
         void OnLoginTap() => RunStep(SignInRoutine(done => flow!.Login(email.Text, pin.Text, done)));
 
-        Button ResetButton(string name, string key, Color color) =>
-            Guard(card.Slot(name, 0.15f, 0.85f, 0.20f, 0.31f).MakeButton(key, color, () => RunStep(PinResetRoutine(email.Text))));
+        void OnResetTap() => RunStep(PinResetRoutine(email.Text));
 
-        Guard(card.Slot("SubmitBtn", 0.15f, 0.85f, 0.33f, 0.46f).MakeButton("login.account.btn.signin", LoginWidgets.Primary, OnLoginTap));
+        Node ResetSlot(string name) => card.Slot(name, 0.15f, 0.85f, 0.20f, 0.31f);
+
+        var submit = card.Slot("SubmitBtn", 0.15f, 0.85f, 0.33f, 0.46f).MakeButton("login.account.btn.signin", LoginWidgets.Primary, OnLoginTap);
+        LoginWidgets.ChainFields(Guard(submit), email, pin);
         return new AccountPanelView(email, pin)
         {
-            ForgotButton = ResetButton("ForgotPinBtn", "login.account.forgot", LoginWidgets.Secondary).Node,
-            SetPinButton = ResetButton("SetPinBtn", "login.account.set_pin", LoginWidgets.Primary).Node.SetActive(false),
+            ForgotButton = Guard(ResetSlot("ForgotPinBtn").MakeQuietButton("login.account.forgot", OnResetTap)).Node,
+            SetPinButton = Guard(ResetSlot("SetPinBtn").MakeButton("login.account.set_pin", LoginWidgets.Primary, OnResetTap)).Node.SetActive(false),
         };
     }
 

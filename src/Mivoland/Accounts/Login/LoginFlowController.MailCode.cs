@@ -81,8 +81,8 @@ public sealed partial class LoginFlowController
         var confirm = card.Slot("ConfirmBtn", 0.15f, 0.85f, 0.36f, 0.50f)
             .MakeButton("login.code.btn.confirm", LoginWidgets.Primary, () => RunStep(VerifyCodeRoutine(code.Text)));
         var resend = card.Slot("ResendBtn", 0.15f, 0.85f, 0.21f, 0.34f)
-            .MakeButton("login.code.btn.resend", LoginWidgets.Secondary, () => RunStep(ResendRoutine()));
-        card.Slot("BackBtn", 0.15f, 0.85f, 0.07f, 0.19f).MakeButton("login.btn.back", LoginWidgets.Secondary, OnCodeBack);
+            .MakeQuietButton("login.code.btn.resend", () => RunStep(ResendRoutine()));
+        card.Slot("BackBtn", 0.15f, 0.85f, 0.07f, 0.19f).MakeQuietButton("login.btn.back", OnCodeBack);
 
         Guard(confirm, () => code.Text.Length == FamilyLoginFlow.CodeLength);
         Guard(resend, () => flow is { CanRequestCode: true });

@@ -49,7 +49,7 @@ public sealed partial class LoginFlowController
         }
 
         ProfileRow(card, "NewProfileBtn", Math.Min(profiles.Length, MaxListedProfiles))
-            .MakeButton("login.profiles.new", LoginWidgets.Secondary, ShowCreateProfilePanel);
+            .MakeQuietButton("login.profiles.new", ShowCreateProfilePanel);
     }
 
     private void SelectProfile(ChildProfile profile)
@@ -63,7 +63,7 @@ public sealed partial class LoginFlowController
     {
         var card = NewPage();
         card.MakeHeading("login.create.title", 0.90f);
-        card.Slot("NameLabel", 0.08f, 0.92f, 0.85f, 0.90f).MakeCaption(LocalizationManager.Get("login.create.name"), Anchor.Left);
+        card.Slot("NameLabel", 0.08f, 0.92f, 0.85f, 0.885f).MakeCaption(LocalizationManager.Get("login.create.name"), Anchor.Left);
         var name = card.Slot("NameInput", 0.08f, 0.92f, 0.75f, 0.85f).MakeInputField(TextFieldKind.Text, ChildProfileMapper.MaxNameLength);
         card.Slot("AgeLabel", 0.08f, 0.55f, 0.69f, 0.75f).MakeCaption(LocalizationManager.Get("login.create.age"), Anchor.Left);
         var age = card.Slot("AgeInput", 0.08f, 0.50f, 0.59f, 0.69f).MakeInputField(TextFieldKind.Digits, 3);
@@ -77,9 +77,9 @@ public sealed partial class LoginFlowController
         card.Slot("ConsentText", 0.15f, 0.92f, 0.24f, 0.37f).MakeCaption(LocalizationManager.Get("login.create.consent"), Anchor.Left);
         var confirm = card.Slot("ConfirmBtn", 0.15f, 0.85f, 0.13f, 0.23f)
             .MakeButton("login.create.btn.confirm", LoginWidgets.Primary, () => OnCreateConfirm(name.Text, age.Text, avatar, consent.IsOn));
-        Guard(confirm, () => consent.IsOn);
+        LoginWidgets.ChainFields(Guard(confirm, () => consent.IsOn), name, age);
         Guard(card.Slot("BackBtn", 0.15f, 0.85f, 0.02f, 0.12f)
-            .MakeButton("login.btn.back", LoginWidgets.Secondary, () => RunStep(LoadProfilesRoutine())));
+            .MakeQuietButton("login.btn.back", () => RunStep(LoadProfilesRoutine())));
     }
 
     private void AddAvatarCells(Node row, Action<AvatarKind> chosen)
@@ -98,7 +98,13 @@ public sealed partial class LoginFlowController
 
         void Choose(AvatarKind choice)
         {
-            foreach (var (kind, face) in faces) face.Color = kind == choice ? UITheme.AccentBlue : Palette.Paper;
+            foreach (var (kind, face) in faces)
+            {
+                var chosenOne = kind == choice;
+                face.Color = chosenOne ? Palette.JadeLight : Palette.Paper;
+                face.Rim = chosenOne ? new Shade(LoginWidgets.Primary, new Vector2(3, 3)) : null;
+            }
+
             chosen(choice);
         }
     }

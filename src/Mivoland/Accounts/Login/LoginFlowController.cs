@@ -81,7 +81,7 @@ public sealed partial class LoginFlowController : Component
         statusText = overlayRoot.Slot("Status", 0.04f, 0.96f, 0.01f, 0.09f).MakeCaption("");
         if (!closable) return;
 
-        overlayRoot.Slot(CloseButtonName, 0.76f, 0.94f, 0.935f, 0.998f).MakeButton("login.btn.close", LoginWidgets.Secondary, CloseOverlay);
+        overlayRoot.Slot(CloseButtonName, 0.76f, 0.94f, 0.935f, 0.998f).MakeQuietButton("login.btn.close", CloseOverlay);
     }
 
     private Node NewPage(string name = "Card")
@@ -133,7 +133,7 @@ public sealed partial class LoginFlowController : Component
     {
         if (onGuestSkip is null) return;
 
-        Guard(card.Slot(GuestButtonName, left, right, bottom, top).MakeButton("login.btn.guest", LoginWidgets.Secondary, SkipAsGuest));
+        Guard(card.Slot(GuestButtonName, left, right, bottom, top).MakeQuietButton("login.btn.guest", SkipAsGuest));
     }
 
     private Button Guard(Button button, Func<bool>? isReady = null)

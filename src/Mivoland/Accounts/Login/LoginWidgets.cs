@@ -11,7 +11,8 @@ internal static class LoginWidgets
 
     public static Color Primary => Palette.JadeDark;
 
-    public static Color Secondary => Palette.WoodDark;
+    /// <summary>The ink of the quiet buttons, which stand back behind the one thing that a page is for.</summary>
+    public static Color QuietInk => Palette.WoodDark;
 
     /// <summary>A child between the given fractions of its parent.</summary>
     public static Node Slot(this Node parent, string name, float left, float right, float bottom, float top) =>
@@ -37,10 +38,20 @@ internal static class LoginWidgets
     }
 
     /// <param name="key">A string-table key; any other text shows as itself.</param>
-    public static Button MakeButton(this Node node, string key, Color color, Action clicked)
+    public static Button MakeButton(this Node node, string key, Color color, Action clicked) =>
+        node.MakeButton(key, node.MakePanel(color, 22), UITheme.TextLight, clicked);
+
+    /// <summary>A white button with a thin rim, for going back, skipping and the other side roads of a page.</summary>
+    public static Button MakeQuietButton(this Node node, string key, Action clicked)
     {
-        var face = node.MakePanel(color, 22);
-        node.AddChild("Label").Stretch(6).MakeLabel(LocalizationManager.Get(key), UITheme.TabletFontSizeBody, UITheme.TextLight);
+        var face = node.MakePanel(Color.White, 22);
+        face.Rim = new Shade(Palette.PaperDark, new Vector2(1.5f, 1.5f));
+        return node.MakeButton(key, face, QuietInk, clicked);
+    }
+
+    private static Button MakeButton(this Node node, string key, Image face, Color ink, Action clicked)
+    {
+        node.AddChild("Label").Stretch(6).MakeLabel(LocalizationManager.Get(key), UITheme.TabletFontSizeBody, ink);
         return node.Add(new Button(clicked) { TargetGraphic = face });
     }
 
@@ -69,6 +80,20 @@ internal static class LoginWidgets
         var toggle = node.Add(new Toggle { TargetGraphic = face, Checkmark = mark });
         toggle.Changed += _ => changed();
         return toggle;
+    }
+
+    /// <summary>Enter in a field goes on to the next one, and in the last one presses <paramref name="submit"/> when it can be.</summary>
+    public static void ChainFields(Button submit, params TextField[] fields)
+    {
+        foreach (var (index, field) in fields.Index())
+        {
+            var next = index + 1 < fields.Length ? fields[index + 1] : null;
+            field.Submitted += _ =>
+            {
+                if (next is not null) next.Focus();
+                else if (submit.IsInteractable) submit.Invoke();
+            };
+        }
     }
 
     public static Image MakePanel(this Node node, Color color, float cornerRadius)
