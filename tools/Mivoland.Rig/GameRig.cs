@@ -10,11 +10,12 @@ public sealed partial class GameRig : HostRig
     {
     }
 
-    /// <summary>Starts from an empty data folder.</summary>
+    /// <summary>Starts from a data folder that holds only a finished operator setup, so that it opens in the hub scene.</summary>
     /// <param name="prepare">Writes settings or files before the game starts.</param>
     public static GameRig Boot(Action? prepare = null, int seed = 1)
     {
         var rig = new GameRig(seed);
+        CompleteSetupInSettings();
         prepare?.Invoke();
         Host.Settings.Save();
         return rig.StartGame();
@@ -31,6 +32,7 @@ public sealed partial class GameRig : HostRig
     {
         Start(new MivolandGame());
         Step();
+        RunUntilRouted();
         return this;
     }
 }

@@ -1,6 +1,8 @@
 using Mivoland.Accounts;
 using Mivoland.Audio;
 using Mivoland.Hub;
+using Mivoland.Kiosk;
+using Mivoland.Kiosk.Entry;
 using Mivoland.Progress;
 using Mivoland.Sessions;
 using Mivoland.Telemetry;
@@ -14,6 +16,7 @@ public sealed class MivolandGame : IGame
 {
     public IReadOnlyList<Template> Scenes { get; } =
     [
+        SelectScene.Template,
         MainScene.Template,
     ];
 
@@ -32,6 +35,8 @@ public sealed class MivolandGame : IGame
     public void AfterFirstScene()
     {
         PlayJournalUploader.Bootstrap();
+        ImmersiveModeBoot.Install();
         TelemetryAutoBootstrap.AutoRegisterFromResources();
+        OperatorBoot.Install();
     }
 }

@@ -1,5 +1,6 @@
 using Mivoland.Accounts;
 using Mivoland.Accounts.Login;
+using Mivoland.Hub;
 using Mivoland.Kiosk.Billing;
 using Mivoland.Sessions;
 
@@ -41,6 +42,8 @@ public sealed partial class KioskController : Component
     {
         foreach (var flow in Host.Scenes.FindAll<LoginFlowController>(includeInactive: true)) flow.ResetFlow();
         ProfileService.Instance?.RequestLogout(LogoutReason.Idle);
+        ScrollableHubController.ForgetGuestChoice();
+        foreach (var hub in Host.Scenes.FindAll<ScrollableHubController>()) hub.ResetForIdle();
     }
 
     protected override void OnWake()

@@ -42,7 +42,15 @@ public static class OperatorBoot
     private static void HandleScene(string name)
     {
         if (name == SelectSceneName) RouteSelectScene();
-        else if (name == MainSceneName) SpawnMarkerClearer();
+        else if (name == MainSceneName) EnterMainScene();
+    }
+
+    private static void EnterMainScene()
+    {
+        SpawnMarkerClearer();
+
+        // The shell outlives the scene, so later loads of the hub find it and leave it be.
+        new Node(nameof(KioskBootstrap)).Add<KioskBootstrap>();
     }
 
     private static void RouteSelectScene()
