@@ -149,11 +149,8 @@ public sealed partial class PlaySessionRecorder : Component
         SettleUnwrittenRecord();
         if (tracker.IsOpen && !BelongsToCurrentRental()) EndActive(PlaySessionEndReason.AutoClosed);
 
-        if (!tracker.IsOpen)
-        {
-            if (hub.IsAlive() && hub.IsPlayWindowOnScreen) TryBegin();
-            return;
-        }
+        // A session that opens in this frame already takes this frame's touch.
+        if (!tracker.IsOpen && !(hub.IsAlive() && hub.IsPlayWindowOnScreen && TryBegin())) return;
 
         if (!SessionPacer.IsStaffHandlingTablet && (UserInputSignal.WasTouchedThisFrame() || KioskIdlePause.Latch.IsPaused))
         {
