@@ -30,6 +30,7 @@ public sealed class MivolandGame : IGame
         MusicManager.Bootstrap();
         SfxService.Bootstrap();
         ScrollableHubController.ResetGuestChoiceOnLoad();
+        PlaySessionRecorder.ResetOnLoad();
     }
 
     public void AfterFirstScene()

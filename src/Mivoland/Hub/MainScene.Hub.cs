@@ -1,5 +1,6 @@
 using Mivoland.Content;
 using Mivoland.Hub.Mascot;
+using Mivoland.Sessions;
 using Mivoland.UI;
 
 namespace Mivoland.Hub;
@@ -25,6 +26,7 @@ public static partial class MainScene
 
         hub.gameHost = screen.AddChild("GameHost").Stretch();
         AuthorBalance(screen.AddChild("Balance").Centre(Anchor.TopLeft, 170, BarMiddle, 280, 92), hub);
+        hub.mealtimeView = MealtimeScreen.Author(screen.AddChild("MealtimeView"));
     }
 
     private static void AuthorBar(Node bar, ScrollableHubController hub)

@@ -97,6 +97,8 @@ public sealed partial class ScrollableHubController
 
     public void ShowLearn()
     {
+        // The session goes along, so that Learn counts as play and the time limit still holds there.
+        Node.Get<PlaySessionRecorder>()?.BeginForLearn();
         Host.Scenes.Load(LearnSceneName);
     }
 

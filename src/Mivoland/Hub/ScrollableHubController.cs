@@ -4,6 +4,7 @@ using Mivoland.Kiosk;
 using Mivoland.Kiosk.Branding;
 using Mivoland.Minigames;
 using Mivoland.Progress;
+using Mivoland.Sessions;
 using Mivoland.UI;
 
 namespace Mivoland.Hub;
@@ -79,6 +80,8 @@ public sealed partial class ScrollableHubController : Component
         subscribedMivlets = MivletsService.Instance;
         subscribedMivlets?.BalanceChanged += UpdatePointsText;
         Node.GetOrAdd<SettingsOverlay>();
+        Node.GetOrAdd<SessionPacer>();
+        Node.GetOrAdd<PlaySessionRecorder>();
         PrepareAlbums();
         ApplyOperatorConfig();
         WireButtons();

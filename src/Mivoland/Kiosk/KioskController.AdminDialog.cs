@@ -1,4 +1,5 @@
 using Mivoland.Kiosk.Setup;
+using Mivoland.Sessions;
 using static Mivoland.Kiosk.Setup.OperatorSetupController;
 
 namespace Mivoland.Kiosk;
@@ -18,6 +19,7 @@ public sealed partial class KioskController
     private const float AdminButtonHeight = 82;
     private const float AdminButtonSpacing = 16;
     private const float AdminMenuTopOffset = 166;
+    private const float AdminMenuHeight = 486 + OwnerWeekReportPanel.Height + 36;
 
     // The numpad is laid out for the setup's taller canvas.
     private const float NumpadScale = 0.7f;
@@ -93,13 +95,14 @@ public sealed partial class KioskController
     {
         numpad!.Close();
         numpad = null;
-        var card = CreatePanel(dialog!, "AdminMenuCard", OperatorSurfaceSoft, 28).Node.Place(Anchor.Center, 0, 0, 560, 486);
+        var card = CreatePanel(dialog!, "AdminMenuCard", OperatorSurfaceSoft, 28).Node.Place(Anchor.Center, 0, 0, 560, AdminMenuHeight);
         CreateTextKey(card, "Title", "kiosk.admin.title", 36, new Spot(Anchor.Top, 0, -34, 512, 56)).Bold = true;
         CreateTextKey(card, "Status", "admin.pin.unlocked", 21, new Spot(Anchor.Top, 0, -96, 512, 32)).Color = OperatorTextMuted;
         CreatePanel(card, "Divider", OperatorTrack, 0).Node.Place(Anchor.Top, 0, -145, AdminButtonWidth, 1);
         AddButton(0, "Btn_settings", "kiosk.admin.settings", OperatorJade, OpenSettings);
         AddButton(1, "Btn_exit", "kiosk.admin.exit", OperatorRed, ExitKiosk);
         AddButton(2, "Btn_cancel", "kiosk.pin.cancel", OperatorWood, null);
+        OwnerWeekReportPanel.Author(card, AdminMenuTopOffset + 3 * (AdminButtonHeight + AdminButtonSpacing) + 4);
 
         void AddButton(int row, string name, string key, Color color, Action? action)
         {

@@ -58,6 +58,27 @@ public sealed class JournalUploadTests
         Assert.Equal(0, PlaySessionServices.Journal.Count);
     }
 
+    [Theory]
+    [InlineData("http://staff:secret@127.0.0.1:{0}")]
+    [InlineData("http://127.0.0.1:{0}/?tablet=1")]
+    [InlineData("http://127.0.0.1:{0}/#sessions")]
+    public void The_device_token_goes_to_no_address_that_could_give_it_away(string shippedUrl)
+    {
+        using var rig = new HostRig();
+        using var server = new LoopbackServer(_ => Reply.Json(BothSettled));
+        var port = new Uri(server.Url).Port;
+
+        // What the tablet was shipped with, as it would be read at the first request.
+        Host.Assets.Cached("data/OperatorSetup/BusinessService.json", _ => string.Format(shippedUrl, port));
+        Pair("first");
+        PlaySessionServices.Journal.Enqueue(new SessionWire { id = "a" });
+        PlayJournalUploader.Bootstrap();
+        rig.Run(10, Frame);
+
+        Assert.Empty(server.Requests);
+        Assert.Equal(1, PlaySessionServices.Journal.Count);
+    }
+
     private static void Pair(string token) => Host.Settings.SetString(OperatorProfileSync.TokenKey, token);
 
     private static void StartPaired(LoopbackServer server)

@@ -51,7 +51,8 @@ public sealed partial class RentalScreens : Component
 
     protected override void OnDestroy() => boundRentals?.AutoClosed -= HandleRentalAutoClosed;
 
-    private static RentalSummary CurrentSummary() => Rentals.Summarize();
+    /// <summary>The session still running counts as soon as it is billable.</summary>
+    private static RentalSummary CurrentSummary() => Rentals.Summarize(PlaySessionRecorder.OpenSessionActiveSecondsFor(Rentals.RentalId));
 
     private static void LogFamilyOut() => Log.Guard(static () => ProfileService.Instance?.RequestLogout(LogoutReason.SessionEnd));
 
@@ -114,6 +115,7 @@ public sealed partial class RentalScreens : Component
 
     private void CompleteReturn()
     {
+        PlaySessionRecorder.EndOpenSession(PlaySessionEndReason.RentalReturn);
         if (IsRented) Rentals.Return();
         CloseScreen();
         LogFamilyOut();

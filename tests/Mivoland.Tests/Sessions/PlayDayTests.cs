@@ -1,0 +1,62 @@
+using Mivoland.Kiosk.Billing;
+using Mivoland.Rig;
+using Mivoland.Sessions;
+
+namespace Mivoland.Tests.Sessions;
+
+public sealed class PlayDayTests
+{
+    private const string AdminPin = "7395";
+
+    [Fact]
+    public void A_table_plays_until_mealtime_and_staff_take_the_tablet_back_with_the_bill()
+    {
+        using var game = GameRig.AtHub();
+        game.StartBilling("PLAY-15");
+        game.TapDigits("12");
+        game.Tap("Hand out");
+
+        SetSessionMinutes(game, "2");
+        for (var touches = 0; !game.Shows("Time to eat!"); touches++)
+        {
+            Assert.True(touches < 20, "The mealtime screen did not come.");
+            game.Tap("Panda");
+            game.Run(10, 0.25f);
+        }
+
+        Assert.True(game.Shows("Time to eat! You played 0 rounds today.") && game.CanTap("Let's eat!"));
+        Assert.Contains(game.Played, sound => sound.Clip.Name.Contains("sessions/mealtime"));
+        game.Tap("Let's eat!");
+        game.Run(2);
+        Assert.False(game.Find<Mivoland.Hub.StartSwipeTransition>().IsShowingHub);
+
+        game.OpenReturnScreen();
+        Assert.True(game.Shows("Table 12 · 1 sessions · 2 min"));
+        game.Tap("Confirm return");
+        game.TapDigits(RentalSteps.StaffCode);
+        Assert.True(game.Shows("Hand out this tablet"));
+
+        // The staff's own taps on the start screen may leave a brief session, which is never billed.
+        var session = Assert.Single(PlaySessionServices.Journal.TakeBatch(100, "", 0).sessions, s => s.billable);
+        Assert.Equal(("time_up", "12", true), (session.endReason, session.tableLabel, session.billable));
+        Assert.InRange(session.activeSeconds, 110, 130);
+        var events = PlaySessionServices.Journal.TakeBatch(100, "", 0).events;
+        Assert.Equal([PlayEventTypes.RentalOpened, PlayEventTypes.RentalReturned], events.Select(e => e.type));
+        Assert.Equal((session.rentalId, 1, session.activeSeconds), (events[1].rentalId, events[1].billableSessions, events[1].billableSeconds));
+    }
+
+    /// <summary>Through the return screen's way to the admin menu, and its week report.</summary>
+    private static void SetSessionMinutes(GameRig game, string minutes)
+    {
+        game.OpenReturnScreen();
+        game.Tap("Btn_rental.return.settings");
+        game.TypePin(AdminPin);
+        game.Tap("SessionMinutes");
+        game.PressKey(Key.SelectAll);
+        game.Type(minutes);
+        game.Tap("Btn_saveminutes");
+        Assert.Equal(float.Parse(minutes), SessionPacer.LimitMinutes);
+        game.Tap("Btn_cancel");
+        Assert.False(RentalScreens.IsStaffScreenOpen);
+    }
+}
