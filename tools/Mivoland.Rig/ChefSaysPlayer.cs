@@ -4,9 +4,11 @@ using Mivoland.Minigames.ChefSays;
 namespace Mivoland.Rig;
 
 /// <summary>Plays the Chef Says game that is on screen, with a finger.</summary>
-public sealed class ChefSaysPlayer(HostRig rig)
+public sealed class ChefSaysPlayer(HostRig rig) : IGamePlayer
 {
     public ChefSaysGame Game { get; } = rig.Find<ChefSaysGame>();
+
+    public bool IsPlaying => Game.IsPlaying;
 
     /// <summary>The cards that are still to be had.</summary>
     public List<MiniGameDraggableCard> Cards => Host.Scenes.FindAll<MiniGameDraggableCard>()
@@ -45,14 +47,6 @@ public sealed class ChefSaysPlayer(HostRig rig)
         while (Game.TryGetDemoMove(out _));
 
         rig.RunUntil(() => !Game.IsPlaying || Game.TryGetDemoMove(out _));
-    }
-
-    public void PlayToTheEnd()
-    {
-        while (Game.IsPlaying)
-        {
-            WinRound();
-        }
     }
 
     public MiniGameDraggableCard AskedCard() => Game.TryGetDemoMove(out var move)

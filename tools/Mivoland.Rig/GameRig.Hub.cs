@@ -1,4 +1,6 @@
+using Mivoland.Accounts.Servers;
 using Mivoland.Hub;
+using Mivoland.Progress;
 
 namespace Mivoland.Rig;
 
@@ -6,6 +8,12 @@ namespace Mivoland.Rig;
 public sealed partial class GameRig
 {
     public ScrollableHubController Hub => Find<ScrollableHubController>();
+
+    /// <summary>The banked balance of whoever plays.</summary>
+    public int Mivlets => MivletsService.Instance?.Balance ?? 0;
+
+    /// <summary>A finger for the game that is open.</summary>
+    public IGamePlayer Player => GamePlayers.For(this, Hub.ActiveGame ?? throw new RigException("No game is open."));
 
     /// <summary>Boots, and goes past the login as a guest.</summary>
     public static GameRig AtStartScreen(Action? prepare = null, int seed = 1) => Boot(prepare, seed).ContinueAsGuest();
@@ -16,6 +24,16 @@ public sealed partial class GameRig
     public GameRig ContinueAsGuest()
     {
         if (Hub.RequireLogin) Tap("GuestBtn");
+        return this;
+    }
+
+    /// <summary>Signs in at the login of the start-up with the demo family, and picks its child.</summary>
+    public GameRig SignInAsDemoFamily()
+    {
+        this.TapAndSettle("SignInBtn");
+        this.SubmitSignIn(Host.Scenes.Find<DemoProfileServer>()?.DemoPin ?? throw new RigException("The demo family is not there."));
+        Tap("Profile_0");
+        Run(0.5f);
         return this;
     }
 
@@ -31,6 +49,14 @@ public sealed partial class GameRig
     {
         Tap(title);
         RunUntil(() => Hub.IsMiniGameActive);
+        return this;
+    }
+
+    /// <summary>Wins every round of the open game, and waits for the result card.</summary>
+    public GameRig PlayToTheEnd()
+    {
+        Player.PlayToTheEnd();
+        RunUntil(() => Hub.IsResultCardShown);
         return this;
     }
 }

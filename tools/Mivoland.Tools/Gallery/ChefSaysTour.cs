@@ -1,24 +1,27 @@
 namespace Mivoland.Tools.Gallery;
 
-/// <summary>The chef's first order, and a late one that is half served.</summary>
+/// <summary>The chef's first order, a mistake, and a late order that is half served, reached from the hub.</summary>
 public sealed class ChefSaysTour : ITour
 {
     public void Run(Photographer photographer)
     {
-        using var rig = new HostRig();
-        photographer.UseLanguage();
-        var player = ChefSaysPlayer.StartAlone(rig);
-        rig.Run(0.5f);
-        photographer.Snap(rig, "chef_says_first_order");
+        using var game = GameRig.AtHub(photographer.UseLanguage);
+        game.OpenGame("Chef Says").Run(0.5f);
+        photographer.Snap(game, "chef_says_first_order");
+
+        var player = new ChefSaysPlayer(game);
+        player.MakeMistake();
+        game.Run(0.3f);
+        photographer.Snap(game, "chef_says_mistake");
 
         for (var round = 1; round < 5; round++)
         {
             player.WinRound();
         }
 
-        rig.Run(2);
+        game.Run(2);
         player.Answer();
-        rig.Run(0.5f);
-        photographer.Snap(rig, "chef_says_half_served");
+        game.Run(0.5f);
+        photographer.Snap(game, "chef_says_half_served");
     }
 }

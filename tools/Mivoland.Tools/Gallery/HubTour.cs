@@ -1,6 +1,6 @@
 namespace Mivoland.Tools.Gallery;
 
-/// <summary>The main road, from the start screen onwards.</summary>
+/// <summary>The main road, from the start screen to a round's result card and back.</summary>
 public sealed class HubTour : ITour
 {
     public void Run(Photographer photographer)
@@ -11,5 +11,16 @@ public sealed class HubTour : ITour
 
         game.PressPlay().Run(6);
         photographer.Snap(game, "hub_drawer");
+
+        game.OpenGame("Chef Says").PlayToTheEnd();
+        game.Run(1.8f);
+        photographer.Snap(game, "hub_result_stars");
+
+        game.Run(4);
+        photographer.Snap(game, "hub_result_sticker");
+
+        game.Tap("Continue");
+        game.Run(2);
+        photographer.Snap(game, "hub_after_round");
     }
 }

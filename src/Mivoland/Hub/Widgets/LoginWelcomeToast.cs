@@ -19,9 +19,8 @@ public sealed class LoginWelcomeToast : Component
         return Node.Build(ObjectName, parent, toast => Author(toast, profile)).Get<LoginWelcomeToast>();
     }
 
-    /// <summary>Rich text in both languages. Each "&lt;" of the name is fenced off, so no name can pass for markup.</summary>
-    public static string GreetingText(ChildProfile profile) =>
-        LocalizationManager.GetBilingual("login.welcome", profile.Name.Replace("<", "<noparse><</noparse>"));
+    /// <summary>Rich text in both languages. The name is fenced off, so that no name can pass for markup.</summary>
+    public static string GreetingText(ChildProfile profile) => LocalizationManager.GetBilingual("login.welcome", Markup.Literal(profile.Name));
 
     protected override void OnStart() => StartRoutine(FadeAway());
 

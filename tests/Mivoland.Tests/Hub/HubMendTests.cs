@@ -1,0 +1,126 @@
+using Mivoland.Accounts;
+using Mivoland.Hub;
+using Mivoland.Hub.Hosting;
+using Mivoland.Hub.Widgets;
+using Mivoland.Kiosk;
+using Mivoland.Minigames.ChefSays;
+using Mivoland.Progress;
+
+namespace Mivoland.Tests.Hub;
+
+public sealed class HubMendTests
+{
+    [Fact]
+    public void A_game_the_operator_switched_off_is_refused_from_its_tile_from_a_hidden_trigger_and_from_code()
+    {
+        using var game = GameRig.AtHub(() => _ = new PrefsOperatorConfigStore
+        {
+            SetupComplete = true,
+            RequireLogin = false,
+            DisabledGamesCsv = OperatorGames.ChefSays,
+        });
+        var trigger = game.Hub.hubContentView!.AddChild("Secret").Place(Anchor.Center, 0, 0, 200, 200);
+        trigger.Add(new Image { Color = Color.Clear });
+        trigger.Add(new HiddenMinigameTrigger { minigameTemplate = ChefSaysStage.Template });
+
+        Assert.True(game.Shows("Chef Says"));
+        Assert.False(game.CanTap("Chef Says"));
+        for (var tap = 0; tap < 3; tap++) game.Tap(trigger);
+        game.Hub.LaunchMiniGame(ChefSaysStage.Template);
+        game.Run(0.5f);
+
+        Assert.False(game.Hub.IsMiniGameActive);
+        Assert.Empty(Host.Scenes.FindAll<ChefSaysGame>());
+    }
+
+    [Fact]
+    public void The_points_of_a_round_that_is_minimised_and_killed_are_banked_at_the_next_start_once()
+    {
+        using var game = GameRig.AtHub();
+        game.OpenGame("Chef Says");
+        game.Player.WinRound();
+        game.Player.WinRound();
+
+        game.Pause();
+        game.Restart(kill: true);
+        Assert.Equal(16, game.Mivlets);
+
+        game.Restart();
+        Assert.Equal(16, game.Mivlets);
+    }
+
+    [Fact]
+    public void A_round_that_goes_on_after_a_pause_puts_nothing_aside()
+    {
+        using var game = GameRig.AtHub();
+        game.OpenGame("Chef Says");
+        game.Player.WinRound();
+
+        game.Pause();
+        game.Resume(3);
+        game.Hub.ShowHub();
+        game.Restart(kill: true);
+
+        Assert.Equal(0, game.Mivlets);
+    }
+
+    [Fact]
+    public void Points_put_aside_wait_for_a_hub_that_can_bank_them()
+    {
+        using var rig = new HostRig();
+        new PrefsPendingRoundPointsStore().Write(25);
+
+        new Node("Hub").Add<ScrollableHubController>();
+        rig.Step();
+        Assert.Equal(25, new PrefsPendingRoundPointsStore().Read());
+
+        MivletsService.Bootstrap();
+        new Node("Hub").Add<ScrollableHubController>();
+        rig.Step();
+        Assert.Equal((25, 0), (MivletsService.Instance!.Balance, new PrefsPendingRoundPointsStore().Read()));
+    }
+
+    [Fact]
+    public void Leaving_the_card_in_the_middle_of_the_count_leaves_the_true_balance()
+    {
+        using var game = GameRig.AtHub();
+        game.OpenGame("Chef Says").PlayToTheEnd();
+        var label = game.Hub.PointsLabel!;
+        game.RunUntil(() => label.Text is not ("0" or "48"));
+
+        game.Tap("Continue");
+        game.Run(1);
+
+        Assert.Equal("48", label.Text);
+    }
+
+    [Fact]
+    public void A_childs_name_is_shown_as_it_was_typed()
+    {
+        using var rig = new HostRig();
+        var canvas = new Node("Canvas");
+        canvas.Add<Canvas>();
+        var child = new ChildProfile("c1", "p1", "<b>Mo</b> </noparse>", 5, AvatarKind.Panda);
+
+        LoginWelcomeToast.Show(canvas, child);
+        rig.Step();
+
+        Assert.True(rig.Shows("<b>Mo</b> </noparse>"));
+    }
+
+    [Fact]
+    public void Floating_foods_go_with_the_background_when_a_game_covers_it()
+    {
+        using var game = GameRig.AtHub();
+        game.RunUntil(() => game.FindAll("FloatFood").Count > 0);
+
+        game.OpenGame("Chef Says");
+        game.Run(0.2f);
+        Assert.DoesNotContain(Host.Scenes.Roots.SelectMany(root => root.Descendants()), node => node.Name == "FloatFood");
+
+        game.Tap("BackToHub_X");
+        game.Tap("Quit");
+        game.Run(0.5f);
+        Assert.True(game.Hub.IsHubContentVisible);
+    }
+}

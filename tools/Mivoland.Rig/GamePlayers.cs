@@ -1,0 +1,20 @@
+using Mivoland.Minigames.ChefSays;
+
+namespace Mivoland.Rig;
+
+/// <summary>The player for each game, found by the game's component. A new game takes one row.</summary>
+public static class GamePlayers
+{
+    private static readonly (Func<Node, bool> Plays, Func<HostRig, IGamePlayer> Start)[] Rows =
+    [
+        Row<ChefSaysGame>(rig => new ChefSaysPlayer(rig)),
+    ];
+
+    /// <summary>The player for the game under this node.</summary>
+    public static IGamePlayer For(HostRig rig, Node game) =>
+        Rows.FirstOrDefault(row => row.Plays(game)).Start?.Invoke(rig)
+        ?? throw new RigException($"No player knows the game \"{game.Name}\".");
+
+    private static (Func<Node, bool>, Func<HostRig, IGamePlayer>) Row<TGame>(Func<HostRig, IGamePlayer> start)
+        where TGame : Component => (game => game.GetInChildren<TGame>(true) != null, start);
+}
