@@ -1,5 +1,6 @@
 using Mivoland.Hub.Hosting;
 using Mivoland.Kiosk;
+using Mivoland.Minigames.CatchIt;
 
 namespace Mivoland.Hub;
 
@@ -8,6 +9,7 @@ public static class HubGames
 {
     public static IReadOnlyList<Row> All =>
     [
+        new("Catch It!", "operator.game.catch_it", "hub/tiles/catch_it", OperatorGames.CatchIt, CatchItGame.Id, CatchItStage.Template),
     ];
 
     /// <param name="OperatorId">The id in the operator's switch-off list, which differs from the game's own.</param>
