@@ -18,6 +18,7 @@ public sealed class BenchCommand : ICommand
         Console.WriteLine($"{"",-34}{"median ms",10}{"99 % ms",10}{"CPU ms",10}{"bytes/frame",13}");
         MeasureStart();
         MeasureCrowd();
+        MeasureCatchIt();
         Console.WriteLine($"Resident memory: {Environment.WorkingSet >> 20} MiB");
         return 0;
     }
@@ -47,6 +48,16 @@ public sealed class BenchCommand : ICommand
         {
             Console.WriteLine($"{name}: {cost.Cpu / full.Cpu:P1} of a full repaint's CPU time, {cost.Median / full.Median:P1} of its wall time");
         }
+    }
+
+    /// <summary>A round of Catch It in full swing: foods falling and wobbling, the clock bar shrinking.</summary>
+    private static void MeasureCatchIt()
+    {
+        using var rig = new HostRig();
+        using var renderer = new CpuRenderer();
+        var player = CatchItPlayer.StartAlone(rig);
+        player.WaitForItem(asked: true);
+        Measure("Catch It: in play", rig, renderer, () => { });
     }
 
     /// <summary>200 turned sprites, 30 panels and 30 labels.</summary>

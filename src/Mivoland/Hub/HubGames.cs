@@ -1,6 +1,7 @@
 using Mivoland.Hub.Hosting;
 using Mivoland.Kiosk;
 using Mivoland.Minigames.ChefSays;
+using Mivoland.Minigames.CatchIt;
 
 namespace Mivoland.Hub;
 
@@ -10,6 +11,7 @@ public static class HubGames
     public static IReadOnlyList<Row> All =>
     [
         new("Chef Says", "minigame.chefsays.title", "hub/tiles/chef_says", OperatorGames.ChefSays, ChefSaysGame.Id, ChefSaysStage.Template),
+        new("Catch It!", "operator.game.catch_it", "hub/tiles/catch_it", OperatorGames.CatchIt, CatchItGame.Id, CatchItStage.Template),
     ];
 
     /// <param name="OperatorId">The id in the operator's switch-off list, which differs from the game's own.</param>
