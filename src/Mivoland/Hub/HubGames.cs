@@ -1,5 +1,6 @@
 using Mivoland.Hub.Hosting;
 using Mivoland.Kiosk;
+using Mivoland.Minigames.PerfectPlate;
 
 namespace Mivoland.Hub;
 
@@ -8,6 +9,7 @@ public static class HubGames
 {
     public static IReadOnlyList<Row> All =>
     [
+        new("Perfect Plate", "minigame.plategame.title", "perfect_plate/tile", OperatorGames.PerfectPlate, PerfektPlateGame.Id, PerfectPlateStage.Template),
     ];
 
     /// <param name="OperatorId">The id in the operator's switch-off list, which differs from the game's own.</param>
