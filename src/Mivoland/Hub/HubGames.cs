@@ -1,7 +1,8 @@
 using Mivoland.Hub.Hosting;
 using Mivoland.Kiosk;
-using Mivoland.Minigames.ChefSays;
 using Mivoland.Minigames.CatchIt;
+using Mivoland.Minigames.ChefSays;
+using Mivoland.Minigames.PerfectPlate;
 
 namespace Mivoland.Hub;
 
@@ -12,6 +13,7 @@ public static class HubGames
     [
         new("Chef Says", "minigame.chefsays.title", "hub/tiles/chef_says", OperatorGames.ChefSays, ChefSaysGame.Id, ChefSaysStage.Template),
         new("Catch It!", "operator.game.catch_it", "hub/tiles/catch_it", OperatorGames.CatchIt, CatchItGame.Id, CatchItStage.Template),
+        new("Perfect Plate", "minigame.plategame.title", "perfect_plate/tile", OperatorGames.PerfectPlate, PerfektPlateGame.Id, PerfectPlateStage.Template),
     ];
 
     /// <param name="OperatorId">The id in the operator's switch-off list, which differs from the game's own.</param>
