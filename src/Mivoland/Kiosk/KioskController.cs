@@ -38,8 +38,10 @@ public sealed partial class KioskController : Component
     public static bool ShouldHardLogout(float idleSeconds, bool alreadyDone) =>
         idleSeconds >= PlaySessionRules.HardIdleLogoutSeconds && !alreadyDone;
 
+    /// <summary>One logout for one idle spell, whichever of the kiosk's clock and the session's pause noticed it first.</summary>
     public static void LogoutForIdleEverywhere()
     {
+        Instance?.logoutDone = true;
         foreach (var flow in Host.Scenes.FindAll<LoginFlowController>(includeInactive: true)) flow.ResetFlow();
         ProfileService.Instance?.RequestLogout(LogoutReason.Idle);
         ScrollableHubController.ForgetGuestChoice();
@@ -88,10 +90,7 @@ public sealed partial class KioskController : Component
     {
         if (PinDialogVisible) return;
         if (KioskIdlePause.Latch.IsPaused) RestartIdleClock();
-        if (!ShouldHardLogout((float)(Now - lastInputTime), logoutDone)) return;
-
-        logoutDone = true;
-        LogoutForIdleEverywhere();
+        if (ShouldHardLogout((float)(Now - lastInputTime), logoutDone)) LogoutForIdleEverywhere();
     }
 
     private void WatchCorners()

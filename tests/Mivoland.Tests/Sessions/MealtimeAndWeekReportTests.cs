@@ -110,9 +110,8 @@ public sealed class MealtimeAndWeekReportTests
     private static GameRig OpenAdminMenu(Action? prepare = null)
     {
         var game = GameRig.AtHub(prepare);
-        KioskController.Template.Build();
         game.OpenReturnScreen();
-        game.TypePin("7395");
+        game.TypePin(GameRig.OperatorPin);
         return game;
     }
 }

@@ -6,7 +6,7 @@ namespace Mivoland.Tests.Sessions;
 
 public sealed class PlayDayTests
 {
-    private const string AdminPin = "7395";
+    private const string AdminPin = GameRig.OperatorPin;
 
     [Fact]
     public void A_table_plays_until_mealtime_and_staff_take_the_tablet_back_with_the_bill()
