@@ -1,0 +1,7 @@
+namespace Mivoland.App.Device;
+
+/// <summary>A source of the tablet's readings.</summary>
+public interface ISystemInfoProvider
+{
+    HardwareSnapshot GetSnapshot();
+}
