@@ -98,6 +98,20 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
+    public void A_data_file_may_name_only_pictures_that_exist()
+    {
+        check.Data(
+        [
+            ("data/albums.json", """{ "albums": [{ "cover": "food/soup", "icons": ["stock/red-apple", "stock/kiwi"], "id": "fruit/berry" }] }"""),
+            ("data/broken.json", """{ "albums": [ """),
+        ], new HashSet<string> { "food", "stock" });
+
+        Assert.Equal(2, check.Findings.Count);
+        Assert.Equal("data/albums.json names the picture \"stock/kiwi\", which is missing.", check.Findings[0]);
+        Assert.StartsWith("data/broken.json is no JSON", check.Findings[1]);
+    }
+
+    [Fact]
     public void The_shipped_content_passes()
     {
         using var rig = new HostRig();

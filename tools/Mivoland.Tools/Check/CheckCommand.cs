@@ -31,6 +31,10 @@ public sealed class CheckCommand : ICommand
         check.Texts(table);
         check.Words(Host.Assets.ReadJson(VocabularyFile.Path, ContentJson.Default.VocabularyFile));
         check.Code(Sources(Path.GetDirectoryName(Path.GetFullPath(Host.Assets.Root))!), table);
+        var art = Host.Assets.PathOf("art");
+        check.Data(
+            Host.Assets.List("data", "*.json").Select(file => (file, Host.Assets.ReadText(file) ?? "")),
+            Directory.EnumerateDirectories(art).Select(Path.GetFileName).OfType<string>().ToHashSet(StringComparer.Ordinal));
         return check;
     }
 

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Mivoland.Content;
 using Mivoland.Localization;
@@ -109,6 +111,43 @@ public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, 
         }
     }
 
+    /// <summary>Every picture that a data file names is there.</summary>
+    /// <param name="files">Data files by the name to report them under.</param>
+    /// <param name="pictureAreas">The folders under "art"; a text that starts with one of them and a slash names a picture.</param>
+    public void Data(IEnumerable<(string Name, string Json)> files, IReadOnlySet<string> pictureAreas)
+    {
+        foreach (var (name, json) in files)
+        {
+            JsonNode? root;
+            try
+            {
+                root = JsonNode.Parse(json);
+            }
+            catch (JsonException exception)
+            {
+                Find(name, $"is no JSON: {exception.Message}");
+                continue;
+            }
+
+            foreach (var text in Texts(root))
+            {
+                if (PictureName().Match(text) is { Success: true } picture && pictureAreas.Contains(picture.Groups["area"].Value)
+                    && !hasAsset(PictureFile(text)))
+                {
+                    Find(name, $"names the picture \"{text}\", which is missing");
+                }
+            }
+        }
+
+        static IEnumerable<string> Texts(JsonNode? node) => node switch
+        {
+            JsonObject members => members.SelectMany(member => Texts(member.Value)),
+            JsonArray items => items.SelectMany(Texts),
+            JsonValue value when value.TryGetValue<string>(out var text) => [text],
+            _ => [],
+        };
+    }
+
     private static string PictureFile(string name) => $"art/{name}.svg";
 
     private static HashSet<string> Placeholders(string text) => Braces().Matches(text).Select(match => match.Value).ToHashSet();
@@ -147,6 +186,9 @@ public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, 
 
     [GeneratedRegex(@"\.(json|png|jpg|svg|ogg|txt|tmp)$")]
     private static partial Regex AssetFile();
+
+    [GeneratedRegex(@"^(?<area>[a-z_]+)/[A-Za-z0-9_/-]+$")]
+    private static partial Regex PictureName();
 
     [GeneratedRegex(@"\b(?:Sprite\.Load|AddPicture|AddPictureButton)\(\s*""(?<name>[a-z0-9_/-]+)""(?:\s*,\s*""(?<name>[a-z0-9_/-]+)"")?")]
     private static partial Regex PictureCall();
