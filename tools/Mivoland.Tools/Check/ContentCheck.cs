@@ -6,7 +6,7 @@ using Mivoland.Localization;
 
 namespace Mivoland.Tools.Check;
 
-/// <summary>Finds what shipped content asks for and cannot have: a text, a glyph, a picture or a clip.</summary>
+/// <summary>Finds what shipped content asks for and cannot have: a text, a glyph or a picture.</summary>
 /// <param name="hasGlyph">Whether a packaged font draws a code point.</param>
 /// <param name="hasAsset">Whether a file exists under the assets folder, named as the assets name it.</param>
 public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, bool> hasAsset)
@@ -45,7 +45,7 @@ public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, 
         }
     }
 
-    /// <summary>Every word is spelt in both languages with drawable characters, has a picture of its own and its clips.</summary>
+    /// <summary>Every word is spelt in both languages with drawable characters and has a picture of its own. Its clips are the clips part's.</summary>
     internal void Words(VocabularyFile? vocabulary)
     {
         if (vocabulary is null)
@@ -71,11 +71,6 @@ public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, 
                 foreach (var text in new[] { row.English, row.DisplayName ?? "", row.Chinese, row.Pinyin }) Glyphs(where, text);
 
                 if (pictured) Picture(where, row.Picture, pictureOwners);
-                foreach (var language in new[] { "en", "zh" })
-                {
-                    var clip = $"voice/{language}/{kind}/{row.English.ToLowerInvariant().Replace(' ', '_')}.ogg";
-                    if (!hasAsset(clip)) Find(where, $"has no clip {clip}");
-                }
             }
         }
 
