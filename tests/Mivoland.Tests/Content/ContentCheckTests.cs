@@ -6,11 +6,7 @@ namespace Mivoland.Tests.Content;
 
 public sealed class ContentCheckTests
 {
-    private static readonly HashSet<string> Files =
-    [
-        "art/food/soup.svg", "art/stock/red-apple.svg", "voice/en/foods/soup.ogg", "voice/zh/foods/soup.ogg",
-        "voice/en/foods/apple.ogg", "voice/zh/foods/apple.ogg", "voice/en/foods/fried_rice.ogg",
-    ];
+    private static readonly HashSet<string> Files = ["art/food/soup.svg", "art/stock/red-apple.svg"];
 
     private readonly ContentCheck check = new(codePoint => codePoint != '☃', Files.Contains);
 
@@ -43,7 +39,7 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
-    public void A_word_needs_both_languages_a_picture_of_its_own_and_its_clips()
+    public void A_word_needs_both_languages_and_a_picture_of_its_own()
     {
         check.Words(new VocabularyFile
         {
@@ -62,10 +58,7 @@ public sealed class ContentCheckTests
             "foods \"apple\" has no pinyin.",
             "foods \"apple\" shares the picture \"food/soup\" with foods \"soup\".",
             "foods \"fried rice\" has the missing picture \"food/fried_rice\".",
-            "foods \"fried rice\" has no clip voice/zh/foods/fried_rice.ogg.",
             "animals \"Cat\" has no picture.",
-            "animals \"Cat\" has no clip voice/en/animals/cat.ogg.",
-            "animals \"Cat\" has no clip voice/zh/animals/cat.ogg.",
             "wants \"Cat\" pairs words that are not in the vocabulary: \"milk\".",
         ], check.Findings);
     }
@@ -98,11 +91,25 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
+    public void A_data_file_may_name_only_pictures_that_exist()
+    {
+        check.Data(
+        [
+            ("data/albums.json", """{ "albums": [{ "cover": "food/soup", "icons": ["stock/red-apple", "stock/kiwi"], "id": "fruit/berry" }] }"""),
+            ("data/broken.json", """{ "albums": [ """),
+        ], new HashSet<string> { "food", "stock" });
+
+        Assert.Equal(2, check.Findings.Count);
+        Assert.Equal("data/albums.json names the picture \"stock/kiwi\", which is missing.", check.Findings[0]);
+        Assert.StartsWith("data/broken.json is no JSON", check.Findings[1]);
+    }
+
+    [Fact]
     public void The_shipped_content_passes()
     {
         using var rig = new HostRig();
 
-        var shipped = CheckCommand.Inspect();
+        var shipped = TextsAndWordsCheck.Inspect(Host.Assets);
 
         Assert.Empty(shipped.Findings);
         Assert.Equal((LocalizationManager.Keys.Count, 66), (shipped.TextCount, shipped.WordCount));

@@ -1,10 +1,12 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Mivoland.Content;
 using Mivoland.Localization;
 
 namespace Mivoland.Tools.Check;
 
-/// <summary>Finds what shipped content asks for and cannot have: a text, a glyph, a picture or a clip.</summary>
+/// <summary>Finds what shipped content asks for and cannot have: a text, a glyph or a picture.</summary>
 /// <param name="hasGlyph">Whether a packaged font draws a code point.</param>
 /// <param name="hasAsset">Whether a file exists under the assets folder, named as the assets name it.</param>
 public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, bool> hasAsset)
@@ -43,7 +45,7 @@ public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, 
         }
     }
 
-    /// <summary>Every word is spelt in both languages with drawable characters, has a picture of its own and its clips.</summary>
+    /// <summary>Every word is spelt in both languages with drawable characters and has a picture of its own. Its clips are the clips part's.</summary>
     internal void Words(VocabularyFile? vocabulary)
     {
         if (vocabulary is null)
@@ -69,11 +71,6 @@ public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, 
                 foreach (var text in new[] { row.English, row.DisplayName ?? "", row.Chinese, row.Pinyin }) Glyphs(where, text);
 
                 if (pictured) Picture(where, row.Picture, pictureOwners);
-                foreach (var language in new[] { "en", "zh" })
-                {
-                    var clip = $"voice/{language}/{kind}/{row.English.ToLowerInvariant().Replace(' ', '_')}.ogg";
-                    if (!hasAsset(clip)) Find(where, $"has no clip {clip}");
-                }
             }
         }
 
@@ -107,6 +104,43 @@ public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, 
                 }
             }
         }
+    }
+
+    /// <summary>Every picture that a data file names is there.</summary>
+    /// <param name="files">Data files by the name to report them under.</param>
+    /// <param name="pictureAreas">The folders under "art"; a text that starts with one of them and a slash names a picture.</param>
+    public void Data(IEnumerable<(string Name, string Json)> files, IReadOnlySet<string> pictureAreas)
+    {
+        foreach (var (name, json) in files)
+        {
+            JsonNode? root;
+            try
+            {
+                root = JsonNode.Parse(json);
+            }
+            catch (JsonException exception)
+            {
+                Find(name, $"is no JSON: {exception.Message}");
+                continue;
+            }
+
+            foreach (var text in Texts(root))
+            {
+                if (PictureName().Match(text) is { Success: true } picture && pictureAreas.Contains(picture.Groups["area"].Value)
+                    && !hasAsset(PictureFile(text)))
+                {
+                    Find(name, $"names the picture \"{text}\", which is missing");
+                }
+            }
+        }
+
+        static IEnumerable<string> Texts(JsonNode? node) => node switch
+        {
+            JsonObject members => members.SelectMany(member => Texts(member.Value)),
+            JsonArray items => items.SelectMany(Texts),
+            JsonValue value when value.TryGetValue<string>(out var text) => [text],
+            _ => [],
+        };
     }
 
     private static string PictureFile(string name) => $"art/{name}.svg";
@@ -147,6 +181,9 @@ public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, 
 
     [GeneratedRegex(@"\.(json|png|jpg|svg|ogg|txt|tmp)$")]
     private static partial Regex AssetFile();
+
+    [GeneratedRegex(@"^(?<area>[a-z_]+)/[A-Za-z0-9_/-]+$")]
+    private static partial Regex PictureName();
 
     [GeneratedRegex(@"\b(?:Sprite\.Load|AddPicture|AddPictureButton)\(\s*""(?<name>[a-z0-9_/-]+)""(?:\s*,\s*""(?<name>[a-z0-9_/-]+)"")?")]
     private static partial Regex PictureCall();
