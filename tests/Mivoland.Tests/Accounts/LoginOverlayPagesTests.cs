@@ -2,6 +2,7 @@ using Mivoland.Accounts;
 using Mivoland.Accounts.Servers;
 using Mivoland.Accounts.Servers.Wire;
 using Mivoland.App;
+using Mivoland.Progress;
 using Mivoland.UI;
 
 namespace Mivoland.Tests.Accounts;
@@ -79,7 +80,7 @@ public sealed class LoginOverlayPagesTests : IDisposable
     }
 
     [Fact]
-    public void The_list_shows_the_first_five_children_and_the_new_button_inside_the_card()
+    public void The_list_shows_the_first_five_children_and_a_picked_child_does_not_take_the_guests_Mivlets()
     {
         rig.OpenLogin<InMemoryProfileServer>();
         rig.FillRegistration("4826");
@@ -99,8 +100,10 @@ public sealed class LoginOverlayPagesTests : IDisposable
         Assert.True(rig.Find("Card").ScreenRect.Contains(rig.Find("NewProfileBtn").ScreenRect.Min));
         Assert.True(rig.Find("NewProfileBtn").ScreenRect.Max.Y < rig.Find("Profile_4").ScreenRect.Min.Y);
 
+        new LocalMivletsStore().Save(ProfileLocalData.GuestAccountKey, 9);
         rig.Tap("Profile_2");
-        Assert.Equal("Kid2", profiles.ActiveChildProfile?.Name);
+        Assert.Equal(("Kid2", 0), (profiles.ActiveChildProfile?.Name, profiles.ActiveChildProfile?.Mivlets));
+        Assert.Equal(9, new LocalMivletsStore().Load(ProfileLocalData.GuestAccountKey));
         Assert.Contains(rig.Logged, line => line.Message.StartsWith("[LoginFlowController] Profile selected: ", StringComparison.Ordinal));
     }
 
