@@ -174,6 +174,21 @@ public sealed class ProfileServiceTests : IDisposable
         Assert.Equal(!hasServer, game.Logged.Any(line => line.Message.Contains("DemoProfileServer active", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void A_screen_that_finds_no_service_starts_one_that_does_not_take_the_screen_along()
+    {
+        using var game = GameRig.Boot(() => Host.Settings.SetString(ApiEndpoints.OverrideKey, listener.Url));
+        ProfileService.Instance!.Node.DestroyNow();
+        var hub = game.Hub.Node;
+
+        var service = ProfileService.ResolveOrBootstrap(hub);
+        Host.Scenes.Load(Host.Scenes.ActiveName);
+        game.Run(0.5f);
+
+        Assert.True(hub.IsMissing() && service.IsAlive() && service.Node.Parent is null);
+        Assert.IsType<HttpProfileServer>(service.Server);
+    }
+
     private void ActivateChild()
     {
         profiles.BeginFamilySession("secret-token", "parent");
