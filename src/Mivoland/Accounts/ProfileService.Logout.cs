@@ -7,10 +7,14 @@ public sealed partial class ProfileService
 {
     private bool logoutInProgress;
 
+    /// <summary>Logout requests whose routine has not ended yet; a second request must not clear the first one's mark.</summary>
+    private int pendingLogouts;
+
     /// <summary>Raised first thing by every <see cref="RequestLogout"/>, also for a guest.</summary>
     public event Action<LogoutReason>? LogoutRequested;
 
-    public bool LogoutPending { get; private set; }
+    /// <summary>A logout is under way, for as long as any requested one has not ended.</summary>
+    public bool LogoutPending => pendingLogouts > 0;
 
     /// <summary>The longest wait for the final sync.</summary>
     public float LogoutSyncTimeoutSeconds { get; set; } = 5;
@@ -30,7 +34,7 @@ public sealed partial class ProfileService
         LogoutRequested.Raise(reason);
         if (!HasAnyoneToLogOut) return;
 
-        LogoutPending = true;
+        pendingLogouts++;
         Launch(TrackedLogout(reason));
     }
 
@@ -42,7 +46,7 @@ public sealed partial class ProfileService
         }
         finally
         {
-            LogoutPending = false;
+            pendingLogouts--;
         }
     }
 

@@ -65,14 +65,17 @@ public sealed partial class ProfileService : Component
         node.Add<ProfileService>();
     }
 
-    /// <summary>The live service, else one found in the scene, else a new one on <paramref name="host"/>, kept across scenes.</summary>
+    /// <summary>The live service, else one found in the scenes, else a new one started as <see cref="Bootstrap"/> starts it.</summary>
+    /// <param name="host">
+    /// The screen that asks. The service never joins it: it is kept across scenes, and would take the screen along.
+    /// </param>
     public static ProfileService ResolveOrBootstrap(Node host)
     {
         if (Instance is { } live) return live;
 
-        var service = Host.Scenes.Find<ProfileService>() ?? host.Add<ProfileService>();
-        service.TakeOver();
-        return service;
+        if (Host.Scenes.Find<ProfileService>() is { } found) found.TakeOver();
+        else Bootstrap();
+        return Instance!;
     }
 
     public void BeginFamilySession(string? sessionToken, string? parentAccountId)

@@ -97,6 +97,18 @@ public sealed class ProfileModelTests : IDisposable
     }
 
     [Fact]
+    public void Each_of_the_twelve_avatars_has_a_picture_of_its_own()
+    {
+        var catalog = AvatarSpriteCatalog.LoadDefault()!;
+        var pictures = Enum.GetValues<AvatarKind>().Select(kind => catalog.Get(kind)).ToList();
+
+        Assert.Equal(12, pictures.Count);
+        Assert.All(pictures, picture => Assert.InRange(picture!.ToTexture(32, 32).Pixels.Count(pixel => pixel.A > 128), 300, 1024));
+        Assert.Equal(12, catalog.entries!.Select(entry => entry!.sprite).Distinct().Count());
+        Assert.Null(catalog.Get((AvatarKind)12));
+    }
+
+    [Fact]
     public void A_new_child_takes_the_guests_Mivlets_stickers_and_placements_and_the_guest_is_emptied()
     {
         var (albums, placements) = (new StickerAlbumStore(), new StickerPlacementStore());

@@ -91,6 +91,23 @@ public sealed class ProfileServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_second_logout_during_a_slow_last_sync_leaves_the_first_one_pending_until_it_ends()
+    {
+        listener.Respond = request => request.Path.EndsWith("/sync", StringComparison.Ordinal) ? Reply.Stall() : Reply.Json("{}");
+        ActivateChild();
+        var ends = 0;
+        profiles.SessionChanged += () => ends++;
+
+        profiles.RequestLogout(LogoutReason.Idle);
+        profiles.RequestLogout(LogoutReason.Button);
+        rig.Run(1);
+        Assert.True(profiles is { LogoutPending: true, ActiveChildProfile: not null });
+
+        rig.RunUntil(() => !profiles.LogoutPending, timeoutSeconds: 6);
+        Assert.Equal((1, null), (ends, profiles.ActiveChildProfile));
+    }
+
+    [Fact]
     public void A_child_without_an_id_plays_on_the_guests_account()
     {
         profiles.SetActiveProfile(new ChildProfile(ChildId, "parent", "Mei", 5, AvatarKind.Fox));
@@ -155,6 +172,21 @@ public sealed class ProfileServiceTests : IDisposable
         var service = ProfileService.Instance!;
         Assert.Equal((nameof(ProfileService), null, server), (service.Node.Name, service.Node.Parent, service.Server!.GetType()));
         Assert.Equal(!hasServer, game.Logged.Any(line => line.Message.Contains("DemoProfileServer active", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_screen_that_finds_no_service_starts_one_that_does_not_take_the_screen_along()
+    {
+        using var game = GameRig.Boot(() => Host.Settings.SetString(ApiEndpoints.OverrideKey, listener.Url));
+        ProfileService.Instance!.Node.DestroyNow();
+        var hub = game.Hub.Node;
+
+        var service = ProfileService.ResolveOrBootstrap(hub);
+        Host.Scenes.Load(Host.Scenes.ActiveName);
+        game.Run(0.5f);
+
+        Assert.True(hub.IsMissing() && service.IsAlive() && service.Node.Parent is null);
+        Assert.IsType<HttpProfileServer>(service.Server);
     }
 
     private void ActivateChild()
