@@ -17,6 +17,8 @@ public sealed class OperatorSetupTour : ITour
 
         using var game = GameRig.FirstStart();
         photographer.UseLanguage();
+        game.Fill("NameInput", "Golden Bowl");
+        game.Tap("LogoCard_dumplings");
         foreach (var (index, page) in Pages.Index())
         {
             game.Tap($"SetupPage{index}");
@@ -33,6 +35,8 @@ public sealed class OperatorSetupTour : ITour
         game.TypePin(GameRig.OperatorPin + GameRig.OperatorPin);
         game.Tap("Next");
         game.RunUntil(() => game.IsInHubScene);
+        game.ContinueAsGuest();
+        Snap(game, photographer, "start_screen");
 
         // Killed after the boot marker was opened and before the hub ran a frame.
         game.RestartHost(kill: true);
