@@ -3,6 +3,7 @@ using Mivoland.Content;
 using Mivoland.Hub.Mascot;
 using Mivoland.Hub.Results;
 using Mivoland.Hub.Stickers;
+using Mivoland.Kiosk.Branding;
 
 namespace Mivoland.Hub;
 
@@ -41,6 +42,7 @@ public static partial class MainScene
         var front = screen.AddChild("Front").Stretch();
         swipe.fadeGroupsDuringZoom.Add(front.Add<CanvasGroup>());
         front.AddChild("Logo").Place(Anchor.Center, 0, 335, 940, 308).AddPicture("brand/logo");
+        RestaurantSign.Build(front);
 
         var panda = front.AddChild("Panda").Place(Anchor.Center, -470, -310, 440, 470);
         panda.AddPicture("panda/normal");

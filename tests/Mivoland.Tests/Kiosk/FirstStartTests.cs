@@ -38,8 +38,10 @@ public sealed class FirstStartTests
         Assert.False(game.CanTap("Next"));
     }
 
-    [Fact]
-    public void A_start_killed_while_the_hub_loads_asks_for_the_pin_and_the_right_one_opens_the_pages()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_start_killed_while_the_hub_loads_asks_for_the_pin_which_opens_the_pages_or_the_game_starts_without(bool typesPin)
     {
         using var game = GameRig.Boot();
         game.RestartHost(kill: true);
@@ -50,7 +52,32 @@ public sealed class FirstStartTests
         Assert.True(game.IsAtSetup);
         Assert.True(game.Shows("Staff Access"));
 
-        game.TypePin(GameRig.OperatorPin);
-        Assert.True(game.CanTap("SetupPage0"));
+        if (typesPin) game.TypePin(GameRig.OperatorPin);
+        else game.Tap("StartGameBtn");
+
+        game.Run(0.5f);
+        Assert.Equal(typesPin, game.CanTap("SetupPage0"));
+        Assert.Equal(!typesPin, game.IsInHubScene);
+    }
+
+    [Theory]
+    [InlineData(false, "Lucky Noodle")]
+    [InlineData(true, "Mine")]
+    public void A_paired_tablet_pulls_its_business_before_the_hub_and_waits_at_most_the_time_out(bool silent, string name)
+    {
+        BusinessService? service = null;
+        using var game = GameRig.Boot(() =>
+        {
+            service = new BusinessService();
+            service.PairTablet();
+            if (silent) service.Respond = _ => BusinessService.Faulty("stall");
+            Store.RestaurantName = "Mine";
+        });
+        using var _ = service;
+
+        Assert.True(game.IsInHubScene);
+        Assert.Equal(name, Store.RestaurantName);
+        Assert.Equal(silent, Host.Clock.RealTime > 6);
+        Assert.Contains(service!.Requests, request => request.Path == "/api/operator/profile");
     }
 }

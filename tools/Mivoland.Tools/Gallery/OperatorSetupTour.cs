@@ -1,48 +1,74 @@
 using Mivoland.Kiosk;
-using Mivoland.Kiosk.Setup;
+using Mivoland.Rig.Net;
 
 namespace Mivoland.Tools.Gallery;
 
-/// <summary>The operator's five setup pages, the overlay for a new PIN, the PIN gate and the admin dialog.</summary>
+/// <summary>
+/// The operator's road from a new tablet: the entry scene while a paired tablet waits for its business, the five setup pages,
+/// the overlay for a new PIN, the PIN gate after a start that never reached the hub, and the admin dialog in the hub.
+/// </summary>
 public sealed class OperatorSetupTour : ITour
 {
     private static readonly string[] Pages = ["business", "play", "tablet", "media", "finish"];
 
     public void Run(Photographer photographer)
     {
-        using var rig = new HostRig();
+        SnapEntry(photographer);
+
+        using var game = GameRig.FirstStart();
         photographer.UseLanguage();
-        var setup = OperatorSetupController.Open(new PrefsOperatorConfigStore(), BootRoute.FirstRun);
+        game.Fill("NameInput", "Golden Bowl");
+        game.Tap("LogoCard_dumplings");
         foreach (var (index, page) in Pages.Index())
         {
-            rig.Tap($"SetupPage{index}");
-            Snap(page);
-            var scroll = rig.Find<ScrollView>();
+            game.Tap($"SetupPage{index}");
+            Snap(game, photographer, page);
+            var scroll = game.Find<ScrollView>();
             if (scroll.Content.Size.Y <= scroll.Viewport.Size.Y) continue;
 
             scroll.VerticalFraction = 0;
-            Snap($"{page}_end");
+            Snap(game, photographer, $"{page}_end");
         }
 
-        rig.Tap("FinishPin");
-        Snap("new_pin");
+        game.Tap("FinishPin");
+        Snap(game, photographer, "new_pin");
+        game.TypePin(GameRig.OperatorPin + GameRig.OperatorPin);
+        game.Tap("Next");
+        game.RunUntil(() => game.IsInHubScene);
+        game.ContinueAsGuest();
+        Snap(game, photographer, "start_screen");
 
-        setup.Node.DestroyNow();
-        setup = OperatorSetupController.Open(new PrefsOperatorConfigStore(), BootRoute.Recovery);
-        Snap("pin_gate");
+        // Killed after the boot marker was opened and before the hub ran a frame.
+        game.RestartHost(kill: true);
+        game.Start(new App.MivolandGame());
+        game.Restart(kill: true);
+        Snap(game, photographer, "pin_gate");
 
-        setup.Node.DestroyNow();
-        Host.Settings.SetString(KioskController.FallbackPinKey, "2468");
-        KioskController.Template.Build();
-        rig.PressKey(Key.Escape);
-        Snap("admin_pin");
-        rig.TypePin("2468");
-        Snap("admin_menu");
+        game.Tap("StartGameBtn");
+        game.RunUntil(() => game.IsInHubScene);
+        game.Run(1);
+        game.PressKey(Key.Escape);
+        Snap(game, photographer, "admin_pin");
+        game.TypePin(GameRig.OperatorPin);
+        Snap(game, photographer, "admin_menu");
+    }
 
-        void Snap(string screen)
-        {
-            rig.Run(0.2f);
-            photographer.Snap(rig, $"setup_{screen}");
-        }
+    /// <summary>A paired tablet whose business does not answer shows the entry scene until the pull gives up.</summary>
+    private static void SnapEntry(Photographer photographer)
+    {
+        using var silent = new LoopbackServer(_ => Reply.Stall());
+        using var game = GameRig.Boot(photographer.UseLanguage);
+        game.RestartHost();
+        Host.Settings.SetString("Mivora.BusinessSync.Token", "gallery");
+        Host.Settings.SetString("Mivora.BusinessSync.Url", silent.Url);
+        game.Start(new App.MivolandGame());
+        game.Run(1);
+        photographer.Snap(game, "entry_waiting");
+    }
+
+    private static void Snap(GameRig game, Photographer photographer, string screen)
+    {
+        game.Run(0.2f);
+        photographer.Snap(game, $"setup_{screen}");
     }
 }

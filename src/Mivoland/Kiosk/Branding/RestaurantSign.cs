@@ -1,0 +1,31 @@
+using Mivoland.UI;
+
+namespace Mivoland.Kiosk.Branding;
+
+/// <summary>The restaurant's sign on the start screen: the logo that the operator chose, and the line naming the restaurant.</summary>
+public static class RestaurantSign
+{
+    public const float Width = 340;
+    public const float Height = 200;
+
+    private const float LogoHeight = 104;
+    private const float LineHeight = 60;
+    private const float Inset = 16;
+
+    /// <summary>Builds the sign under a start screen of 2048 x 1152 units, where a 4:3 screen still shows all of it.</summary>
+    public static Node Build(Node startScreen)
+    {
+        var sign = startScreen.AddChild(nameof(RestaurantSign)).Place(Anchor.Center, 590, -250, Width, Height);
+        sign.Add(new Image { Color = Palette.PaperLight.WithAlpha(0.94f), CornerRadius = 28, TakesHits = false });
+
+        var logo = sign.AddChild("RestaurantLogo").Place(Anchor.Top, 0, -Inset, Width - 2 * Inset, LogoHeight);
+        logo.Pivot = Anchor.Top;
+        logo.Add(new StartMenuLogoApplier { maxSize = new Vector2(Width - 2 * Inset, LogoHeight) });
+        logo.GetOrAdd<Image>().TakesHits = false;
+
+        var line = sign.AddChild("BrandLine").Place(Anchor.Bottom, 0, Inset, Width - 2 * Inset, LineHeight);
+        line.Add(new Label { FontSize = 22, Bold = true, Color = Palette.WoodDark, Wrap = false, AutoSize = true, MinFontSize = 14, Ellipsis = true });
+        line.Add<BrandingLine>();
+        return sign;
+    }
+}
