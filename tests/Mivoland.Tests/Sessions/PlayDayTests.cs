@@ -45,6 +45,35 @@ public sealed class PlayDayTests
         Assert.Equal((session.rentalId, 1, session.activeSeconds), (events[1].rentalId, events[1].billableSessions, events[1].billableSeconds));
     }
 
+    [Fact]
+    public void A_tablet_taken_back_mid_play_bills_the_session_that_is_still_running()
+    {
+        using var game = GameRig.AtHub();
+        game.StartBilling("PLAY-15");
+        game.Tap("No table");
+        for (var touches = 0; touches < 5; touches++)
+        {
+            game.Tap("Panda");
+            game.Run(10, 0.25f);
+        }
+
+        game.OpenReturnScreen();
+        Assert.True(game.Shows("No table · 0 sessions · 0 min"));
+        game.Tap("Cancel");
+        game.Run(20, 0.25f);
+        game.Tap("Panda");
+
+        game.OpenReturnScreen();
+        Assert.True(game.Shows("No table · 1 sessions · 1 min"));
+        game.Tap("Confirm return");
+        game.TapDigits(RentalSteps.StaffCode);
+
+        var batch = PlaySessionServices.Journal.TakeBatch(100, "", 0);
+        var session = Assert.Single(batch.sessions);
+        Assert.Equal(("rental_return", true), (session.endReason, session.billable));
+        Assert.Equal((1, session.activeSeconds), (batch.events[^1].billableSessions, batch.events[^1].billableSeconds));
+    }
+
     /// <summary>Through the return screen's way to the admin menu, and its week report.</summary>
     private static void SetSessionMinutes(GameRig game, string minutes)
     {
