@@ -25,7 +25,7 @@ public sealed class RentalTour : ITour
         photographer.Snap(game, "rental-return");
 
         game.Tap("Btn_rental.return.settings");
-        game.TypePin("7395");
+        game.TypePin(GameRig.OperatorPin);
         photographer.Snap(game, "rental-admin-week");
         game.Tap("Btn_cancel");
 
