@@ -64,18 +64,22 @@ public sealed class PlayDayTests
 
         game.OpenReturnScreen();
         Assert.True(game.Shows("No table · 0 sessions · 0 min"));
+        game.Tap("Change table");
+        game.TapDigits("7");
+        game.Tap("Hand out");
+        Assert.True(game.Shows("Table 7 · 0 sessions · 0 min"));
         game.Tap("Cancel");
         game.Run(20, 0.25f);
         game.Tap("Panda");
 
         game.OpenReturnScreen();
-        Assert.True(game.Shows("No table · 1 sessions · 1 min"));
+        Assert.True(game.Shows("Table 7 · 1 sessions · 1 min"));
         game.Tap("Confirm return");
         game.TapDigits(RentalSteps.StaffCode);
 
         var batch = PlaySessionServices.Journal.TakeBatch(100, "", 0);
         var session = Assert.Single(batch.sessions);
-        Assert.Equal(("rental_return", true), (session.endReason, session.billable));
+        Assert.Equal(("rental_return", true, "7"), (session.endReason, session.billable, session.tableLabel));
         Assert.Equal((1, session.activeSeconds), (batch.events[^1].billableSessions, batch.events[^1].billableSeconds));
     }
 
