@@ -21,6 +21,8 @@ public static class MealtimeScreen
         card.Add(new Image { Sprite = Sprite.Load("ui/panel", new Edges(96)) });
         card.AddChild("Meal").Place(Anchor.Left, 70, -10, 560, 620).Add(Picture("sessions/mealtime"));
 
+        card.AddChild("Panda").Place(Anchor.BottomLeft, -250, -60, 330, 360).Add(Picture("panda/thumbs_up"));
+
         var line = card.AddChild("Line").Place(Anchor.TopRight, -70, -110, 580, 330)
             .Add(new Label { FontSize = 62, Bold = true, AutoSize = true, Wrap = true, Color = Palette.Ink });
 

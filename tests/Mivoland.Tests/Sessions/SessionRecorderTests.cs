@@ -30,15 +30,17 @@ public sealed class SessionRecorderTests
         Assert.False(File.Exists(SnapshotPath));
     }
 
-    [Fact]
-    public void A_session_left_open_by_a_crash_is_journaled_once_at_the_next_start()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_session_open_when_the_app_ends_is_journaled_once_as_it_quit(bool killed)
     {
         using var game = GameRig.AtHub();
         game.Tap("Panda");
         game.Run(45, 0.25f);
         var id = SnapshotId;
 
-        game.Restart(kill: true);
+        game.Restart(kill: killed);
         game.Restart(kill: true);
 
         var session = Assert.Single(Sessions);
@@ -105,6 +107,23 @@ public sealed class SessionRecorderTests
 
         var session = Assert.Single(Sessions);
         Assert.Equal((id, diskRecoversBeforeTheCrash ? "idle" : "app_quit"), (session.id, session.endReason));
+    }
+
+    [Fact]
+    public void Time_that_staff_spend_on_their_screens_is_not_billed()
+    {
+        using var game = GameRig.AtHub();
+        game.StartBilling("PLAY-15");
+        game.Tap("No table");
+        game.Tap("Panda");
+        game.Run(30, 0.25f);
+        game.Tap("Panda");
+
+        game.OpenReturnScreen();
+        game.Run(100, 0.25f);
+        game.Tap("Cancel");
+
+        Assert.InRange(PlaySessionRecorder.Active!.OpenSessionActiveSeconds!.Value, 29, 32);
     }
 
     [Fact]
