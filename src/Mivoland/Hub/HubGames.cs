@@ -1,6 +1,7 @@
 using Mivoland.Hub.Hosting;
 using Mivoland.Kiosk;
 using Mivoland.Minigames.CatchIt;
+using Mivoland.Minigames.FoodBaskets;
 
 namespace Mivoland.Hub;
 
@@ -10,6 +11,7 @@ public static class HubGames
     public static IReadOnlyList<Row> All =>
     [
         new("Catch It!", "operator.game.catch_it", "hub/tiles/catch_it", OperatorGames.CatchIt, CatchItGame.Id, CatchItStage.Template),
+        new("Card Baskets", "minigame.cardbaskets.title", "hub/tiles/card_baskets", "cardbaskets", FoodBasketsGame.Id, CardBasketsStage.Template),
     ];
 
     /// <param name="OperatorId">The id in the operator's switch-off list, which differs from the game's own.</param>
