@@ -2,11 +2,15 @@ using Mivoland.Hub.Hosting;
 using Mivoland.Kiosk;
 using Mivoland.Minigames.CatchIt;
 using Mivoland.Minigames.ChefSays;
+using Mivoland.Minigames.FoodBaskets;
 using Mivoland.Minigames.PerfectPlate;
 
 namespace Mivoland.Hub;
 
-/// <summary>The games of the hub, in the order of their tiles. A new game takes one row.</summary>
+/// <summary>
+/// The games of the hub, in the order of their tiles: those an operator can switch off, in the order of their ids, then the
+/// others. A new game takes one row.
+/// </summary>
 public static class HubGames
 {
     public static IReadOnlyList<Row> All =>
@@ -14,6 +18,7 @@ public static class HubGames
         new("Chef Says", "minigame.chefsays.title", "hub/tiles/chef_says", OperatorGames.ChefSays, ChefSaysGame.Id, ChefSaysStage.Template),
         new("Catch It!", "operator.game.catch_it", "hub/tiles/catch_it", OperatorGames.CatchIt, CatchItGame.Id, CatchItStage.Template),
         new("Perfect Plate", "minigame.plategame.title", "perfect_plate/tile", OperatorGames.PerfectPlate, PerfektPlateGame.Id, PerfectPlateStage.Template),
+        new("Card Baskets", "minigame.cardbaskets.title", "hub/tiles/card_baskets", "cardbaskets", FoodBasketsGame.Id, CardBasketsStage.Template),
     ];
 
     /// <param name="OperatorId">The id in the operator's switch-off list, which differs from the game's own.</param>
