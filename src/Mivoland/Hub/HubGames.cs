@@ -1,5 +1,6 @@
 using Mivoland.Hub.Hosting;
 using Mivoland.Kiosk;
+using Mivoland.Minigames.PawSomeService;
 using Mivoland.Minigames.PerfectPlate;
 
 namespace Mivoland.Hub;
@@ -10,6 +11,7 @@ public static class HubGames
     public static IReadOnlyList<Row> All =>
     [
         new("Perfect Plate", "minigame.plategame.title", "perfect_plate/tile", OperatorGames.PerfectPlate, PerfektPlateGame.Id, PerfectPlateStage.Template),
+        new("Paw-Some Service", "minigame.pawsome.title", "pawsome_service/tile", OperatorGames.PawSome, PawSomeServiceGame.Id, PawSomeServiceStage.Template),
     ];
 
     /// <param name="OperatorId">The id in the operator's switch-off list, which differs from the game's own.</param>
