@@ -1,5 +1,6 @@
 using Mivoland.Hub.Hosting;
 using Mivoland.Kiosk;
+using Mivoland.Minigames.MivvyMatch;
 using Mivoland.Minigames.PawSomeService;
 using Mivoland.Minigames.PerfectPlate;
 
@@ -12,6 +13,7 @@ public static class HubGames
     [
         new("Perfect Plate", "minigame.plategame.title", "perfect_plate/tile", OperatorGames.PerfectPlate, PerfektPlateGame.Id, PerfectPlateStage.Template),
         new("Paw-Some Service", "minigame.pawsome.title", "pawsome_service/tile", OperatorGames.PawSome, PawSomeServiceGame.Id, PawSomeServiceStage.Template),
+        new("Mivvy Match", "minigame.mivvymatch.title", "mivvy_match/tile", OperatorGames.MivvyMatch, MivvyMatchGame.Id, MivvyMatchStage.Template),
     ];
 
     /// <param name="OperatorId">The id in the operator's switch-off list, which differs from the game's own.</param>
