@@ -3,6 +3,8 @@ using Mivoland.Kiosk;
 using Mivoland.Minigames.CatchIt;
 using Mivoland.Minigames.ChefSays;
 using Mivoland.Minigames.FoodBaskets;
+using Mivoland.Minigames.MivvyMatch;
+using Mivoland.Minigames.PawSomeService;
 using Mivoland.Minigames.PerfectPlate;
 
 namespace Mivoland.Hub;
@@ -16,8 +18,10 @@ public static class HubGames
     public static IReadOnlyList<Row> All =>
     [
         new("Chef Says", "minigame.chefsays.title", "hub/tiles/chef_says", OperatorGames.ChefSays, ChefSaysGame.Id, ChefSaysStage.Template),
+        new("Mivvy Match", "minigame.mivvymatch.title", "mivvy_match/tile", OperatorGames.MivvyMatch, MivvyMatchGame.Id, MivvyMatchStage.Template),
         new("Catch It!", "operator.game.catch_it", "hub/tiles/catch_it", OperatorGames.CatchIt, CatchItGame.Id, CatchItStage.Template),
         new("Perfect Plate", "minigame.plategame.title", "perfect_plate/tile", OperatorGames.PerfectPlate, PerfektPlateGame.Id, PerfectPlateStage.Template),
+        new("Paw-Some Service", "minigame.pawsome.title", "pawsome_service/tile", OperatorGames.PawSome, PawSomeServiceGame.Id, PawSomeServiceStage.Template),
         new("Card Baskets", "minigame.cardbaskets.title", "hub/tiles/card_baskets", "cardbaskets", FoodBasketsGame.Id, CardBasketsStage.Template),
     ];
 

@@ -1,0 +1,99 @@
+using Mivoland.Learning.Tutorial;
+using Mivoland.Minigames.PawSomeService;
+
+namespace Mivoland.Tests.Minigames.PawSomeService;
+
+public sealed class PawSomeServiceMendTests : IDisposable
+{
+    private readonly HostRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void A_card_dropped_while_a_customer_leaves_goes_home_and_can_be_served_next()
+    {
+        var player = PawSomeServicePlayer.StartAlone(rig);
+        List<string> reported = [];
+        TutorialActionRelay.ActionReported += (action, _) => reported.Add(action);
+        player.LetTheCustomerLeave();
+        var card = player.Cards[0];
+        var home = card.Node.ScreenRect;
+
+        rig.Drag(card.Node, player.Plate);
+
+        Assert.True(player.Game.IsCustomerLeaving);
+        Assert.Empty(reported);
+        Assert.Equal(home, card.Node.ScreenRect);
+        Assert.Equal(1, card.Node.Get<CanvasGroup>()!.Alpha);
+        rig.Run(1);
+        player.Serve();
+        Assert.Contains("paw_some.serve", reported);
+    }
+
+    [Fact]
+    public void A_second_start_while_serving_keeps_the_queue_the_points_and_the_clock()
+    {
+        var player = PawSomeServicePlayer.StartAlone(rig);
+        player.Serve();
+        rig.Run(5);
+        var customer = player.Game.CurrentCustomer;
+
+        player.Game.StartGame();
+        rig.Tap(rig.Find("Background").ScreenRect.Center);
+
+        Assert.Same(customer, player.Game.CurrentCustomer);
+        Assert.Equal(10, player.Game.Points);
+        Assert.True(rig.Shows("Time 55s"));
+    }
+
+    [Fact]
+    public void An_impatient_customer_shakes_the_bar_but_the_bar_comes_back_to_its_place()
+    {
+        var player = PawSomeServicePlayer.StartAlone(rig);
+        var bar = rig.Find("PatienceTrack");
+        var rest = bar.Position;
+        List<float> seen = [];
+        rig.Stepped += () => seen.Add(bar.Position.X);
+
+        player.LetTheCustomerLeave();
+        rig.Run(1);
+
+        Assert.Contains(seen, x => x != rest.X);
+        Assert.Equal(rest, bar.Position);
+    }
+
+    [Fact]
+    public void The_texts_of_a_wrong_food_float_up_from_the_plate_and_those_of_a_served_customer_from_the_customer()
+    {
+        var player = PawSomeServicePlayer.StartAlone(rig);
+        var customer = rig.Find("Customer").ScreenRect;
+        var plate = player.Plate.ScreenRect;
+
+        player.ServeWrongFood();
+        var tryAgain = Assert.Single(rig.FindAll("FloatingText")).ScreenRect.Center;
+        rig.Run(2);
+        player.Serve();
+        var served = Assert.Single(rig.FindAll("FloatingText")).ScreenRect.Center;
+
+        Assert.InRange(tryAgain.X, plate.Center.X - 30, plate.Center.X + 30);
+        Assert.InRange(tryAgain.Y, plate.Center.Y, plate.Top + 200);
+        Assert.InRange(served.X, customer.Center.X - 30, customer.Center.X + 30);
+        Assert.InRange(served.Y, customer.Center.Y, customer.Top + 200);
+    }
+
+    [Fact]
+    public void In_plate_mode_every_order_asks_only_for_foods_that_have_a_card()
+    {
+        var player = PawSomeServicePlayer.StartAlone(rig, configure: game => game.shelfRoundRule = false);
+        var onCards = player.Cards.Select(card => card.PayloadKey).ToHashSet();
+
+        List<string> ordered = [];
+        for (var customer = 0; customer < 40; customer++)
+        {
+            ordered.AddRange(player.Game.CreateRandomOrder().AllWants!.Select(food => food.English));
+        }
+
+        Assert.Equal(PawSomeServiceStage.OptionCardCount, onCards.Count);
+        Assert.All(ordered, food => Assert.Contains(food, onCards));
+    }
+}
