@@ -52,7 +52,7 @@ public sealed class Parallax25DRig : Component
         if (input is null) return;
 
         var reference = input.ReadReference();
-        var follow = Maths.Clamp01(1 - MathF.Exp(-_smoothing * Host.Clock.Delta));
+        var follow = Maths.Clamp01(Maths.Approach(_smoothing, Host.Clock.Delta));
         foreach (var layer in _layers)
         {
             if (layer.Target.IsMissing()) continue;

@@ -68,7 +68,7 @@ public sealed class CoinFlyToTarget : Component
             if (flown <= 0) continue;
 
             var t = Maths.Clamp01(flown / coin.duration);
-            var eased = t * t * (3 - 2 * t);
+            var eased = Ease.Smooth(t);
             coin.rt.LocalPosition = QuadBezier(coin.p0, coin.p1, coin.p2, eased);
             coin.rt.SetScale(1 + Wobble * MathF.Sin(flown * WobbleSpeed));
             if (t < 1) continue;
@@ -93,12 +93,6 @@ public sealed class CoinFlyToTarget : Component
     private static Vector2 QuadBezier(Vector2 p0, Vector2 p1, Vector2 p2, float e) =>
         (1 - e) * (1 - e) * p0 + 2 * e * (1 - e) * p1 + e * e * p2;
 
-    private static float Step(float a, float b, float v)
-    {
-        var u = Maths.Clamp01((v - a) / (b - a));
-        return u * u * (3 - 2 * u);
-    }
-
     private static Sprite DrawCoin()
     {
         const float radius = 0.46f * TexSize;
@@ -107,12 +101,12 @@ public sealed class CoinFlyToTarget : Component
         var texture = Texture.Generate(TexSize, TexSize, (x, y) =>
         {
             var d = Vector2.Distance(new Vector2(x, y), center);
-            var alpha = 1 - Step(radius - 1, radius + 1, d);
+            var alpha = 1 - Maths.SmoothStep(radius - 1, radius + 1, d);
             if (alpha <= 0) return Color.Clear;
 
-            var rim = Step(0.8f * radius, radius, d);
+            var rim = Maths.SmoothStep(0.8f * radius, radius, d);
             var color = new Color(1, 0.78f + 0.17f * rim, 0.1f + 0.45f * rim);
-            var shade = Maths.Clamp01(0.12f * Step(0, 0.5f * radius, d));
+            var shade = Maths.Clamp01(0.12f * Maths.SmoothStep(0, 0.5f * radius, d));
             var darker = 1 - 0.3f * shade;
             color = new Color(color.R * darker, color.G * darker, color.B * darker);
             var near = Maths.Clamp01(1 - Vector2.Distance(new Vector2(x, y), glint) / (0.22f * radius));
