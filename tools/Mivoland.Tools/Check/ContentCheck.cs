@@ -37,6 +37,8 @@ public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, 
                 Find($"text \"{key}\"", $"has {{{string.Join(",", Placeholders(en).Order())}}} in English and {{{string.Join(",", Placeholders(zh).Order())}}} in Chinese");
             }
 
+            if (en.Contains('\n') != zh.Contains('\n')) Find($"text \"{key}\"", "breaks its line in one language only");
+
             foreach (var text in new[] { en, zh })
             {
                 if (Braces().Replace(text, "").IndexOfAny(['{', '}']) >= 0) Find($"text \"{key}\"", $"has a brace that is no placeholder: \"{text}\"");
