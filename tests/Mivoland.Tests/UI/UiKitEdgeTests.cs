@@ -35,6 +35,33 @@ public sealed class UiKitEdgeTests
     }
 
     [Fact]
+    public void A_button_that_is_hidden_while_held_comes_back_at_rest_and_game_time_holds_one_that_asks_for_it()
+    {
+        using var rig = new HostRig();
+        var button = Button(1);
+        var motion = UIButtonMotion.Ensure(button)!;
+        var point = button.Node.ScreenRect.Center;
+        rig.Press(point);
+        rig.Run(0.5f);
+        Assert.Equal(0.94f, button.Node.Scale.X, 2);
+
+        button.Node.SetActive(false);
+        button.Node.SetActive(true);
+        rig.Step();
+        Assert.Equal((1f, 1f), (button.Node.Scale.X, motion.CurrentTargetScale));
+        rig.Release(point);
+
+        motion.useUnscaledTime = false;
+        Host.Clock.TimeScale = 0;
+        rig.Press(point);
+        rig.Run(0.5f);
+        Assert.Equal(1f, button.Node.Scale.X, 3);
+        Host.Clock.TimeScale = 1;
+        rig.Run(0.5f);
+        Assert.Equal(0.94f, button.Node.Scale.X, 2);
+    }
+
+    [Fact]
     public void Rounded_panels_share_a_picture_per_radius_and_a_tiny_radius_is_square()
     {
         using var rig = new HostRig();
