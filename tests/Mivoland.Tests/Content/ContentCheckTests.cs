@@ -97,7 +97,7 @@ public sealed class ContentCheckTests
     {
         check.Data(
         [
-            ("data/albums.json", """{ "albums": [{ "cover": "food/soup", "icons": ["stock/red-apple", "stock/kiwi"], "id": "fruit/berry" }] }"""),
+            ("data/albums.json", """{ "albums": [{ "cover": "food/soup", "icons": ["stock/red-apple", "stock/kiwi"], "id": "x/y" }] }"""),
             ("data/broken.json", """{ "albums": [ """),
         ], new HashSet<string> { "food", "stock" });
 

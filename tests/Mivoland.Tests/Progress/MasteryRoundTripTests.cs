@@ -10,14 +10,19 @@ public sealed class MasteryRoundTripTests
         var table = new VocabMasteryTable();
         foreach (var (word, answers) in new[] { ("apple", "yyn"), ("rice", "nnnny"), ("peking duck", "ynynyyn") })
         {
-            foreach (var (index, answer) in answers.Index()) table.RegisterAnswer(word, answer == 'y', $"2026-12-28T10:0{index}:00.0000000Z");
+            foreach (var (index, answer) in answers.Index())
+            {
+                table.RegisterAnswer(word, answer == 'y', $"2026-12-28T10:0{index}:00.0000000Z");
+            }
         }
 
         var copy = VocabMasteryTable.Deserialize(VocabMasteryTable.Serialize(table));
 
         Assert.Equal(table.Words, copy.Words);
-        Assert.All(table.Words, word => Assert.Equal(table.RecordFor(word), copy.RecordFor(word), (a, b) =>
-            a!.Mastery == b!.Mastery && (a.CorrectCount, a.WrongCount, a.LastSeenUtcIso) == (b.CorrectCount, b.WrongCount, b.LastSeenUtcIso)));
+        Assert.All(table.Words, word => Assert.Equal(Fields(table.RecordFor(word)!), Fields(copy.RecordFor(word)!)));
+
+        static (float, int, int, string?) Fields(MasteryRecord record) =>
+            (record.Mastery, record.CorrectCount, record.WrongCount, record.LastSeenUtcIso);
     }
 
     [Fact]

@@ -118,7 +118,9 @@ public sealed class TelemetryUploadTests
         using var rig = new HostRig();
         using var server = new LoopbackServer(_ => Reply.Stall());
         var runner = new Node("Runner").Add<RoutineRunner>();
-        MiniGameTelemetry.RegisterSink(new HttpTelemetrySink(HttpTelemetrySink.DefaultEndpointPath, () => runner, "1.2", authored, failures.Add, () => server.Url, () => "t"));
+        var path = HttpTelemetrySink.DefaultEndpointPath;
+        var upload = new HttpTelemetrySink(path, () => runner, "1.2", authored, failures.Add, () => server.Url, () => "t");
+        MiniGameTelemetry.RegisterSink(upload);
         MiniGameTelemetry.Track("tap", default, 0, 0, 0);
         MiniGameTelemetry.Flush();
 

@@ -11,8 +11,12 @@ public sealed class UiKitEdgeTests
     [InlineData(false, true, false, float.NaN, 0.985f)]
     [InlineData(true, true, false, 0.3f, 0.5f)]
     [InlineData(true, false, true, 2f, 1.5f)]
-    public void A_button_takes_its_states_factor_kept_sane(bool interactable, bool pressed, bool highlighted, float authored, float factor) =>
-        Assert.Equal(factor, UIButtonMotion.ResolveTargetScale(interactable, pressed, highlighted, false, authored, authored, authored, authored), 4);
+    public void A_button_takes_its_states_factor_kept_sane(bool interactable, bool pressed, bool highlighted, float authored, float factor)
+    {
+        var (idle, lit, down, disabled) = (authored, authored, authored, authored);
+
+        Assert.Equal(factor, UIButtonMotion.ResolveTargetScale(interactable, pressed, highlighted, false, idle, lit, down, disabled), 4);
+    }
 
     [Fact]
     public void A_pressed_button_shrinks_from_its_own_scale_and_a_finger_sliding_off_lets_it_go()
