@@ -13,7 +13,8 @@ public sealed class TabletCanvasBootstrapTests
         using var rig = new HostRig();
         rig.Resize(960, 1200);
         var scene = new Node("Scene");
-        var screen = scene.AddChild("Screen").SetActive(false).Add(new Canvas { ReferenceResolution = new(800, 600), MatchWidthOrHeight = 1 });
+        var screen = scene.AddChild("Screen").SetActive(false)
+            .Add(new Canvas { ReferenceResolution = new(800, 600), MatchWidthOrHeight = 1 });
         var world = scene.AddChild("World").Add(new Canvas { IsInWorld = true, ReferenceResolution = new(800, 600) });
 
         scene.AddChild("Scaling").Add(new TabletCanvasBootstrap { matchWidthOrHeight = match });

@@ -23,6 +23,7 @@ public sealed class ContentCheckTests
             ["Hub.Tab"] = new("Tab", "标签"),
             ["hub"] = new("Hub", "中心"),
             ["hub.snow"] = new("Snow ☃", "雪"),
+            ["hub.two_lines"] = new("Touch the screen\nto play!", "点一下屏幕开始玩吧！"),
         });
 
         Assert.Equal(
@@ -35,6 +36,7 @@ public sealed class ContentCheckTests
             "text \"hub.no_chinese\" has no Chinese.",
             "text \"hub.no_english\" has no English.",
             "text \"hub.snow\" has characters that no font draws: \"☃\" (U+2603).",
+            "text \"hub.two_lines\" breaks its line in one language only.",
         ], check.Findings);
     }
 
@@ -95,7 +97,7 @@ public sealed class ContentCheckTests
     {
         check.Data(
         [
-            ("data/albums.json", """{ "albums": [{ "cover": "food/soup", "icons": ["stock/red-apple", "stock/kiwi"], "id": "fruit/berry" }] }"""),
+            ("data/albums.json", """{ "albums": [{ "cover": "food/soup", "icons": ["stock/red-apple", "stock/kiwi"], "id": "x/y" }] }"""),
             ("data/broken.json", """{ "albums": [ """),
         ], new HashSet<string> { "food", "stock" });
 

@@ -51,7 +51,8 @@ public sealed class ContentRulesTests
         Assert.Equal(["Milk", "banana"], words.AnimalWants.Select(want => want.Wants));
         Assert.Equal(["fruit", "tropical", "drink"], words.FoodWords.Select(food => food.Category));
         Assert.True(VocabularyDatabase.TryResolveAnimalWord(words, " cat ", out var cat) && cat.English == "Cat");
-        Assert.Equal(["VocabularyDatabase should contain at least 3 food words.", "Animal want 'bone' has no matching food word."], warnings);
+        Assert.Equal(
+            ["VocabularyDatabase should contain at least 3 food words.", "Animal want 'bone' has no matching food word."], warnings);
         Assert.Empty(ContentValidator.Validate(VocabularyDatabase.BuildFallback()));
     }
 

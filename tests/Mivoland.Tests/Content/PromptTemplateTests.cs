@@ -21,7 +21,9 @@ public sealed class PromptTemplateTests
         Assert.Equal("The Cat wants an Egg.", prompts.Render(CustomerWantsFood, new(Egg, customer: " Cat ")));
         Assert.Equal("The customer wants an Egg.", prompts.Render(CustomerWantsFood, new(Egg)));
         Assert.Equal("Put the Apple with the  on the table.", prompts.Render(PutTwoFoodsOnTable, new(Apple)));
-        Assert.Equal("Put the Apple with the Egg on the red plate.", prompts.Render(PutTwoFoodsOnColoredPlate, new(Apple, BuiltIn.Colors[0], food2: Egg)));
+        var red = BuiltIn.Colors[0];
+        var twoOnRed = prompts.Render(PutTwoFoodsOnColoredPlate, new(Apple, red, food2: Egg));
+        Assert.Equal("Put the Apple with the Egg on the red plate.", twoOnRed);
         Assert.Equal("Where is the color food?", prompts.Render(FindColoredFood, default));
         Assert.Equal("", prompts.Render((VocalPromptType)12, new(Apple)));
     }
@@ -42,7 +44,8 @@ public sealed class PromptTemplateTests
         Assert.Equal("Count 3 Apples!", prompts.Render(RepeatFood, new(Apple, count: 3)));
         Assert.Equal("Say it: Apple.", prompts.Render(RepeatFood, new(Apple)));
         Assert.Equal("Try again.", prompts.Render(TryAgain, default));
-        Assert.Equal("Catch  Apple", new VocalPromptDatabase { prompts = [new() { Template = "Catch {count} {food}" }] }.Render(CatchFood, new(Apple)));
+        var counting = new VocalPromptDatabase { prompts = [new() { Template = "Catch {count} {food}" }] };
+        Assert.Equal("Catch  Apple", counting.Render(CatchFood, new(Apple)));
     }
 
     [Fact]

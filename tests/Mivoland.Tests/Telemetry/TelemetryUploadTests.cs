@@ -90,12 +90,52 @@ public sealed class TelemetryUploadTests
         Assert.Contains(game.Logged, entry => entry.Message.Contains("send skipped"));
     }
 
-    private void Upload(HostRig rig, string baseUrl, string token)
+    [Fact]
+    public void The_first_batch_after_a_restart_leads_with_the_stored_events_and_a_pathless_output_sends_nothing()
+    {
+        using var rig = new HostRig();
+        using var server = new LoopbackServer(_ => Reply.Json("{}"));
+        MiniGameTelemetry.Track("before", default, 1, 0, 0);
+        MiniGameTelemetry.Flush();
+        rig.RestartHost(kill: true);
+        MiniGameTelemetry.Load();
+        var runner = new Node("Runner").Add<RoutineRunner>();
+        var pathless = new HttpTelemetrySink("", () => runner, "1.2", 10, failures.Add, () => server.Url, () => "secret");
+        MiniGameTelemetry.RegisterSink(pathless);
+
+        Upload(rig, server.Url, "secret", "after");
+
+        Assert.False(pathless.IsActive);
+        var batch = JsonNode.Parse(Assert.Single(server.Requests).Body)!["entries"]!.AsArray();
+        Assert.Equal(["before", "after"], batch.Select(entry => (string?)entry!["eventName"]));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(90, 60)]
+    public void A_time_out_stays_between_one_second_and_a_minute(int authored, int seconds)
+    {
+        using var rig = new HostRig();
+        using var server = new LoopbackServer(_ => Reply.Stall());
+        var runner = new Node("Runner").Add<RoutineRunner>();
+        var path = HttpTelemetrySink.DefaultEndpointPath;
+        var upload = new HttpTelemetrySink(path, () => runner, "1.2", authored, failures.Add, () => server.Url, () => "t");
+        MiniGameTelemetry.RegisterSink(upload);
+        MiniGameTelemetry.Track("tap", default, 0, 0, 0);
+        MiniGameTelemetry.Flush();
+
+        rig.Run(seconds - 0.5f, frameSeconds: 0.25f);
+        Assert.Empty(failures);
+        rig.Run(1, frameSeconds: 0.25f);
+        Assert.Single(failures);
+    }
+
+    private void Upload(HostRig rig, string baseUrl, string token, string eventName = "round")
     {
         var runner = new Node("Runner").Add<RoutineRunner>();
         MiniGameTelemetry.RegisterSink(
             new HttpTelemetrySink(HttpTelemetrySink.DefaultEndpointPath, () => runner, "1.2", 10, failures.Add, () => baseUrl, () => token));
-        MiniGameTelemetry.Track("round", default, 9, 2, 3, "苹果");
+        MiniGameTelemetry.Track(eventName, default, 9, 2, 3, "苹果");
         MiniGameTelemetry.Flush();
         rig.Run(30, frameSeconds: 0.25f);
     }

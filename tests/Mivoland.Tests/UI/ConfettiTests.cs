@@ -8,7 +8,8 @@ public sealed class ConfettiTests
     public void A_narrow_burst_starts_near_its_origin_and_flies_straight_up_in_plain_white()
     {
         using var rig = new HostRig();
-        var confetti = Origin().Add(new ConfettiBurst { spreadAngle = 1, gravity = 0, flutterAmplitude = 0, randomHue = false, colorPalette = [] });
+        var confetti = Origin().Add(
+            new ConfettiBurst { spreadAngle = 1, gravity = 0, flutterAmplitude = 0, randomHue = false, colorPalette = [] });
 
         confetti.Burst(60);
         var pieces = rig.Find("ConfettiLayer").Children;

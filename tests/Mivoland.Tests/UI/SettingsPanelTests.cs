@@ -18,7 +18,9 @@ public sealed class SettingsPanelTests
         var view = rig.Find<SettingsPanelView>();
 
         Assert.True(settings.IsOpen);
-        Assert.All(new[] { view.idleMessageButton, view.idleAdsButton, view.idleMenuButton }, button => Assert.Equal(view.unselectedColor, button!.Colors.Normal));
+        Assert.All(
+            new[] { view.idleMessageButton, view.idleAdsButton, view.idleMenuButton },
+            button => Assert.Equal(view.unselectedColor, button!.Colors.Normal));
         Assert.Equal(view.selectedColor, view.englishButton!.Colors.Normal);
         settings.Toggle();
         rig.Run(0.5f);

@@ -27,25 +27,30 @@ public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, 
         TextCount += table.Count;
         foreach (var (key, entry) in table.OrderBy(row => row.Key, StringComparer.Ordinal))
         {
-            if (!KeyForm().IsMatch(key) || key.Count(dot => dot == '.') >= MaxKeyParts) Find($"text \"{key}\"", "is not a lower-case key of two to five parts");
-            if (string.IsNullOrWhiteSpace(entry.En)) Find($"text \"{key}\"", "has no English");
-            if (string.IsNullOrWhiteSpace(entry.Zh)) Find($"text \"{key}\"", "has no Chinese");
+            var where = $"text \"{key}\"";
+            if (!KeyForm().IsMatch(key) || key.Count(dot => dot == '.') >= MaxKeyParts)
+            {
+                Find(where, "is not a lower-case key of two to five parts");
+            }
+
+            if (string.IsNullOrWhiteSpace(entry.En)) Find(where, "has no English");
+            if (string.IsNullOrWhiteSpace(entry.Zh)) Find(where, "has no Chinese");
             if (entry is not { En: { } en, Zh: { } zh }) continue;
 
-            if (!Placeholders(en).SetEquals(Placeholders(zh)))
-            {
-                Find($"text \"{key}\"", $"has {{{string.Join(",", Placeholders(en).Order())}}} in English and {{{string.Join(",", Placeholders(zh).Order())}}} in Chinese");
-            }
+            var (english, chinese) = (Placeholders(en), Placeholders(zh));
+            if (!english.SetEquals(chinese)) Find(where, $"has {Listed(english)} in English and {Listed(chinese)} in Chinese");
+            if (en.Contains('\n') != zh.Contains('\n')) Find(where, "breaks its line in one language only");
 
             foreach (var text in new[] { en, zh })
             {
-                if (Braces().Replace(text, "").IndexOfAny(['{', '}']) >= 0) Find($"text \"{key}\"", $"has a brace that is no placeholder: \"{text}\"");
-                Glyphs($"text \"{key}\"", text);
+                if (Braces().Replace(text, "").IndexOfAny(['{', '}']) >= 0) Find(where, $"has a brace that is no placeholder: \"{text}\"");
+                Glyphs(where, text);
             }
         }
     }
 
-    /// <summary>Every word is spelt in both languages with drawable characters and has a picture of its own. Its clips are the clips part's.</summary>
+    /// <summary>Every word is spelt in both languages with drawable characters and has a picture of its own.</summary>
+    /// <remarks>Its clips are the clips part's to check.</remarks>
     internal void Words(VocabularyFile? vocabulary)
     {
         if (vocabulary is null)
@@ -78,7 +83,9 @@ public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, 
         var animals = vocabulary.Animals.Select(animal => animal.English).ToHashSet(StringComparer.OrdinalIgnoreCase);
         foreach (var want in vocabulary.Wants)
         {
-            if (!animals.Contains(want.Animal) || !foods.Contains(want.Wants)) Find($"wants \"{want.Animal}\"", $"pairs words that are not in the vocabulary: \"{want.Wants}\"");
+            if (animals.Contains(want.Animal) && foods.Contains(want.Wants)) continue;
+
+            Find($"wants \"{want.Animal}\"", $"pairs words that are not in the vocabulary: \"{want.Wants}\"");
         }
     }
 
@@ -93,7 +100,9 @@ public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, 
             {
                 var key = literal.Groups["key"].Value;
                 if (literal.Groups["action"].Success || !areas.Contains(key[..key.IndexOf('.')]) || AssetFile().IsMatch(key)) continue;
-                if (!table.ContainsKey(key) && !table.ContainsKey($"{key}.0")) Find(name, $"names the text \"{key}\", which the table lacks");
+                if (table.ContainsKey(key) || table.ContainsKey($"{key}.0")) continue;
+
+                Find(name, $"names the text \"{key}\", which the table lacks");
             }
 
             foreach (Match call in PictureCall().Matches(text))
@@ -144,6 +153,8 @@ public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, 
     }
 
     private static string PictureFile(string name) => $"art/{name}.svg";
+
+    private static string Listed(HashSet<string> placeholders) => $"{{{string.Join(",", placeholders.Order())}}}";
 
     private static HashSet<string> Placeholders(string text) => Braces().Matches(text).Select(match => match.Value).ToHashSet();
 

@@ -20,9 +20,9 @@ public sealed class TextsAndWordsCheck : IContentCheck
         check.Words(assets.ReadJson(VocabularyFile.Path, ContentJson.Default.VocabularyFile));
         check.Code(Sources(Path.GetDirectoryName(Path.GetFullPath(assets.Root))!), table);
         var art = assets.PathOf("art");
-        check.Data(
-            assets.List("data", "*.json").Select(file => (file, assets.ReadText(file) ?? "")),
-            Directory.Exists(art) ? Directory.EnumerateDirectories(art).Select(Path.GetFileName).OfType<string>().ToHashSet(StringComparer.Ordinal) : []);
+        var areas = Directory.Exists(art) ? Directory.EnumerateDirectories(art).Select(Path.GetFileName).OfType<string>() : [];
+        var data = assets.List("data", "*.json").Select(file => (file, assets.ReadText(file) ?? ""));
+        check.Data(data, areas.ToHashSet(StringComparer.Ordinal));
         return check;
     }).Result;
 

@@ -1,26 +1,20 @@
-using Mivoland.UI;
-
 namespace Mivoland.Tools.Gallery;
 
-/// <summary>The settings panel and the quit confirmation.</summary>
+/// <summary>The settings panel over the start screen, and the question before leaving a game, both reached as a child would.</summary>
 public sealed class PopupsTour : ITour
 {
     public void Run(Photographer photographer)
     {
-        using var rig = new HostRig();
-        photographer.UseLanguage();
-        var stage = new Node("Stage");
-        stage.Add<Canvas>();
-        stage.Add(new Image { Sprite = Sprite.Load("hub/start_backdrop"), Mode = SpriteMode.Cover });
+        using var game = GameRig.AtStartScreen(photographer.UseLanguage);
+        game.Tap("Settings");
+        game.Run(0.5f);
+        photographer.Snap(game, "ui_settings");
+        game.Tap("Close");
+        game.Run(0.5f);
 
-        stage.Add<SettingsOverlay>().Open();
-        rig.Run(0.5f);
-        photographer.Snap(rig, "ui_settings");
-        rig.Tap("Close");
-        rig.Run(0.5f);
-
-        QuitConfirmOverlay.Show(null);
-        rig.Run(0.5f);
-        photographer.Snap(rig, "ui_quit_confirmation");
+        game.PressPlay().OpenGame("Chef Says").Run(0.5f);
+        game.Tap("BackToHub_X");
+        game.Run(0.5f);
+        photographer.Snap(game, "ui_quit_confirmation");
     }
 }

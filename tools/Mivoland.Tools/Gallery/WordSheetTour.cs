@@ -24,8 +24,10 @@ public sealed class WordSheetTour : ITour
         List<Word> others =
         [
             .. words.Colors.Select(color => new Word(color.English, color.Chinese, color.Pinyin, null, color.UiColor)),
-            .. words.AnimalWords.Select(animal => new Word(Shown(animal.DisplayName, animal.English), animal.Chinese, animal.Pinyin, animal.Icon, null)),
-            .. words.ActionWords.Select(action => new Word(Shown(action.DisplayName, action.English), action.Chinese, action.Pinyin, action.Icon, null)),
+            .. words.AnimalWords.Select(animal =>
+                new Word(Shown(animal.DisplayName, animal.English), animal.Chinese, animal.Pinyin, animal.Icon, null)),
+            .. words.ActionWords.Select(action =>
+                new Word(Shown(action.DisplayName, action.English), action.Chinese, action.Pinyin, action.Icon, null)),
         ];
 
         foreach (var (index, page) in foods.Chunk(Columns * Rows).Concat(others.Chunk(Columns * Rows)).Index())
