@@ -2,6 +2,7 @@ using Mivoland.Accounts;
 using Mivoland.Accounts.Servers;
 using Mivoland.Accounts.Servers.Wire;
 using Mivoland.App;
+using Mivoland.Kiosk;
 using Mivoland.Progress;
 using Mivoland.UI;
 
@@ -38,6 +39,9 @@ public sealed class LoginOverlayPagesTests : IDisposable
         rig.Run(0.5f);
         Assert.True(rig.CanTap("CloseBtn"));
         Assert.Empty(rig.FindAll("GuestBtn"));
+        var (close, screen) = (rig.Find("CloseBtn").ScreenRect, Host.Screen.Size);
+        var corner = KioskController.CornerZoneReferencePx * screen.X / 1280;
+        Assert.True(close.Max.X < screen.X - corner || close.Max.Y < screen.Y - corner, "The close button lies in the staff's corner.");
 
         rig.TapAndSettle("SignInBtn");
         rig.SubmitSignIn("4826");

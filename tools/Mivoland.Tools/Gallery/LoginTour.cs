@@ -1,4 +1,5 @@
 using Mivoland.Accounts;
+using Mivoland.Accounts.Login;
 using Mivoland.App;
 using Mivoland.Progress;
 using Mivoland.Rig.Net;
@@ -68,6 +69,11 @@ public sealed class LoginTour : ITour
         game.TapAndSettle("SignInBtn");
         for (var attempt = 0; attempt < 6; attempt++) game.SubmitSignIn("0000");
         photographer.Snap(game, "login_locked");
+
+        // As the parent corner opens it: closable, and without the guest's way out.
+        game.Hub.Node.Get<LoginFlowController>()!.OpenFamilyLogin(ProfileService.Instance.Server!, null);
+        game.Run(0.5f);
+        photographer.Snap(game, "login_closable");
     }
 
     private static string ClosedAddress()
