@@ -122,7 +122,8 @@ public sealed class HttpProfileWireTests : IDisposable
 
         var error = Run("Login");
 
-        Assert.Equal((seconds, $"PIN 输入错误次数过多，请 {minutes} 分钟后再试。"), (error?.RetryAfterSeconds, error?.Message));
+        Assert.Equal(seconds, error?.RetryAfterSeconds);
+        Assert.Equal($"PIN 输入错误次数过多，请 {minutes} 分钟后再试。", error?.Message);
     }
 
     [Theory]

@@ -51,7 +51,8 @@ public sealed class LoginOverlayPagesTests : IDisposable
 
         rig.TapAndSettle("SetPinBtn");
         var status = rig.Find("Status").Get<Label>()!;
-        Assert.Equal(("We sent you a link by email. You can play as a guest in the meantime.", UITheme.MutedWarmOnLight), (status.Text, status.Color));
+        Assert.Equal("We sent you a link by email. You can play as a guest in the meantime.", status.Text);
+        Assert.Equal(UITheme.MutedWarmOnLight, status.Color);
 
         rig.TapAndSettle("CloseBtn");
         Assert.False(rig.Shows("We sent you a link"));
@@ -78,7 +79,8 @@ public sealed class LoginOverlayPagesTests : IDisposable
         rig.TapAndSettle("BackBtn");
         rig.RunUntil(() => listener.Requests.Any(request => request.Path == "/accounts/logout"));
 
-        Assert.Equal(["/accounts/login", "/accounts/me/profiles", "/accounts/me/profiles"], listener.Requests.Take(3).Select(request => request.Path));
+        var paths = listener.Requests.Take(3).Select(request => request.Path);
+        Assert.Equal(["/accounts/login", "/accounts/me/profiles", "/accounts/me/profiles"], paths);
         Assert.False(profiles.HasFamilySession);
         Assert.True(rig.CanTap("NewAccountBtn"));
     }
@@ -131,7 +133,8 @@ public sealed class LoginOverlayPagesTests : IDisposable
         rig.Fill("AgeInput", "");
         rig.Tap("Avatar_11");
         rig.TapAndSettle("ConfirmBtn");
-        Assert.Equal((5, AvatarKind.Penguin), (ProfileService.Instance.ActiveChildProfile?.Age, ProfileService.Instance.ActiveChildProfile?.AvatarKind));
+        var child = ProfileService.Instance.ActiveChildProfile;
+        Assert.Equal((5, AvatarKind.Penguin), (child?.Age, child?.AvatarKind));
         Assert.Single(rig.Logged, line => line.Message.Contains("AvatarSpriteCatalog missing", StringComparison.Ordinal));
     }
 }

@@ -58,13 +58,15 @@ public sealed class LoopbackFamily : IDisposable
                 ("POST", "/accounts/login") => Login(body),
                 ("POST", "/accounts/logout") => Reply.Json("{}"),
                 _ when !signedIn => Refusal(401, "unauthorized"),
-                ("GET", "/accounts/me/profiles") => Reply.Json(new JsonObject { ["profiles"] = new JsonArray([.. children.Select(Copy)]) }.ToJsonString()),
+                ("GET", "/accounts/me/profiles") => List(),
                 ("POST", "/accounts/me/profiles") => AddChild(body),
                 ("POST", var path) when path.StartsWith("/profiles/", StringComparison.Ordinal) => Sync(body),
                 _ => Reply.Status(404),
             };
         }
     }
+
+    private Reply List() => Reply.Json(new JsonObject { ["profiles"] = new JsonArray([.. children.Select(Copy)]) }.ToJsonString());
 
     private Reply Register(JsonObject body)
     {
