@@ -180,7 +180,7 @@ public sealed class HttpProfileWireTests : IDisposable
         listener.Respond = _ => Reply.Json("""{"parentAccountId":"p","sessionToken":"t"}""").Cut();
         Assert.Equal("NetworkOffline", Run("Login")?.Code);
 
-        Host.Settings.SetString(ApiEndpoints.OverrideKey, ClosedAddress());
+        Host.Settings.SetString(ApiEndpoints.OverrideKey, LoopbackFamily.ClosedAddress());
         Assert.Equal("NetworkOffline", Run("Register")?.Code);
     }
 
@@ -220,12 +220,6 @@ public sealed class HttpProfileWireTests : IDisposable
         Assert.Equal("ServiceUnavailable", Run("Login")?.Code);
         Assert.Equal("ServiceUnavailable", Run("GetChildProfiles")?.Code);
         Assert.Empty(listener.Requests);
-    }
-
-    private static string ClosedAddress()
-    {
-        using var closed = new LoopbackServer(_ => Reply.Status(500));
-        return closed.Url;
     }
 
     /// <summary>Runs one operation with fixed arguments and gives back its error.</summary>

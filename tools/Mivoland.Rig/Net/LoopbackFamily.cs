@@ -37,6 +37,13 @@ public sealed class LoopbackFamily : IDisposable
         }
     }
 
+    /// <summary>An address on loopback at which nothing listens any more, as a server that is down.</summary>
+    public static string ClosedAddress()
+    {
+        using var closed = new LoopbackServer(_ => Reply.Status(500));
+        return closed.Url;
+    }
+
     public void Dispose() => Listener.Dispose();
 
     private static Reply Refusal(int status, string error, int retryAfterSeconds = 0) =>

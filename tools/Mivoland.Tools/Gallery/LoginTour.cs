@@ -55,7 +55,7 @@ public sealed class LoginTour : ITour
         game.SubmitSignIn("0000");
         photographer.Snap(game, "login_wrong_pin");
 
-        Host.Settings.SetString(ApiEndpoints.OverrideKey, ClosedAddress());
+        Host.Settings.SetString(ApiEndpoints.OverrideKey, LoopbackFamily.ClosedAddress());
         game.SubmitSignIn(Pin);
         photographer.Snap(game, "login_unreachable");
 
@@ -74,11 +74,5 @@ public sealed class LoginTour : ITour
         game.Hub.Node.Get<LoginFlowController>()!.OpenFamilyLogin(ProfileService.Instance.Server!, null);
         game.Run(0.5f);
         photographer.Snap(game, "login_closable");
-    }
-
-    private static string ClosedAddress()
-    {
-        using var closed = new LoopbackServer(_ => Reply.Status(500));
-        return closed.Url;
     }
 }
