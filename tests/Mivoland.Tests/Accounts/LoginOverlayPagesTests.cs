@@ -1,4 +1,5 @@
 using Mivoland.Accounts;
+using Mivoland.Accounts.Login;
 using Mivoland.Accounts.Servers;
 using Mivoland.Accounts.Servers.Wire;
 using Mivoland.App;
@@ -26,6 +27,21 @@ public sealed class LoginOverlayPagesTests : IDisposable
         rig.Tap("ConsentToggle");
         Assert.True(rig.CanTap("SubmitBtn") && rig.CanTap("GuestBtn"));
         Assert.Empty(rig.FindAll("CloseBtn"));
+        Assert.False(KioskIdlePause.Latch.IsPaused);
+    }
+
+    [Fact]
+    public void A_build_that_cannot_ask_for_a_login_lets_the_child_straight_in()
+    {
+        LoginEnforcement.Enabled = false;
+        var completed = 0;
+        var login = new Node("Host").Add<LoginFlowController>();
+
+        login.StartLoginFlow(new Node("Server").Add<DemoProfileServer>(), () => completed++);
+        rig.Run(0.5f);
+
+        Assert.Equal(1, completed);
+        Assert.Empty(rig.FindAll("LoginOverlay"));
     }
 
     [Fact]
