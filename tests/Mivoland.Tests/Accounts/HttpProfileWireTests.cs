@@ -217,9 +217,14 @@ public sealed class HttpProfileWireTests : IDisposable
         var port = new Uri(listener.Url).Port;
         Host.Assets.Cached("data/OperatorSetup/BusinessService.json", _ => string.Format(shipped, port));
 
+        new Node("Late").Add<HttpProfileServer>();
+        rig.Step();
+
         Assert.Equal("ServiceUnavailable", Run("Login")?.Code);
         Assert.Equal("ServiceUnavailable", Run("GetChildProfiles")?.Code);
         Assert.Empty(listener.Requests);
+        Assert.Contains(rig.Logged, line => line.Message.Contains($"Got: http{(shipped[4] == 's' ? "s" : "")}://127.0.0.1:{port}"));
+        Assert.DoesNotContain(rig.Logged, line => new[] { "secret", "user@", "via=" }.Any(line.Message.Contains));
     }
 
     /// <summary>Runs one operation with fixed arguments and gives back its error.</summary>
