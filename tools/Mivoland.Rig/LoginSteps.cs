@@ -31,7 +31,10 @@ public static class LoginSteps
         rig.TapAndSettle("ConsentToggle");
     }
 
-    /// <summary>Fills the registration by keyboard alone: the address typed, then pasted, the PIN twice, and Enter.</summary>
+    /// <summary>
+    /// Opens the registration and agrees by pointer, then fills it from the keyboard: the address typed and pasted, the PIN
+    /// twice, and Enter.
+    /// </summary>
     public static void RegisterByKeyboard(this HostRig rig, string pin, bool submit = true)
     {
         rig.TapAndSettle("NewAccountBtn");

@@ -58,9 +58,9 @@ public sealed class FamilyLoginFlowTests : IDisposable
         Assert.Null(Complete(done => flow.Register("  Mum@Example.com ", "mum@example.COM", "4826", "4826", true, done)));
 
         var body = JsonNode.Parse(Assert.Single(listener.Requests).Body)!;
-        Assert.Equal(
-            ("Mum@Example.com", "mum@example.COM", true, "kids-consent-v3-2026-11-02", "zh-CN"),
-            ((string?)body["email"], (string?)body["emailConfirm"], (bool?)body["parentalConsent"], (string?)body["consentTextVersion"], (string?)body["language"]));
+        Assert.Equal(("Mum@Example.com", "mum@example.COM"), ((string?)body["email"], (string?)body["emailConfirm"]));
+        Assert.True((bool?)body["parentalConsent"]);
+        Assert.Equal(("kids-consent-v3-2026-11-02", "zh-CN"), ((string?)body["consentTextVersion"], (string?)body["language"]));
         Assert.Equal(("Mum@Example.com", "t", "p"), (flow.PendingEmail, profiles.CurrentSessionToken, profiles.ParentAccountId));
     }
 
@@ -83,7 +83,8 @@ public sealed class FamilyLoginFlowTests : IDisposable
         Assert.Equal("SendFailed", Complete(done => flow.RequestCode("mum@example.com", done))?.Code);
 
         now += 59;
-        Assert.Equal(("Cooldown", ""), Complete(done => flow.RequestCode("mum@example.com", done)) is { } early ? (early.Code, early.Message) : default);
+        var early = Complete(done => flow.RequestCode("mum@example.com", done));
+        Assert.Equal(("Cooldown", ""), (early?.Code, early?.Message));
         Assert.Equal("InvalidEmail", Complete(done => flow.RequestCode("mum", done))?.Code);
         Assert.Single(listener.Requests);
 
@@ -128,7 +129,8 @@ public sealed class FamilyLoginFlowTests : IDisposable
         var (child, error) = CreateChild(request, consent: true);
 
         var sent = JsonNode.Parse(listener.Requests[0].Body)!;
-        Assert.Equal((2021, 7, "kids-consent-v2-2026-10-30"), ((int?)sent["birthYear"], (int?)sent["avatar"], (string?)sent["consentTextVersion"]));
+        Assert.Equal(
+            (2021, 7, "kids-consent-v2-2026-10-30"), ((int?)sent["birthYear"], (int?)sent["avatar"], (string?)sent["consentTextVersion"]));
         Assert.Equal(("c1", null), (child?.Id, error));
         Assert.Equal("c1", profiles.ActiveChildProfile?.Id);
     }

@@ -41,7 +41,7 @@ public sealed class FamilyRoadTests
         Assert.True(game.Shows(LocalizationManager.Get("login.server.invalid_credentials")));
         Assert.Equal("", game.Find("PinInput").Get<TextField>()!.Text);
 
-        Host.Settings.SetString(ApiEndpoints.OverrideKey, ClosedAddress());
+        Host.Settings.SetString(ApiEndpoints.OverrideKey, LoopbackFamily.ClosedAddress());
         game.SubmitSignIn(Pin);
         game.RunUntil(() => game.Shows(LocalizationManager.Get("login.status.unreachable")));
         Assert.False(ProfileService.Instance.HasFamilySession);
@@ -67,11 +67,5 @@ public sealed class FamilyRoadTests
         ProfileService.Instance!.RequestLogout(LogoutReason.Button);
         game.RunUntil(() => game.CanTap("SignInBtn"));
         Assert.Equal(0, MivletsService.Instance!.Balance);
-    }
-
-    private static string ClosedAddress()
-    {
-        using var closed = new LoopbackServer(_ => Reply.Status(500));
-        return closed.Url;
     }
 }

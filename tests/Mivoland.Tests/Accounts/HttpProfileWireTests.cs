@@ -122,7 +122,8 @@ public sealed class HttpProfileWireTests : IDisposable
 
         var error = Run("Login");
 
-        Assert.Equal((seconds, $"PIN 输入错误次数过多，请 {minutes} 分钟后再试。"), (error?.RetryAfterSeconds, error?.Message));
+        Assert.Equal(seconds, error?.RetryAfterSeconds);
+        Assert.Equal($"PIN 输入错误次数过多，请 {minutes} 分钟后再试。", error?.Message);
     }
 
     [Theory]
@@ -179,7 +180,7 @@ public sealed class HttpProfileWireTests : IDisposable
         listener.Respond = _ => Reply.Json("""{"parentAccountId":"p","sessionToken":"t"}""").Cut();
         Assert.Equal("NetworkOffline", Run("Login")?.Code);
 
-        Host.Settings.SetString(ApiEndpoints.OverrideKey, ClosedAddress());
+        Host.Settings.SetString(ApiEndpoints.OverrideKey, LoopbackFamily.ClosedAddress());
         Assert.Equal("NetworkOffline", Run("Register")?.Code);
     }
 
@@ -216,15 +217,14 @@ public sealed class HttpProfileWireTests : IDisposable
         var port = new Uri(listener.Url).Port;
         Host.Assets.Cached("data/OperatorSetup/BusinessService.json", _ => string.Format(shipped, port));
 
+        new Node("Late").Add<HttpProfileServer>();
+        rig.Step();
+
         Assert.Equal("ServiceUnavailable", Run("Login")?.Code);
         Assert.Equal("ServiceUnavailable", Run("GetChildProfiles")?.Code);
         Assert.Empty(listener.Requests);
-    }
-
-    private static string ClosedAddress()
-    {
-        using var closed = new LoopbackServer(_ => Reply.Status(500));
-        return closed.Url;
+        Assert.Contains(rig.Logged, line => line.Message.Contains($"Got: http{(shipped[4] == 's' ? "s" : "")}://127.0.0.1:{port}"));
+        Assert.DoesNotContain(rig.Logged, line => new[] { "secret", "user@", "via=" }.Any(line.Message.Contains));
     }
 
     /// <summary>Runs one operation with fixed arguments and gives back its error.</summary>

@@ -1,7 +1,9 @@
 using Mivoland.Accounts;
+using Mivoland.Accounts.Login;
 using Mivoland.Accounts.Servers;
 using Mivoland.Accounts.Servers.Wire;
 using Mivoland.App;
+using Mivoland.Kiosk;
 using Mivoland.Progress;
 using Mivoland.UI;
 
@@ -25,6 +27,21 @@ public sealed class LoginOverlayPagesTests : IDisposable
         rig.Tap("ConsentToggle");
         Assert.True(rig.CanTap("SubmitBtn") && rig.CanTap("GuestBtn"));
         Assert.Empty(rig.FindAll("CloseBtn"));
+        Assert.False(KioskIdlePause.Latch.IsPaused);
+    }
+
+    [Fact]
+    public void A_build_that_cannot_ask_for_a_login_lets_the_child_straight_in()
+    {
+        LoginEnforcement.Enabled = false;
+        var completed = 0;
+        var login = new Node("Host").Add<LoginFlowController>();
+
+        login.StartLoginFlow(new Node("Server").Add<DemoProfileServer>(), () => completed++);
+        rig.Run(0.5f);
+
+        Assert.Equal(1, completed);
+        Assert.Empty(rig.FindAll("LoginOverlay"));
     }
 
     [Fact]
@@ -38,6 +55,9 @@ public sealed class LoginOverlayPagesTests : IDisposable
         rig.Run(0.5f);
         Assert.True(rig.CanTap("CloseBtn"));
         Assert.Empty(rig.FindAll("GuestBtn"));
+        var (close, screen) = (rig.Find("CloseBtn").ScreenRect, Host.Screen.Size);
+        var corner = KioskController.CornerZoneReferencePx * screen.X / 1280;
+        Assert.True(close.Max.X < screen.X - corner || close.Max.Y < screen.Y - corner, "The close button lies in the staff's corner.");
 
         rig.TapAndSettle("SignInBtn");
         rig.SubmitSignIn("4826");
@@ -47,7 +67,8 @@ public sealed class LoginOverlayPagesTests : IDisposable
 
         rig.TapAndSettle("SetPinBtn");
         var status = rig.Find("Status").Get<Label>()!;
-        Assert.Equal(("We sent you a link by email. You can play as a guest in the meantime.", UITheme.MutedWarmOnLight), (status.Text, status.Color));
+        Assert.Equal("We sent you a link by email. You can play as a guest in the meantime.", status.Text);
+        Assert.Equal(UITheme.MutedWarmOnLight, status.Color);
 
         rig.TapAndSettle("CloseBtn");
         Assert.False(rig.Shows("We sent you a link"));
@@ -74,7 +95,8 @@ public sealed class LoginOverlayPagesTests : IDisposable
         rig.TapAndSettle("BackBtn");
         rig.RunUntil(() => listener.Requests.Any(request => request.Path == "/accounts/logout"));
 
-        Assert.Equal(["/accounts/login", "/accounts/me/profiles", "/accounts/me/profiles"], listener.Requests.Take(3).Select(request => request.Path));
+        var paths = listener.Requests.Take(3).Select(request => request.Path);
+        Assert.Equal(["/accounts/login", "/accounts/me/profiles", "/accounts/me/profiles"], paths);
         Assert.False(profiles.HasFamilySession);
         Assert.True(rig.CanTap("NewAccountBtn"));
     }
@@ -127,7 +149,8 @@ public sealed class LoginOverlayPagesTests : IDisposable
         rig.Fill("AgeInput", "");
         rig.Tap("Avatar_11");
         rig.TapAndSettle("ConfirmBtn");
-        Assert.Equal((5, AvatarKind.Penguin), (ProfileService.Instance.ActiveChildProfile?.Age, ProfileService.Instance.ActiveChildProfile?.AvatarKind));
+        var child = ProfileService.Instance.ActiveChildProfile;
+        Assert.Equal((5, AvatarKind.Penguin), (child?.Age, child?.AvatarKind));
         Assert.Single(rig.Logged, line => line.Message.Contains("AvatarSpriteCatalog missing", StringComparison.Ordinal));
     }
 }

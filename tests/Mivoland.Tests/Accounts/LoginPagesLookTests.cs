@@ -55,7 +55,8 @@ public sealed class LoginPagesLookTests : IDisposable
     /// <summary>The ground of a label is the nearest opaque picture at or above it; a resting control's text is left out.</summary>
     private static IEnumerable<(string Text, float Ratio)> Contrasts()
     {
-        var overlay = Host.Scenes.Roots.SelectMany(root => root.Descendants()).Single(node => node is { Name: "LoginOverlay", IsActiveInTree: true });
+        var overlay = Host.Scenes.Roots.SelectMany(root => root.Descendants())
+            .Single(node => node is { Name: "LoginOverlay", IsActiveInTree: true });
         var labels = overlay.GetAllInChildren<Label>().FindAll(label => label is { Enabled: true, PlainText.Length: > 0 });
         Assert.NotEmpty(labels);
         foreach (var label in labels)
@@ -65,7 +66,10 @@ public sealed class LoginPagesLookTests : IDisposable
             Color? ground = null;
             for (var node = label.Node; node is not null && ground is null; node = node.Parent)
             {
-                if (node.Get<Image>() is { Enabled: true } image && (image.Color * image.StateTint) is { A: >= 0.99f } drawn) ground = drawn;
+                if (node.Get<Image>() is { Enabled: true } image && (image.Color * image.StateTint) is { A: >= 0.99f } drawn)
+                {
+                    ground = drawn;
+                }
             }
 
             Assert.NotNull(ground);

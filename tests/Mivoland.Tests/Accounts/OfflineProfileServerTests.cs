@@ -82,7 +82,8 @@ public sealed class OfflineProfileServerTests : IDisposable
         var mum = Register(Email, "4826").Session!.SessionToken;
         var dad = Register("dad@example.com", "4826").Session!.SessionToken;
         ChildProfileDto? child = null;
-        rig.RunRoutine(memory.CreateChildProfile(mum, new CreateProfileRequestDto { firstName = "Mei", birthYear = 2021 }, (c, _) => child = c));
+        var request = new CreateProfileRequestDto { firstName = "Mei", birthYear = 2021 };
+        rig.RunRoutine(memory.CreateChildProfile(mum, request, (created, _) => child = created));
 
         Assert.Equal("Profile not in account.", Sync(dad, child!)?.Message);
         Assert.Null(Sync(mum, child!));
@@ -123,7 +124,8 @@ public sealed class OfflineProfileServerTests : IDisposable
 
     private static (string?, string?) Codes(ProfileServerError? error) => (error?.Code, error?.Message);
 
-    private (ParsedLoginResponse? Session, ProfileServerError? Error) Register(string email, string pin, string? confirm = null, bool consent = true)
+    private (ParsedLoginResponse? Session, ProfileServerError? Error) Register(
+        string email, string pin, string? confirm = null, bool consent = true)
     {
         (ParsedLoginResponse?, ProfileServerError?) result = default;
         var request = new RegisterRequestDto { email = email, emailConfirm = confirm ?? email, pin = pin, parentalConsent = consent };

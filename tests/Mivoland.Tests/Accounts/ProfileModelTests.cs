@@ -30,7 +30,8 @@ public sealed class ProfileModelTests : IDisposable
 
         var dto = ChildProfileMapper.ToDto(profile);
 
-        Assert.Equal((32, 63, 2021, 10_000_000, 0, 10_000_000), (dto.firstName.Length, dto.avatar, dto.birthYear, dto.mivlets, dto.streakDays, dto.totalPoints));
+        Assert.Equal((32, 63, 2021), (dto.firstName.Length, dto.avatar, dto.birthYear));
+        Assert.Equal((10_000_000, 0, 10_000_000), (dto.mivlets, dto.streakDays, dto.totalPoints));
         Assert.Equal((1000, 64, "s998"), (dto.unlockedStickers!.Length, dto.unlockedStickers[0]!.Length, dto.unlockedStickers[^1]));
         Assert.Equal((70, 64), (dto.rewardInventory![0]!.Length, dto.claimedAlbumRewards![0]!.Length));
         Assert.Equal(("", ""), (dto.nickname, dto.lastSeenAtUtcIso));
@@ -82,7 +83,10 @@ public sealed class ProfileModelTests : IDisposable
             claimedAlbumRewards = ["", "farm"],
             rewardInventory = ["hat", "hat", ""],
             gameStats = [null, new() { gameType = 42, playCount = 3 }],
-            vocabMastery = [new() { word = "apple", correctCount = 1 }, null, new() { word = "" }, new() { word = "apple", correctCount = 4 }],
+            vocabMastery =
+            [
+                new() { word = "apple", correctCount = 1 }, null, new() { word = "" }, new() { word = "apple", correctCount = 4 },
+            ],
         };
 
         var profile = ChildProfileMapper.ToDomain(dto);
@@ -128,7 +132,8 @@ public sealed class ProfileModelTests : IDisposable
         Assert.Equal(["cow", "hen"], albums.Load("c1", "farm").UnlockedKeys);
         Assert.Equal(["pear"], albums.Load("c1").UnlockedKeys);
         Assert.Equal(["hen"], placements.Load("c1", "farm").PlacedKeys);
-        Assert.Equal((0, 0, 0), (new LocalMivletsStore().Load(Guest), StickerAlbumStore.AlbumIdsFor(Guest).Count, placements.Load(Guest, "farm").Count));
+        Assert.Equal(0, new LocalMivletsStore().Load(Guest));
+        Assert.Equal((0, 0), (StickerAlbumStore.AlbumIdsFor(Guest).Count, placements.Load(Guest, "farm").Count));
         Assert.False(Host.Settings.Has(VocabMasteryStore.KeyPrefix + Guest) || Host.Settings.Has(VocabMasteryStore.KeyPrefix + "c1"));
     }
 
@@ -155,10 +160,16 @@ public sealed class ProfileModelTests : IDisposable
         new LocalMivletsStore().Save("c1", 40);
         new StickerAlbumStore().Save("c1", "farm", new StickerAlbum(["cow"]));
         new StickerPlacementStore().Save("c1", "farm", new StickerPlacementState(["cow"]));
-        foreach (var prefix in new[] { VocabMasteryStore.KeyPrefix, "Mivora.ClaimedRewards.", "Mivora.ActiveAlbum." }) Host.Settings.SetString(prefix + "c1", "x");
+        foreach (var prefix in new[] { VocabMasteryStore.KeyPrefix, "Mivora.ClaimedRewards.", "Mivora.ActiveAlbum." })
+        {
+            Host.Settings.SetString(prefix + "c1", "x");
+        }
 
         ProfileLocalData.WipeAccount("c1");
 
-        Assert.Equal([world], Host.Settings.Keys.Where(key => key.EndsWith("c1", StringComparison.Ordinal) || key.Contains("c1.", StringComparison.Ordinal)));
+        var left = Host.Settings.Keys
+            .Where(key => key.EndsWith("c1", StringComparison.Ordinal) || key.Contains("c1.", StringComparison.Ordinal))
+            .ToList();
+        Assert.Equal([world], left);
     }
 }

@@ -85,7 +85,8 @@ public sealed class ProfileServiceTests : IDisposable
         rig.RunUntil(() => !profiles.LogoutPending && listener.Requests.Count > 0);
 
         Assert.Equal(["SessionRejected", "nobody", "session", "Idle"], heard);
-        Assert.Equal(("/accounts/logout", "Bearer secret-token"), (listener.Requests[0].Path, listener.Requests[0].Headers["Authorization"]));
+        var revoke = listener.Requests[0];
+        Assert.Equal(("/accounts/logout", "Bearer secret-token"), (revoke.Path, revoke.Headers["Authorization"]));
         Assert.Equal(0, Syncs);
         Assert.False(new LocalMivletsStore().Has(ChildId) || Host.Settings.Has(ProfileService.PrefsActiveProfileIdKey));
     }
@@ -142,7 +143,8 @@ public sealed class ProfileServiceTests : IDisposable
 
         rig.RunRoutine(profiles.TryRestoreSessionRoutine());
 
-        Assert.Equal((false, null, 0, 30), (profiles.HasFamilySession, profiles.ActiveChildProfile, events, new LocalMivletsStore().Load(ChildId)));
+        Assert.Equal((false, null, 0), (profiles.HasFamilySession, profiles.ActiveChildProfile, events));
+        Assert.Equal(30, new LocalMivletsStore().Load(ChildId));
         Assert.False(Host.Settings.Has(ProfileService.PrefsActiveProfileIdKey));
     }
 

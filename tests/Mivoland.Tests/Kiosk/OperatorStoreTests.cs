@@ -29,13 +29,17 @@ public sealed class OperatorStoreTests : IDisposable
     [Fact]
     public void A_write_is_seen_at_once_by_another_store_and_only_the_low_ends_bind_the_idle_times()
     {
-        var writer = new PrefsOperatorConfigStore { IdleTimeoutSeconds = 1000, AutoResetSeconds = -5, MediaSlideSeconds = 60, SessionMinutes = 1 };
+        var writer = new PrefsOperatorConfigStore
+        {
+            IdleTimeoutSeconds = 1000, AutoResetSeconds = -5, MediaSlideSeconds = 60, SessionMinutes = 1,
+        };
         writer.PinHash = null!;
         writer.MivletsMultiplier = 5;
 
         var reader = new PrefsOperatorConfigStore();
 
-        Assert.Equal((1000f, 0f, 30f, 3f, 3f, ""), (reader.IdleTimeoutSeconds, reader.AutoResetSeconds, reader.MediaSlideSeconds, reader.SessionMinutes, reader.MivletsMultiplier, reader.PinHash));
+        Assert.Equal((1000f, 0f, 30f), (reader.IdleTimeoutSeconds, reader.AutoResetSeconds, reader.MediaSlideSeconds));
+        Assert.Equal((3f, 3f, ""), (reader.SessionMinutes, reader.MivletsMultiplier, reader.PinHash));
         Host.Settings.SetFloat(PrefsOperatorConfigStore.SessionMinutesKey, 500);
         Assert.Equal(500, reader.SessionMinutes);
     }

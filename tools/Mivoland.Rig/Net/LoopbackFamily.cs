@@ -37,6 +37,13 @@ public sealed class LoopbackFamily : IDisposable
         }
     }
 
+    /// <summary>An address on loopback at which nothing listens any more, as a server that is down.</summary>
+    public static string ClosedAddress()
+    {
+        using var closed = new LoopbackServer(_ => Reply.Status(500));
+        return closed.Url;
+    }
+
     public void Dispose() => Listener.Dispose();
 
     private static Reply Refusal(int status, string error, int retryAfterSeconds = 0) =>
@@ -58,13 +65,15 @@ public sealed class LoopbackFamily : IDisposable
                 ("POST", "/accounts/login") => Login(body),
                 ("POST", "/accounts/logout") => Reply.Json("{}"),
                 _ when !signedIn => Refusal(401, "unauthorized"),
-                ("GET", "/accounts/me/profiles") => Reply.Json(new JsonObject { ["profiles"] = new JsonArray([.. children.Select(Copy)]) }.ToJsonString()),
+                ("GET", "/accounts/me/profiles") => List(),
                 ("POST", "/accounts/me/profiles") => AddChild(body),
                 ("POST", var path) when path.StartsWith("/profiles/", StringComparison.Ordinal) => Sync(body),
                 _ => Reply.Status(404),
             };
         }
     }
+
+    private Reply List() => Reply.Json(new JsonObject { ["profiles"] = new JsonArray([.. children.Select(Copy)]) }.ToJsonString());
 
     private Reply Register(JsonObject body)
     {

@@ -1,4 +1,5 @@
 using Mivoland.Accounts;
+using Mivoland.Accounts.Login;
 using Mivoland.App;
 using Mivoland.Progress;
 using Mivoland.Rig.Net;
@@ -54,7 +55,7 @@ public sealed class LoginTour : ITour
         game.SubmitSignIn("0000");
         photographer.Snap(game, "login_wrong_pin");
 
-        Host.Settings.SetString(ApiEndpoints.OverrideKey, ClosedAddress());
+        Host.Settings.SetString(ApiEndpoints.OverrideKey, LoopbackFamily.ClosedAddress());
         game.SubmitSignIn(Pin);
         photographer.Snap(game, "login_unreachable");
 
@@ -68,11 +69,10 @@ public sealed class LoginTour : ITour
         game.TapAndSettle("SignInBtn");
         for (var attempt = 0; attempt < 6; attempt++) game.SubmitSignIn("0000");
         photographer.Snap(game, "login_locked");
-    }
 
-    private static string ClosedAddress()
-    {
-        using var closed = new LoopbackServer(_ => Reply.Status(500));
-        return closed.Url;
+        // As the parent corner opens it: closable, and without the guest's way out.
+        game.Hub.Node.Get<LoginFlowController>()!.OpenFamilyLogin(ProfileService.Instance.Server!, null);
+        game.Run(0.5f);
+        photographer.Snap(game, "login_closable");
     }
 }

@@ -78,7 +78,8 @@ public sealed partial class LoginFlowController
         void OnRegisterTap() =>
             RunStep(SignInRoutine(done => flow!.Register(email.Text, emailConfirm.Text, pin.Text, pinConfirm.Text, consent.IsOn, done)));
 
-        var submit = card.Slot("SubmitBtn", 0.15f, 0.85f, 0.14f, 0.25f).MakeButton("login.account.btn.create", LoginWidgets.Primary, OnRegisterTap);
+        var submit = card.Slot("SubmitBtn", 0.15f, 0.85f, 0.14f, 0.25f)
+            .MakeButton("login.account.btn.create", LoginWidgets.Primary, OnRegisterTap);
         LoginWidgets.ChainFields(Guard(submit, () => consent.IsOn), email, emailConfirm, pin, pinConfirm);
         return new AccountPanelView(email, pin) { PinConfirmInput = pinConfirm };
     }
@@ -94,12 +95,14 @@ public sealed partial class LoginFlowController
 
         Node ResetSlot(string name) => card.Slot(name, 0.15f, 0.85f, 0.20f, 0.31f);
 
-        var submit = card.Slot("SubmitBtn", 0.15f, 0.85f, 0.33f, 0.46f).MakeButton("login.account.btn.signin", LoginWidgets.Primary, OnLoginTap);
+        var submit = card.Slot("SubmitBtn", 0.15f, 0.85f, 0.33f, 0.46f)
+            .MakeButton("login.account.btn.signin", LoginWidgets.Primary, OnLoginTap);
         LoginWidgets.ChainFields(Guard(submit), email, pin);
         return new AccountPanelView(email, pin)
         {
             ForgotButton = Guard(ResetSlot("ForgotPinBtn").MakeQuietButton("login.account.forgot", OnResetTap)).Node,
-            SetPinButton = Guard(ResetSlot("SetPinBtn").MakeButton("login.account.set_pin", LoginWidgets.Primary, OnResetTap)).Node.SetActive(false),
+            SetPinButton = Guard(ResetSlot("SetPinBtn").MakeButton("login.account.set_pin", LoginWidgets.Primary, OnResetTap))
+                .Node.SetActive(false),
         };
     }
 

@@ -81,7 +81,8 @@ public sealed partial class LoginFlowController : Component
         statusText = overlayRoot.Slot("Status", 0.04f, 0.96f, 0.01f, 0.09f).MakeCaption("");
         if (!closable) return;
 
-        overlayRoot.Slot(CloseButtonName, 0.76f, 0.94f, 0.935f, 0.998f).MakeQuietButton("login.btn.close", CloseOverlay);
+        // On the card's head, clear of the top corners, which staff keep for their hidden gesture.
+        overlayRoot.Slot(CloseButtonName, 0.77f, 0.90f, 0.85f, 0.915f).MakeQuietButton("login.btn.close", CloseOverlay);
     }
 
     private Node NewPage(string name = "Card")
@@ -90,6 +91,7 @@ public sealed partial class LoginFlowController : Component
         page = overlayRoot!.Slot(name, 0.06f, 0.94f, 0.10f, 0.93f);
         page.Add(new Image { Color = Color.White, CornerRadius = 36, Shadow = new Shade(Palette.PaperDark, new Vector2(0, -8)) });
         StartRoutine(UIStyleKit.SlideUpIn(page, -60, 0, 0.34f));
+        overlayRoot!.Find(CloseButtonName)?.BringToFront();
         return page;
     }
 

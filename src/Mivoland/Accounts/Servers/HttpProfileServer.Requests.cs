@@ -18,8 +18,13 @@ public sealed partial class HttpProfileServer
         Enabled = ApiEndpoints.IsValidUrl(BaseUrl);
         if (Enabled) Log.Info($"[HttpProfileServer] Initialized with base URL: {BaseUrl}");
         else if (BaseUrl.Length == 0) Log.Error("[HttpProfileServer] API base URL not configured — component disabled.");
-        else Log.Error($"[HttpProfileServer] API base URL must use HTTPS in player builds. Got: {BaseUrl} — component disabled.");
+        else Log.Error(
+            $"[HttpProfileServer] API base URL must use HTTPS in player builds. Got: {Loggable(BaseUrl)} — component disabled.");
     }
+
+    /// <summary>An address as the log may show it: a name and password in it, its query and its fragment are left out.</summary>
+    private static string Loggable(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) ? $"{uri.Scheme}://{uri.Authority}{uri.AbsolutePath}" : "(not an address)";
 
     private static ProfileServerError Failure(string key) => ProfileServerError.Localized(ProfileErrorCodes.ServerError, key);
 
