@@ -98,7 +98,7 @@ public sealed class SessionRecorderTests
         blocker.Delete();
         if (diskRecoversBeforeTheCrash)
         {
-            game.Step();
+            game.Run(PlaySessionRecorder.JournalRetrySeconds);
             Assert.False(File.Exists(SnapshotPath));
         }
 
@@ -107,6 +107,21 @@ public sealed class SessionRecorderTests
 
         var session = Assert.Single(Sessions);
         Assert.Equal((id, diskRecoversBeforeTheCrash ? "idle" : "app_quit"), (session.id, session.endReason));
+    }
+
+    [Fact]
+    public void A_rental_event_that_the_disk_refused_is_written_once_it_allows()
+    {
+        using var game = GameRig.AtHub();
+        var blocker = Directory.CreateDirectory(JournalPath + ".tmp");
+        game.StartBilling("PLAY-15");
+        game.Tap("No table");
+        blocker.Delete();
+
+        game.Run(PlaySessionRecorder.JournalRetrySeconds + 1);
+        game.Restart(kill: true);
+
+        Assert.Equal(PlayEventTypes.RentalOpened, Assert.Single(PlaySessionServices.Journal.TakeBatch(10, "", 0).events).type);
     }
 
     [Fact]
