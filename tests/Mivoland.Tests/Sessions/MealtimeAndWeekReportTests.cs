@@ -98,6 +98,21 @@ public sealed class MealtimeAndWeekReportTests
         Assert.False(mealtime.Node.IsActiveInTree);
     }
 
+    [Fact]
+    public void Time_up_during_a_game_waits_for_the_tiles()
+    {
+        using var game = GameRig.AtHub(() => Host.Settings.SetFloat(SessionPacer.SessionMinutesPrefsKey, 0.1f));
+        game.OpenGame("Chef Says");
+        game.Run(10, 0.25f);
+        Assert.True(game.Hub.IsMiniGameActive);
+
+        game.PlayToTheEnd();
+        Assert.Null(Host.Scenes.Find<MealtimeView>());
+        game.Tap("Continue");
+
+        Assert.True(game.Find<MealtimeView>().Node.IsActiveInTree);
+    }
+
     /// <summary>A culture that writes 7,5 and reads 7.5 as seventy-five.</summary>
     private static CultureInfo CommaDecimals()
     {
