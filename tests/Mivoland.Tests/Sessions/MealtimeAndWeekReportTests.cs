@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mivoland.Accounts;
 using Mivoland.Kiosk;
+using Mivoland.Learning.Tutorial;
 using Mivoland.Rig;
 using Mivoland.Sessions;
 using Mivoland.Telemetry;
@@ -96,6 +97,25 @@ public sealed class MealtimeAndWeekReportTests
         Assert.Equal([LogoutReason.SessionEnd], logouts);
         Assert.Equal("time_up", Assert.Single(PlaySessionServices.Journal.TakeBatch(10, "", 0).sessions).endReason);
         Assert.False(mealtime.Node.IsActiveInTree);
+    }
+
+    [Fact]
+    public void Mealtime_without_the_hub_still_resets_the_tutorial_and_leaves_once()
+    {
+        using var rig = new HostRig();
+        var canvas = new Node("Canvas");
+        canvas.Add<Canvas>();
+        var view = MealtimeScreen.Author(canvas.AddChild("Mealtime")).Get<MealtimeView>()!;
+        var (resets, returns) = (0, 0);
+        TutorialSession.ResetRequested += () => resets++;
+        view.StartMenuReturnOverride = () => returns++;
+
+        view.Node.SetActive(true);
+        rig.Tap(view.leaveButton!);
+        view.HandleLeave();
+        rig.Run(PlaySessionRules.FarewellAutoCloseSeconds + 1);
+
+        Assert.Equal((1, 1), (resets, returns));
     }
 
     [Fact]
