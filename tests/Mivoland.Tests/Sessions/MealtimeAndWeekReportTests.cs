@@ -2,6 +2,7 @@ using System.Globalization;
 using Mivoland.Accounts;
 using Mivoland.Kiosk;
 using Mivoland.Learning.Tutorial;
+using Mivoland.Localization;
 using Mivoland.Rig;
 using Mivoland.Sessions;
 using Mivoland.Telemetry;
@@ -63,11 +64,14 @@ public sealed class MealtimeAndWeekReportTests
             LearningStatsStore.RecordGameCompleted(3, 4);
             LearningStatsStore.RecordParentThumb(up: true);
         });
-        Assert.True(game.Shows("This week: 2 sessions · 1 rounds · 100% 👍"));
+        Assert.Equal("This week: 2 sessions · 1 rounds · 100%", game.Find("Report").Get<Label>()!.PlainText);
+        Assert.True(game.Find("ThumbsUp").IsActiveInTree);
 
         game.Tap("Reset week");
+        Assert.True(game.Shows("This week: 0 sessions · 0 rounds · 0%"));
 
-        Assert.True(game.Shows("This week: 0 sessions · 0 rounds · 0% 👍"));
+        LocalizationManager.SetLanguage(Language.ZH);
+        Assert.True(game.Shows("本周：0 次使用 · 0 轮 · 0%"));
     }
 
     [Theory]
