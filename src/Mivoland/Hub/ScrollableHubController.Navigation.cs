@@ -28,9 +28,9 @@ public sealed partial class ScrollableHubController
 
     public bool IsHubContentVisible => hubContentView is { IsActive: true };
 
-    /// <summary>Play time counts only while this holds.</summary>
+    /// <summary>Play time counts only while this holds. On the way back to the start screen the child has already left.</summary>
     public bool IsPlayWindowOnScreen =>
-        PlaySessionRules.IsPlayWindow(Swipe != null, Swipe is { IsShowingHub: true }, IsHubContentVisible, IsMiniGameActive);
+        PlaySessionRules.IsPlayWindow(Swipe != null, Swipe is { IsShowingHub: true, IsAnimating: false }, IsHubContentVisible, IsMiniGameActive);
 
     private Node?[] Panels =>
     [

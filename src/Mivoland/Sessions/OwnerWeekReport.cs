@@ -16,6 +16,11 @@ public sealed class OwnerWeekReport : Component
     public TextField? sessionMinutesInput;
     public Button? saveSessionMinutesButton;
 
+    /// <summary>Set when a picture beside the line shows the thumbs-up, which not every font can draw.</summary>
+    public bool thumbsUpAsPicture;
+
+    private const string ThumbsUp = "\U0001F44D";
+
     private static float StoredMinutes => Host.Settings.GetFloat(SessionMinutesPrefsKey, DefaultSessionMinutes);
 
     /// <summary>A length that the pacer can use: a finite number of minutes above 0, written the same in every language.</summary>
@@ -61,17 +66,21 @@ public sealed class OwnerWeekReport : Component
 
     protected override void OnEnable()
     {
+        LocalizationManager.OnLanguageChanged += RenderReport;
         RenderReport();
         if (resetWeekButtonLabel.IsAlive()) LocalizedText.BindKey(resetWeekButtonLabel, "control.resetweek");
         ShowStoredMinutes();
     }
+
+    protected override void OnDisable() => LocalizationManager.OnLanguageChanged -= RenderReport;
 
     private void RenderReport()
     {
         if (reportText.IsMissing()) return;
 
         var (sessions, rounds, thumbsUp) = LearningStatsStore.GetWeek();
-        LocalizedText.BindKey(reportText, "control.weekreport", sessions, rounds, thumbsUp);
+        var line = LocalizationManager.Format("control.weekreport", sessions, rounds, thumbsUp);
+        LocalizedText.ShowPlain(reportText, thumbsUpAsPicture ? line.Replace(ThumbsUp, "").TrimEnd() : line);
     }
 
     private void ShowStoredMinutes() => sessionMinutesInput?.SetSilently(StoredMinutes.ToString("0.#", CultureInfo.InvariantCulture));

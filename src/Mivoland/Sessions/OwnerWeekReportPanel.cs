@@ -34,6 +34,7 @@ public static class OwnerWeekReportPanel
             resetWeekButtonLabel = reset.Node.GetInChildren<Label>(),
             sessionMinutesInput = minutes,
             saveSessionMinutesButton = save,
+            thumbsUpAsPicture = true,
         });
     }
 }

@@ -3,8 +3,12 @@ namespace Mivoland.Sessions;
 // The open-session file, and the way a closed record reaches the journal.
 public sealed partial class PlaySessionRecorder
 {
+    /// <summary>How often a journal that could not write its file tries again; each try rewrites the whole file.</summary>
+    public const float JournalRetrySeconds = 5;
+
     // A record that the journal holds in memory only: its snapshot stays on disk until the journal's file has it.
     private static readonly PerHost<string?> UnwrittenRecordId = new();
+    private static readonly PerHost<double> NextJournalRetry = new();
 
     private static string SnapshotPath => Path.Combine(PlaySessionServices.DataDirectory, SnapshotFileName);
 
@@ -90,10 +94,17 @@ public sealed partial class PlaySessionRecorder
         return true;
     }
 
-    /// <summary>Once the journal's file has caught up, the snapshot of the record it lacked can go.</summary>
+    /// <summary>
+    /// Gets what the journal holds in memory only onto disk (a session, or a rental's event, which has no other copy), and
+    /// then lets the snapshot of a session that it lacked go.
+    /// </summary>
     private static void SettleUnwrittenRecord()
     {
-        if (UnwrittenRecordId.Value is { } id && Journal.EnsureOnDisk()) SettleSnapshot(id);
+        if (Journal.IsOnDisk && UnwrittenRecordId.Value is null) return;
+        if (Host.Clock.RealTime < NextJournalRetry.Value) return;
+
+        NextJournalRetry.Value = Host.Clock.RealTime + JournalRetrySeconds;
+        if (Journal.EnsureOnDisk() && UnwrittenRecordId.Value is { } id) SettleSnapshot(id);
     }
 
     private static void SettleSnapshot(string recordId)

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Mivoland.Accounts;
 using Mivoland.Kiosk;
+using Mivoland.Learning.Tutorial;
+using Mivoland.Localization;
 using Mivoland.Rig;
 using Mivoland.Sessions;
 using Mivoland.Telemetry;
@@ -62,11 +64,14 @@ public sealed class MealtimeAndWeekReportTests
             LearningStatsStore.RecordGameCompleted(3, 4);
             LearningStatsStore.RecordParentThumb(up: true);
         });
-        Assert.True(game.Shows("This week: 2 sessions · 1 rounds · 100% 👍"));
+        Assert.Equal("This week: 2 sessions · 1 rounds · 100%", game.Find("Report").Get<Label>()!.PlainText);
+        Assert.True(game.Find("ThumbsUp").IsActiveInTree);
 
         game.Tap("Reset week");
+        Assert.True(game.Shows("This week: 0 sessions · 0 rounds · 0%"));
 
-        Assert.True(game.Shows("This week: 0 sessions · 0 rounds · 0% 👍"));
+        LocalizationManager.SetLanguage(Language.ZH);
+        Assert.True(game.Shows("本周：0 次使用 · 0 轮 · 0%"));
     }
 
     [Theory]
@@ -96,6 +101,40 @@ public sealed class MealtimeAndWeekReportTests
         Assert.Equal([LogoutReason.SessionEnd], logouts);
         Assert.Equal("time_up", Assert.Single(PlaySessionServices.Journal.TakeBatch(10, "", 0).sessions).endReason);
         Assert.False(mealtime.Node.IsActiveInTree);
+    }
+
+    [Fact]
+    public void Mealtime_without_the_hub_still_resets_the_tutorial_and_leaves_once()
+    {
+        using var rig = new HostRig();
+        var canvas = new Node("Canvas");
+        canvas.Add<Canvas>();
+        var view = MealtimeScreen.Author(canvas.AddChild("Mealtime")).Get<MealtimeView>()!;
+        var (resets, returns) = (0, 0);
+        TutorialSession.ResetRequested += () => resets++;
+        view.StartMenuReturnOverride = () => returns++;
+
+        view.Node.SetActive(true);
+        rig.Tap(view.leaveButton!);
+        view.HandleLeave();
+        rig.Run(PlaySessionRules.FarewellAutoCloseSeconds + 1);
+
+        Assert.Equal((1, 1), (resets, returns));
+    }
+
+    [Fact]
+    public void Time_up_during_a_game_waits_for_the_tiles()
+    {
+        using var game = GameRig.AtHub(() => Host.Settings.SetFloat(SessionPacer.SessionMinutesPrefsKey, 0.1f));
+        game.OpenGame("Chef Says");
+        game.Run(10, 0.25f);
+        Assert.True(game.Hub.IsMiniGameActive);
+
+        game.PlayToTheEnd();
+        Assert.Null(Host.Scenes.Find<MealtimeView>());
+        game.Tap("Continue");
+
+        Assert.True(game.Find<MealtimeView>().Node.IsActiveInTree);
     }
 
     /// <summary>A culture that writes 7,5 and reads 7.5 as seventy-five.</summary>

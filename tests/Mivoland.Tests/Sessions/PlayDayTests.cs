@@ -41,8 +41,7 @@ public sealed class PlayDayTests
         game.TapDigits(RentalSteps.StaffCode);
         Assert.True(game.Shows("Hand out this tablet"));
 
-        // The staff's own taps on the start screen may leave a brief session, which is never billed.
-        var session = Assert.Single(PlaySessionServices.Journal.TakeBatch(100, "", 0).sessions, s => s.billable);
+        var session = Assert.Single(PlaySessionServices.Journal.TakeBatch(100, "", 0).sessions);
         Assert.Equal(("time_up", "12", true, 1), (session.endReason, session.tableLabel, session.billable, session.rounds));
         Assert.InRange(session.activeSeconds, 110, 130);
         var events = PlaySessionServices.Journal.TakeBatch(100, "", 0).events;

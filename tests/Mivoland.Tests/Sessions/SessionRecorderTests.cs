@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Mivoland.Accounts;
+using Mivoland.Hub;
 using Mivoland.Rig;
 using Mivoland.Sessions;
 
@@ -98,7 +99,7 @@ public sealed class SessionRecorderTests
         blocker.Delete();
         if (diskRecoversBeforeTheCrash)
         {
-            game.Step();
+            game.Run(PlaySessionRecorder.JournalRetrySeconds);
             Assert.False(File.Exists(SnapshotPath));
         }
 
@@ -107,6 +108,57 @@ public sealed class SessionRecorderTests
 
         var session = Assert.Single(Sessions);
         Assert.Equal((id, diskRecoversBeforeTheCrash ? "idle" : "app_quit"), (session.id, session.endReason));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void However_each_run_ends_every_touched_session_is_journaled_exactly_once(int seed)
+    {
+        var random = new Random(seed);
+        using var game = GameRig.AtHub();
+        var played = new List<string>();
+        for (var run = 0; run < 12; run++)
+        {
+            game.Tap("Panda");
+            game.Run(random.Next(5, 70), 0.5f);
+            played.Add(SnapshotId);
+            switch (random.Next(3))
+            {
+                case 0:
+                    game.Restart(kill: true).ContinueAsGuest().PressPlay();
+                    break;
+                case 1:
+                    game.Restart().ContinueAsGuest().PressPlay();
+                    break;
+                default:
+                    game.Pause();
+                    game.Resume(PlaySessionRules.PauseContinueSeconds + random.Next(100));
+                    game.Run(1);
+                    if (game.CanTap("GuestBtn")) game.Tap("GuestBtn");
+                    if (!game.Find<StartSwipeTransition>().IsShowingHub) game.PressPlay();
+                    break;
+            }
+        }
+
+        game.Restart(kill: true);
+
+        Assert.Equal(played.Order(), Sessions.Select(session => session.id).Order());
+    }
+
+    [Fact]
+    public void A_rental_event_that_the_disk_refused_is_written_once_it_allows()
+    {
+        using var game = GameRig.AtHub();
+        var blocker = Directory.CreateDirectory(JournalPath + ".tmp");
+        game.StartBilling("PLAY-15");
+        game.Tap("No table");
+        blocker.Delete();
+
+        game.Run(PlaySessionRecorder.JournalRetrySeconds + 1);
+        game.Restart(kill: true);
+
+        Assert.Equal(PlayEventTypes.RentalOpened, Assert.Single(PlaySessionServices.Journal.TakeBatch(10, "", 0).events).type);
     }
 
     [Fact]
@@ -149,6 +201,6 @@ public sealed class SessionRecorderTests
         var closed = lines[2].GetProperty("evt");
         Assert.Equal(1, closed.GetProperty("billableSessions").GetInt32());
         Assert.Equal(lines[1].GetProperty("session").GetProperty("activeSeconds").GetInt32(), closed.GetProperty("billableSeconds").GetInt32());
-        Assert.False(game.Find<Mivoland.Hub.StartSwipeTransition>().IsShowingHub);
+        Assert.False(game.Find<StartSwipeTransition>().IsShowingHub);
     }
 }
