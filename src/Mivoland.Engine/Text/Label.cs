@@ -1,7 +1,7 @@
 namespace Mivoland.Engine.Text;
 
 /// <summary>Rich text in its node's rectangle. Outside a canvas it is a world label, with its font size in world units.</summary>
-public sealed class Label : Graphic
+public sealed partial class Label : Graphic
 {
     private const int AutoSizeSteps = 7;
 
@@ -83,7 +83,10 @@ public sealed class Label : Graphic
         get
         {
             var request = new Request(Style, Box.Size, Wrap, Ellipsis, AutoSize ? MinFontSize : FontSize, Alignment.X);
-            if (laidOut?.Request != request) laidOut = (request, LayOut(request));
+            if (laidOut?.Request == request) return laidOut.Value.Layout;
+
+            laidOut = (request, LayOut(request));
+            OnLaidOut();
             return laidOut.Value.Layout;
         }
     }
@@ -114,6 +117,8 @@ public sealed class Label : Graphic
 
     protected override void Draw(DisplayList list, Color color)
     {
+        if (DrawCharacters(list, color)) return;
+
         // Opacity stays out of the picture, so that a fade does not draw the letters anew.
         var (layout, ink) = (Layout, new TextInk(color.WithAlpha(1), Gradient, OutlineWidth, OutlineColor));
         if (drawn?.Layout != layout || drawn.Value.Ink != ink)
