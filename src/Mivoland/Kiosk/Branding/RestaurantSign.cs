@@ -15,8 +15,11 @@ public static class RestaurantSign
     /// <summary>Builds the sign under a start screen of 2048 x 1152 units, where a 4:3 screen still shows all of it.</summary>
     public static Node Build(Node startScreen)
     {
-        var sign = startScreen.AddChild(nameof(RestaurantSign)).Place(Anchor.Center, 590, -250, Width, Height);
-        sign.Add(new Image { Color = Palette.PaperLight.WithAlpha(0.94f), CornerRadius = 28, TakesHits = false });
+        // The scene is built anew after every visit to the setup, so the name that decides the height cannot change under it.
+        var named = Host.Settings.GetString(BrandingLine.RestaurantNamePrefsKey).Trim().Length > 0;
+        var height = named ? Height : LogoHeight + 2 * Inset;
+        var sign = startScreen.AddChild(nameof(RestaurantSign)).Place(Anchor.Center, 590, -250 + (Height - height) / 2, Width, height);
+        sign.Add(new Image { Color = Palette.PaperLight.WithAlpha(0.97f), CornerRadius = 28, TakesHits = false });
 
         var logo = sign.AddChild("RestaurantLogo").Place(Anchor.Top, 0, -Inset, Width - 2 * Inset, LogoHeight);
         logo.Pivot = Anchor.Top;
