@@ -69,6 +69,24 @@ public sealed class SetupPagesTests
         Assert.Equal(taken, game.CanTap("LogoCard_custom"));
     }
 
+    [Fact]
+    public void The_tablet_starts_full_screen_and_what_the_operator_turns_off_stays_off_in_the_kiosk()
+    {
+        using var game = GameRig.FirstStart();
+        Assert.True(game.Device.FullScreen);
+
+        game.Tap("SetupPage2");
+        game.Tap("Immersive fullscreen");
+        game.Tap("Keep display awake");
+        game.Tap("Fps30");
+        Assert.Equal((false, false, 30), (game.Device.FullScreen, game.Device.KeepAwake, game.Device.TargetFrameRate));
+
+        game.FinishSetup();
+        game.Restart();
+        game.Run(6, frameSeconds: 0.1f);
+        Assert.Equal((false, false, 30), (game.Device.FullScreen, game.Device.KeepAwake, game.Device.TargetFrameRate));
+    }
+
     private static void NameAndBackUp(GameRig game, string name)
     {
         game.Tap("SetupPage0");
