@@ -15,7 +15,7 @@ public static class RestaurantSign
     /// <summary>Builds the sign under a start screen of 2048 x 1152 units, where a 4:3 screen still shows all of it.</summary>
     public static Node Build(Node startScreen)
     {
-        // The scene is built anew after every visit to the setup, so the name that decides the height cannot change under it.
+        // The name is set in the setup, and the start screen is built anew whenever the game comes back from it.
         var named = Host.Settings.GetString(BrandingLine.RestaurantNamePrefsKey).Trim().Length > 0;
         var height = named ? Height : LogoHeight + 2 * Inset;
         var sign = startScreen.AddChild(nameof(RestaurantSign)).Place(Anchor.Center, 570, -250 + (Height - height) / 2, Width, height);
