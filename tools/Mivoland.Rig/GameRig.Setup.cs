@@ -26,6 +26,7 @@ public sealed partial class GameRig
     /// <summary>Goes through the five pages by pointer, names the restaurant, sets the PIN and starts the game.</summary>
     public GameRig FinishSetup(string restaurantName = "Golden Bowl", string pin = OperatorPin)
     {
+        Tap("SetupPage0");
         Fill("NameInput", restaurantName);
         for (var page = 0; page < 4; page++) Tap("Next");
         Tap("FinishPin");

@@ -16,7 +16,7 @@ public sealed class FirstStartTests
 
         game.FinishSetup("Golden Bowl");
         Assert.True(game.IsInHubScene);
-        game.ContinueAsGuest().PressPlay();
+        game.ContinueAsGuest().PressPlay().OpenGame("Chef Says");
 
         game.Restart(kill: true);
         Assert.True(game.IsInHubScene);
@@ -79,5 +79,22 @@ public sealed class FirstStartTests
         Assert.Equal(name, Store.RestaurantName);
         Assert.Equal(silent, Host.Clock.RealTime > 6);
         Assert.Contains(service!.Requests, request => request.Path == "/api/operator/profile");
+    }
+
+    [Theory]
+    [InlineData("Old Bowl", "", "Old Bowl")]
+    [InlineData("  ", "", "")]
+    [InlineData("Old Bowl", "New Bowl", "New Bowl")]
+    public void A_restaurant_name_under_the_old_key_moves_to_the_new_one_unless_there_is_one(string legacy, string current, string kept)
+    {
+        const string legacyKey = "Mivora.Operator.RestaurantName";
+        using var game = GameRig.Boot(() =>
+        {
+            Host.Settings.SetString(legacyKey, legacy);
+            Store.RestaurantName = current;
+        });
+
+        Assert.Equal(kept, Store.RestaurantName);
+        Assert.False(Host.Settings.Has(legacyKey));
     }
 }

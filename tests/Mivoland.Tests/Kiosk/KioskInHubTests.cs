@@ -63,4 +63,21 @@ public sealed class KioskInHubTests
         Assert.False(ScrollableHubController.GuestChosen);
         Assert.Equal(game.Hub.RequireLogin, game.CanTap("GuestBtn"));
     }
+
+    [Fact]
+    public void Neither_an_open_pin_pad_nor_a_resting_finger_lets_the_idle_clock_run_out()
+    {
+        using var game = GameRig.AtHub();
+        game.PressKey(Key.Escape);
+        game.Run(200, frameSeconds: 0.1f);
+        game.Tap("Btn_cancel");
+
+        game.Press(Host.Screen.Size / 2);
+        game.Run(130, frameSeconds: 0.1f);
+        game.Release(Host.Screen.Size / 2);
+        Assert.True(game.Find<StartSwipeTransition>().IsShowingHub);
+
+        game.Run(125, frameSeconds: 0.1f);
+        Assert.False(game.Find<StartSwipeTransition>().IsShowingHub);
+    }
 }

@@ -5,7 +5,7 @@ namespace Mivoland.Kiosk.Branding;
 /// <summary>The restaurant's sign on the start screen: the logo that the operator chose, and the line naming the restaurant.</summary>
 public static class RestaurantSign
 {
-    public const float Width = 340;
+    public const float Width = 380;
     public const float Height = 200;
 
     private const float LogoHeight = 104;
@@ -15,8 +15,11 @@ public static class RestaurantSign
     /// <summary>Builds the sign under a start screen of 2048 x 1152 units, where a 4:3 screen still shows all of it.</summary>
     public static Node Build(Node startScreen)
     {
-        var sign = startScreen.AddChild(nameof(RestaurantSign)).Place(Anchor.Center, 590, -250, Width, Height);
-        sign.Add(new Image { Color = Palette.PaperLight.WithAlpha(0.94f), CornerRadius = 28, TakesHits = false });
+        // The name is set in the setup, and the start screen is built anew whenever the game comes back from it.
+        var named = Host.Settings.GetString(BrandingLine.RestaurantNamePrefsKey).Trim().Length > 0;
+        var height = named ? Height : LogoHeight + 2 * Inset;
+        var sign = startScreen.AddChild(nameof(RestaurantSign)).Place(Anchor.Center, 570, -250 + (Height - height) / 2, Width, height);
+        sign.Add(new Image { Color = Palette.PaperLight.WithAlpha(0.97f), CornerRadius = 28, TakesHits = false });
 
         var logo = sign.AddChild("RestaurantLogo").Place(Anchor.Top, 0, -Inset, Width - 2 * Inset, LogoHeight);
         logo.Pivot = Anchor.Top;
@@ -24,7 +27,7 @@ public static class RestaurantSign
         logo.GetOrAdd<Image>().TakesHits = false;
 
         var line = sign.AddChild("BrandLine").Place(Anchor.Bottom, 0, Inset, Width - 2 * Inset, LineHeight);
-        line.Add(new Label { FontSize = 22, Bold = true, Color = Palette.WoodDark, Wrap = false, AutoSize = true, MinFontSize = 14, Ellipsis = true });
+        line.Add(new Label { FontSize = 20, Bold = true, Color = Palette.WoodDark, AutoSize = true, MinFontSize = 16, Ellipsis = true });
         line.Add<BrandingLine>();
         return sign;
     }

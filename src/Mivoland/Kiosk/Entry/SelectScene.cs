@@ -9,7 +9,8 @@ public static class SelectScene
     {
         var root = scene.AddChild("Entry");
         root.Add<Canvas>();
-        Picture(root.AddChild("Backdrop").Place(Anchor.Center, 0, 0, 2048, 1280), "hub/start_backdrop");
+        // Covers any shape of screen; the house in its middle stays whole down to 4:3.
+        root.AddChild("Backdrop").Stretch().Add(new Image { Sprite = Sprite.Load("hub/start_backdrop"), Mode = SpriteMode.Cover, TakesHits = false });
         Picture(root.AddChild("Logo").Place(Anchor.Center, 0, 335, 940, 308), "brand/logo");
         Picture(root.AddChild("Panda").Place(Anchor.Center, 0, -170, 400, 430), "panda/wave");
         root.AddChild("Waiting").Place(Anchor.Center, 0, -440, WaitingDots.Width, WaitingDots.Height).Add<WaitingDots>();

@@ -154,13 +154,23 @@ public sealed partial class OperatorSetupController
     private void ShowLogoChange(string key)
     {
         logoStatus = new StatusMessage(key, Ok: true);
-        if (setupPage == BusinessPage) RebuildSetup();
+        if (setupPage != BusinessPage) return;
+
+        RebuildSetup();
+        RevealLogoStatus();
     }
 
     private void SetLogoStatus(StatusMessage status)
     {
         logoStatus = status;
         ShowStatus(logoStatusLabel, status);
+        RevealLogoStatus();
+    }
+
+    // The line sits below the button that was tapped, so at the foot of the view it would change out of sight.
+    private void RevealLogoStatus()
+    {
+        if (logoStatusLabel.IsAlive() && scroll.IsAlive()) scroll!.Reveal(logoStatusLabel!.Node, RowStep / 2);
     }
 
     private sealed record LogoChoice(string Id, string Label, Sprite Sprite);
