@@ -9,7 +9,8 @@ public sealed class VoicesCommand : ICommand
 
     private const float Loudness = 0.14f;
     private const float Ceiling = 0.8f;
-    private const int Quality = 0;
+    // Below 2 the encoder smears the consonants of a loud voice: "eight" comes out as "eat".
+    private const int Quality = 2;
 
     public string Name => "voices";
 
