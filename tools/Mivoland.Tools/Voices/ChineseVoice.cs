@@ -8,7 +8,7 @@ namespace Mivoland.Tools.Voices;
 public sealed class ChineseVoice
 {
     /// <summary>Raise it after a change to how Chinese is made, and every Chinese clip is made again.</summary>
-    public const int Edition = 2;
+    public const int Edition = 1;
 
     private const float SyllableLoudness = 0.1f;
 

@@ -6,7 +6,7 @@ namespace Mivoland.Tools.Voices;
 public static class EnglishVoice
 {
     /// <summary>Raise it after a change to how English is made, and every English clip is made again.</summary>
-    public const int Edition = 2;
+    public const int Edition = 1;
 
     // The engine slurs below rate 90, so a slow word is stretched afterwards.
     private const string SlowTempo = "0.72";
