@@ -59,7 +59,7 @@ public sealed class Studio : IDisposable
         return process.ExitCode == 0 ? output.Result : throw new RecordingException($"{program} failed: {errors.Result.Trim()}");
     }
 
-    /// <param name="tool">"voices" or "sounds".</param>
+    /// <param name="tool">"voices", "sounds" or "listen".</param>
     public void Install(string tool)
     {
         if (!OperatingSystem.IsLinux()) throw new RecordingException($"Making {tool} needs Debian's packages: run this on Linux.");

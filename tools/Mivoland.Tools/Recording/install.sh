@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Installs what "./tool.sh voices" or "./tool.sh sounds" needs. Usage: install.sh voices|sounds CACHE_FOLDER
+# Installs what "./tool.sh voices", "sounds" or "listen" needs. Usage: install.sh voices|sounds|listen CACHE_FOLDER
 set -euo pipefail
 cache=$2
 mkdir -p "$cache"
@@ -43,5 +43,8 @@ case $1 in
     ;;
   sounds)
     debian_packages fluidsynth fluid-soundfont-gm vorbis-tools
+    ;;
+  listen)
+    debian_packages pocketsphinx pocketsphinx-en-us praat sox libsox-fmt-base
     ;;
 esac

@@ -32,9 +32,12 @@ public sealed partial class VoiceManifest(WordFamilies families, JsonObject text
             .DistinctBy(text => text.Key)
             .Select(text => KeyValuePair.Create(text.Key, text.Value?.DeepClone())));
         var families = new WordFamilies(Read<JsonObject>(assets, "data/content/vocabulary.json"));
-        var manifest = new VoiceManifest(families, texts, Read<Dictionary<string, string>>(assets, "voice/respellings.json"));
+        var manifest = new VoiceManifest(families, texts, Respellings(assets));
         return manifest.Expand(assets.List("voice/manifest", "*.json").SelectMany(file => Read<ManifestRow[]>(assets, file)));
     }
+
+    /// <summary>How the English voice is to be told the words that it gets wrong, by the word.</summary>
+    public static Dictionary<string, string> Respellings(AssetFolder assets) => Read<Dictionary<string, string>>(assets, "voice/respellings.json");
 
     /// <summary>Two rows may ask for the same clip, as long as they agree on what it says.</summary>
     public List<VoiceLine> Expand(IEnumerable<ManifestRow> rows)

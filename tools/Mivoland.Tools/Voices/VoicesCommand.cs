@@ -9,7 +9,9 @@ public sealed class VoicesCommand : ICommand
 
     private const float Loudness = 0.14f;
     private const float Ceiling = 0.8f;
-    private const int Quality = 0;
+    // Below 2 the encoder smears the consonants of a loud voice: "eight" comes out as "eat". The quality is no part of a clip's
+    // fingerprint, so that changing it leaves other checkouts' clips current; delete the clips to make them all again.
+    private const int Quality = 2;
 
     public string Name => "voices";
 
