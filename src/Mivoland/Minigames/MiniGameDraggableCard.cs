@@ -58,7 +58,10 @@ public sealed class MiniGameDraggableCard : Component, IDragListener
         Node.BringToFront();
         Node.Scale = originalScale * LiftedScale;
         SetCarrier(pointer);
-        dragOffset = Node.Position - dragSurface.ScreenToLocal(pointer.Position);
+
+        // Measured from where the finger came down: a quick flick begins the drag far from there, and the card must not lag.
+        dragOffset = Node.Position - dragSurface.ScreenToLocal(pointer.PressPosition);
+        OnDrag(pointer);
     }
 
     public void OnDrag(Pointer pointer)

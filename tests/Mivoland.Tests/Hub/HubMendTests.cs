@@ -1,4 +1,5 @@
 using Mivoland.Accounts;
+using Mivoland.Audio;
 using Mivoland.Hub;
 using Mivoland.Hub.Hosting;
 using Mivoland.Hub.Widgets;
@@ -122,5 +123,37 @@ public sealed class HubMendTests
         game.Tap("Quit");
         game.Run(0.5f);
         Assert.True(game.Hub.IsHubContentVisible);
+    }
+
+    [Theory]
+    [InlineData(MusicBus.Voice)]
+    [InlineData(MusicBus.Master)]
+    public void The_operators_mute_silences_the_chef(MusicBus bus)
+    {
+        using var game = GameRig.AtHub();
+        game.OpenGame("Chef Says").Run(0.3f);
+        var order = Assert.Single(game.Played, sound => sound.Clip.Name.Contains("chefsays__") && !sound.IsOver);
+        Assert.True(order.Gain > 0);
+
+        MusicManager.Instance!.SetMuted(bus, true);
+        game.Run(0.1f);
+
+        Assert.Equal(0, order.Gain);
+    }
+
+    [Fact]
+    public void A_tap_on_the_kitchen_never_deals_a_running_round_again()
+    {
+        using var game = GameRig.AtHub();
+        game.OpenGame("Chef Says");
+        var player = new ChefSaysPlayer(game);
+        player.WinRound();
+        var asked = player.AskedCard();
+
+        game.Tap(game.Find("Background").ScreenRect.Center);
+        game.Run(0.5f);
+
+        Assert.Equal(asked, player.AskedCard());
+        Assert.True(game.Shows("Round 2/6"));
     }
 }

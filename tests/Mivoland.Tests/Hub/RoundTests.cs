@@ -1,3 +1,4 @@
+using Mivoland.Accounts;
 using Mivoland.Hub.Stickers;
 
 namespace Mivoland.Tests.Hub;
@@ -27,5 +28,24 @@ public sealed class RoundTests
         var award = game.Hub.LastStickerAward;
         Assert.Equal(48, game.Restart().Mivlets);
         Assert.True(new StickerAlbumStore().Load(StickerAlbumStore.AnonymousKey, award.AlbumId).IsUnlocked(award.StickerKey));
+    }
+
+    [Fact]
+    public void A_signed_in_child_banks_the_round_once_into_the_profile_and_gets_its_sticker()
+    {
+        using var game = GameRig.Boot().SignInAsDemoFamily().PressPlay();
+        var child = ProfileService.Instance!.ActiveChildProfile!;
+        var before = child.Mivlets;
+
+        game.OpenGame("Chef Says").PlayToTheEnd();
+        game.Run(5);
+        game.Tap("Continue");
+        game.Run(1);
+
+        var award = game.Hub.LastStickerAward;
+        Assert.True(award.Awarded);
+        Assert.Equal((before + 48, before + 48), (game.Mivlets, child.Mivlets));
+        Assert.Equal(1, child.UnlockedStickers.Count(key => key == award.StickerKey));
+        Assert.True(new StickerAlbumStore().Load(child.Id, award.AlbumId).IsUnlocked(award.StickerKey));
     }
 }
