@@ -156,4 +156,40 @@ public sealed class HubMendTests
         Assert.Equal(asked, player.AskedCard());
         Assert.True(game.Shows("Round 2/6"));
     }
+
+    [Fact]
+    public void Coming_back_from_Learn_goes_straight_to_the_hub_and_a_new_start_waits_for_Play()
+    {
+        using var game = GameRig.AtHub();
+
+        ScrollableHubController.HandleSceneEntered(ScrollableHubController.LearnSceneName);
+        Host.Scenes.Load(Host.Scenes.ActiveName);
+        game.Run(0.5f);
+        Assert.True(game.Find<StartSwipeTransition>().IsShowingHub);
+
+        game.Restart().ContinueAsGuest().Run(1);
+        Assert.False(game.Find<StartSwipeTransition>().IsShowingHub);
+        Assert.True(game.CanTap("Play"));
+    }
+
+    [Fact]
+    public void While_a_logout_is_under_way_the_hub_asks_for_the_login_and_restores_nobody()
+    {
+        using var game = GameRig.Boot().SignInAsDemoFamily().PressPlay();
+        var profiles = ProfileService.Instance!;
+        var server = profiles.Node.Add<SlowSyncServer>();
+        profiles.profileServer = server;
+
+        profiles.RequestLogout(LogoutReason.Button);
+        game.Hub.ShowHub();
+        game.Run(1);
+
+        Assert.True(profiles.LogoutPending);
+        Assert.Equal(0, server.ChildListsAsked);
+        Assert.True(game.CanTap("GuestBtn"));
+
+        game.Run(profiles.LogoutSyncTimeoutSeconds);
+        Assert.Null(profiles.ActiveChildProfile);
+        Assert.Equal(0, server.ChildListsAsked);
+    }
 }
