@@ -9,6 +9,7 @@ public sealed class MiniGameDraggableCard : Component, IDragListener
     private Node? dragSurface;
     private Node? originalParent;
     private Vector2 originalPosition;
+    private int originalSiblingIndex;
     private Vector2 originalScale = Vector2.One;
     private Action<MiniGameDraggableCard>? droppedCallback;
     private Vector2 dragOffset;
@@ -39,9 +40,15 @@ public sealed class MiniGameDraggableCard : Component, IDragListener
     {
         originalParent = Node.Parent;
         originalPosition = Node.Position;
+        originalSiblingIndex = Node.SiblingIndex;
     }
 
-    public void SnapBack() => PutDown(originalParent, originalPosition);
+    /// <summary>Back to the very place it came from: a layout orders its cells by the cards' order, so that is kept too.</summary>
+    public void SnapBack()
+    {
+        PutDown(originalParent, originalPosition);
+        if (Node.Parent == originalParent) Node.SiblingIndex = originalSiblingIndex;
+    }
 
     public void LockTo(Node? newParent, Vector2 anchoredPosition)
     {
