@@ -1,5 +1,7 @@
 using Mivoland.Accounts;
+using Mivoland.Hub.Results;
 using Mivoland.Hub.Stickers;
+using Mivoland.Learning.Tutorial;
 
 namespace Mivoland.Tests.Hub;
 
@@ -47,5 +49,39 @@ public sealed class RoundTests
         Assert.Equal((before + 48, before + 48), (game.Mivlets, child.Mivlets));
         Assert.Equal(1, child.UnlockedStickers.Count(key => key == award.StickerKey));
         Assert.True(new StickerAlbumStore().Load(child.Id, award.AlbumId).IsUnlocked(award.StickerKey));
+    }
+
+    [Fact]
+    public void A_round_tells_the_tutorial_what_the_child_did_in_order()
+    {
+        using var game = GameRig.AtHub();
+        List<(string Action, object? Source)> reported = [];
+        TutorialActionRelay.ActionReported += (action, source) => reported.Add((action, source));
+        var tile = game.Find("Chef Says");
+
+        game.OpenGame("Chef Says");
+        game.Player.MakeMistake();
+        game.PlayToTheEnd().Tap("Continue");
+
+        var actions = reported.ConvertAll(report => report.Action);
+        Assert.Equal(["hub.tap_game", "chef_says.wrong"], actions[..2]);
+        Assert.Equal(tile, reported[0].Source);
+        Assert.Equal(6 + 3, actions.Count(action => action == "chef_says.correct"));
+        Assert.Equal(["hub.round_end", "result.closed"], actions[^2..]);
+        Assert.IsType<ResultCardView>(reported[^1].Source);
+        Assert.Equal(1, TutorialSession.Scope.RoundsCompleted);
+    }
+
+    [Fact]
+    public void Every_shipped_album_has_twelve_stickers_or_more_each_with_a_picture_and_a_key_of_its_own()
+    {
+        using var rig = new HostRig();
+        var albums = StickerAlbumRegistry.LoadDefault().IdentifiedAlbums.ToList();
+
+        Assert.Subset(albums.Select(album => album.albumId).ToHashSet(), new HashSet<string> { "miv_world", "miv_kitchen", "home" });
+        Assert.All(albums, album => Assert.True(album.StickerKeys().Count >= 12, album.albumId));
+        Assert.All(albums.SelectMany(album => album.stickers), sticker => Assert.NotNull(sticker.Icon));
+        var keys = albums.SelectMany(album => album.AllAuthoredStickerKeys()).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
     }
 }
