@@ -19,6 +19,7 @@ public sealed class BenchCommand : ICommand
         MeasureStart();
         MeasureCrowd();
         MeasureCatchIt();
+        MeasureChefSays();
         Console.WriteLine($"Resident memory: {Environment.WorkingSet >> 20} MiB");
         return 0;
     }
@@ -58,6 +59,16 @@ public sealed class BenchCommand : ICommand
         var player = CatchItPlayer.StartAlone(rig);
         player.WaitForItem(asked: true);
         Measure("Catch It: in play", rig, renderer, () => { });
+    }
+
+    /// <summary>The hub waiting with its drawer open, then the chef's kitchen reached from it, with the cards being dealt.</summary>
+    private static void MeasureChefSays()
+    {
+        using var game = GameRig.AtHub();
+        using var renderer = new CpuRenderer();
+        Measure("Hub: drawer open", game, renderer, () => { });
+        game.OpenGame("Chef Says");
+        Measure("Chef Says: an order", game, renderer, () => { });
     }
 
     /// <summary>200 turned sprites, 30 panels and 30 labels.</summary>

@@ -16,6 +16,8 @@ public sealed partial class ScrollableHubController : Component
     public static readonly Vector2 ProfileBadgePosition = new(515, -20);
     public static readonly Vector2 ProfileBadgeSize = new(420, 90);
 
+    private const float SwitchedOffTileAlpha = 0.45f;
+
     public Label? pointsText;
 
     /// <summary>Lies over the games, so it steps aside while one is played and returns with the result card.</summary>
@@ -147,7 +149,11 @@ public sealed partial class ScrollableHubController : Component
         rewardsButton?.Node.SetActive(config.RewardsEnabled);
         foreach (var entry in SwitchedOffGames())
         {
-            entry.launchButton?.Interactable = false;
+            if (entry.launchButton.IsMissing()) continue;
+
+            // It stays in its place, faded, so that the grid does not shift between tablets.
+            entry.launchButton.Interactable = false;
+            entry.launchButton.Node.GetOrAdd<CanvasGroup>().Alpha = SwitchedOffTileAlpha;
         }
     }
 

@@ -9,6 +9,7 @@ public sealed class MiniGameDraggableCard : Component, IDragListener
     private Node? dragSurface;
     private Node? originalParent;
     private Vector2 originalPosition;
+    private int originalSiblingIndex;
     private Vector2 originalScale = Vector2.One;
     private Action<MiniGameDraggableCard>? droppedCallback;
     private Vector2 dragOffset;
@@ -39,9 +40,15 @@ public sealed class MiniGameDraggableCard : Component, IDragListener
     {
         originalParent = Node.Parent;
         originalPosition = Node.Position;
+        originalSiblingIndex = Node.SiblingIndex;
     }
 
-    public void SnapBack() => PutDown(originalParent, originalPosition);
+    /// <summary>Back to the very place it came from: a layout orders its cells by the cards' order, so that is kept too.</summary>
+    public void SnapBack()
+    {
+        PutDown(originalParent, originalPosition);
+        if (Node.Parent == originalParent) Node.SiblingIndex = originalSiblingIndex;
+    }
 
     public void LockTo(Node? newParent, Vector2 anchoredPosition)
     {
@@ -58,7 +65,10 @@ public sealed class MiniGameDraggableCard : Component, IDragListener
         Node.BringToFront();
         Node.Scale = originalScale * LiftedScale;
         SetCarrier(pointer);
-        dragOffset = Node.Position - dragSurface.ScreenToLocal(pointer.Position);
+
+        // Measured from where the finger came down: a quick flick begins the drag far from there, and the card must not lag.
+        dragOffset = Node.Position - dragSurface.ScreenToLocal(pointer.PressPosition);
+        OnDrag(pointer);
     }
 
     public void OnDrag(Pointer pointer)

@@ -1,4 +1,5 @@
 using Mivoland.Accounts;
+using Mivoland.Audio;
 using Mivoland.Hub;
 using Mivoland.Hub.Hosting;
 using Mivoland.Hub.Widgets;
@@ -122,5 +123,73 @@ public sealed class HubMendTests
         game.Tap("Quit");
         game.Run(0.5f);
         Assert.True(game.Hub.IsHubContentVisible);
+    }
+
+    [Theory]
+    [InlineData(MusicBus.Voice)]
+    [InlineData(MusicBus.Master)]
+    public void The_operators_mute_silences_the_chef(MusicBus bus)
+    {
+        using var game = GameRig.AtHub();
+        game.OpenGame("Chef Says").Run(0.3f);
+        var order = Assert.Single(game.Played, sound => sound.Clip.Name.Contains("chefsays__") && !sound.IsOver);
+        Assert.True(order.Gain > 0);
+
+        MusicManager.Instance!.SetMuted(bus, true);
+        game.Run(0.1f);
+
+        Assert.Equal(0, order.Gain);
+    }
+
+    [Fact]
+    public void A_tap_on_the_kitchen_never_deals_a_running_round_again()
+    {
+        using var game = GameRig.AtHub();
+        game.OpenGame("Chef Says");
+        var player = new ChefSaysPlayer(game);
+        player.WinRound();
+        var asked = player.AskedCard();
+
+        game.Tap(game.Find("Background").ScreenRect.Center);
+        game.Run(0.5f);
+
+        Assert.Equal(asked, player.AskedCard());
+        Assert.True(game.Shows("Round 2/6"));
+    }
+
+    [Fact]
+    public void Coming_back_from_Learn_goes_straight_to_the_hub_and_a_new_start_waits_for_Play()
+    {
+        using var game = GameRig.AtHub();
+
+        ScrollableHubController.HandleSceneEntered(ScrollableHubController.LearnSceneName);
+        Host.Scenes.Load(Host.Scenes.ActiveName);
+        game.Run(0.5f);
+        Assert.True(game.Find<StartSwipeTransition>().IsShowingHub);
+
+        game.Restart().ContinueAsGuest().Run(1);
+        Assert.False(game.Find<StartSwipeTransition>().IsShowingHub);
+        Assert.True(game.CanTap("Play"));
+    }
+
+    [Fact]
+    public void While_a_logout_is_under_way_the_hub_asks_for_the_login_and_restores_nobody()
+    {
+        using var game = GameRig.Boot().SignInAsDemoFamily().PressPlay();
+        var profiles = ProfileService.Instance!;
+        var server = profiles.Node.Add<SlowSyncServer>();
+        profiles.profileServer = server;
+
+        profiles.RequestLogout(LogoutReason.Button);
+        game.Hub.ShowHub();
+        game.Run(1);
+
+        Assert.True(profiles.LogoutPending);
+        Assert.Equal(0, server.ChildListsAsked);
+        Assert.True(game.CanTap("GuestBtn"));
+
+        game.Run(profiles.LogoutSyncTimeoutSeconds);
+        Assert.Null(profiles.ActiveChildProfile);
+        Assert.Equal(0, server.ChildListsAsked);
     }
 }

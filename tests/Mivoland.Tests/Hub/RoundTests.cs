@@ -1,4 +1,7 @@
+using Mivoland.Accounts;
+using Mivoland.Hub.Results;
 using Mivoland.Hub.Stickers;
+using Mivoland.Learning.Tutorial;
 
 namespace Mivoland.Tests.Hub;
 
@@ -27,5 +30,58 @@ public sealed class RoundTests
         var award = game.Hub.LastStickerAward;
         Assert.Equal(48, game.Restart().Mivlets);
         Assert.True(new StickerAlbumStore().Load(StickerAlbumStore.AnonymousKey, award.AlbumId).IsUnlocked(award.StickerKey));
+    }
+
+    [Fact]
+    public void A_signed_in_child_banks_the_round_once_into_the_profile_and_gets_its_sticker()
+    {
+        using var game = GameRig.Boot().SignInAsDemoFamily().PressPlay();
+        var child = ProfileService.Instance!.ActiveChildProfile!;
+        var before = child.Mivlets;
+
+        game.OpenGame("Chef Says").PlayToTheEnd();
+        game.Run(5);
+        game.Tap("Continue");
+        game.Run(1);
+
+        var award = game.Hub.LastStickerAward;
+        Assert.True(award.Awarded);
+        Assert.Equal((before + 48, before + 48), (game.Mivlets, child.Mivlets));
+        Assert.Equal(1, child.UnlockedStickers.Count(key => key == award.StickerKey));
+        Assert.True(new StickerAlbumStore().Load(child.Id, award.AlbumId).IsUnlocked(award.StickerKey));
+    }
+
+    [Fact]
+    public void A_round_tells_the_tutorial_what_the_child_did_in_order()
+    {
+        using var game = GameRig.AtHub();
+        List<(string Action, object? Source)> reported = [];
+        TutorialActionRelay.ActionReported += (action, source) => reported.Add((action, source));
+        var tile = game.Find("Chef Says");
+
+        game.OpenGame("Chef Says");
+        game.Player.MakeMistake();
+        game.PlayToTheEnd().Tap("Continue");
+
+        var actions = reported.ConvertAll(report => report.Action);
+        Assert.Equal(["hub.tap_game", "chef_says.wrong"], actions[..2]);
+        Assert.Equal(tile, reported[0].Source);
+        Assert.Equal(6 + 3, actions.Count(action => action == "chef_says.correct"));
+        Assert.Equal(["hub.round_end", "result.closed"], actions[^2..]);
+        Assert.IsType<ResultCardView>(reported[^1].Source);
+        Assert.Equal(1, TutorialSession.Scope.RoundsCompleted);
+    }
+
+    [Fact]
+    public void Every_shipped_album_has_twelve_stickers_or_more_each_with_a_picture_and_a_key_of_its_own()
+    {
+        using var rig = new HostRig();
+        var albums = StickerAlbumRegistry.LoadDefault().IdentifiedAlbums.ToList();
+
+        Assert.Subset(albums.Select(album => album.albumId).ToHashSet(), new HashSet<string> { "miv_world", "miv_kitchen", "home" });
+        Assert.All(albums, album => Assert.True(album.StickerKeys().Count >= 12, album.albumId));
+        Assert.All(albums.SelectMany(album => album.stickers), sticker => Assert.NotNull(sticker.Icon));
+        var keys = albums.SelectMany(album => album.AllAuthoredStickerKeys()).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
     }
 }

@@ -22,5 +22,9 @@ public sealed class HubTour : ITour
         game.Tap("Continue");
         game.Run(2);
         photographer.Snap(game, "hub_after_round");
+
+        using var family = GameRig.Boot(photographer.UseLanguage).SignInAsDemoFamily();
+        family.Run(2.5f);
+        photographer.Snap(family, "hub_start_signed_in");
     }
 }
