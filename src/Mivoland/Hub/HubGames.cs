@@ -2,6 +2,7 @@ using Mivoland.Hub.Hosting;
 using Mivoland.Kiosk;
 using Mivoland.Minigames.CatchIt;
 using Mivoland.Minigames.FoodBaskets;
+using Mivoland.Minigames.FoodSort;
 
 namespace Mivoland.Hub;
 
@@ -10,6 +11,7 @@ public static class HubGames
 {
     public static IReadOnlyList<Row> All =>
     [
+        new("Food Baskets", "operator.game.food_baskets", "hub/tiles/food_baskets", OperatorGames.FoodBaskets, FoodSortSpriteGame.Id, FoodSortStage.Template),
         new("Catch It!", "operator.game.catch_it", "hub/tiles/catch_it", OperatorGames.CatchIt, CatchItGame.Id, CatchItStage.Template),
         new("Card Baskets", "minigame.cardbaskets.title", "hub/tiles/card_baskets", "cardbaskets", FoodBasketsGame.Id, CardBasketsStage.Template),
     ];
