@@ -2,6 +2,7 @@ using Mivoland.Hub.Hosting;
 using Mivoland.Kiosk;
 using Mivoland.Minigames.CatchIt;
 using Mivoland.Minigames.FoodBaskets;
+using Mivoland.Minigames.FoodColoring;
 using Mivoland.Minigames.FoodSort;
 
 namespace Mivoland.Hub;
@@ -14,6 +15,8 @@ public static class HubGames
         new("Food Baskets", "operator.game.food_baskets", "hub/tiles/food_baskets", OperatorGames.FoodBaskets, FoodSortSpriteGame.Id, FoodSortStage.Template),
         new("Catch It!", "operator.game.catch_it", "hub/tiles/catch_it", OperatorGames.CatchIt, CatchItGame.Id, CatchItStage.Template),
         new("Card Baskets", "minigame.cardbaskets.title", "hub/tiles/card_baskets", "cardbaskets", FoodBasketsGame.Id, CardBasketsStage.Template),
+        new("Rub and Reveal", "minigame.rubreveal.title", "hub/tiles/rub_reveal", "rubreveal", FoodColoringStage.RevealGameId, FoodColoringStage.RubReveal),
+        new("Recolour", "minigame.recolour.title", "hub/tiles/recolour", "recolour", FoodColoringStage.RecolorGameId, FoodColoringStage.Recolour),
     ];
 
     /// <param name="OperatorId">The id in the operator's switch-off list, which differs from the game's own.</param>
