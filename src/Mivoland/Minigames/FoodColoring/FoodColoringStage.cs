@@ -15,7 +15,7 @@ public static class FoodColoringStage
     public static readonly Template RubReveal = new("RubReveal", root =>
     {
         var game = Frame(root, "food_coloring/bakery", RevealGameId, ColoringModeKind.Reveal);
-        var board = root.AddChild("Board").Place(Anchor.Center, -120, -50, 820, 820);
+        var board = root.AddChild("Board").Place(Anchor.Center, -200, -50, 820, 820);
         board.Add(new Image { Sprite = Sprite.Load("food_coloring/board"), TakesHits = false });
         var picture = board.AddChild("Picture").Place(Anchor.Center, 0, 4, 640, 640);
         var food = picture.AddChild("Food").Stretch(40).Add(new Image { Mode = SpriteMode.Fit, TakesHits = false });
@@ -43,7 +43,7 @@ public static class FoodColoringStage
     {
         root.Stretch();
         root.AddChild("Background").Stretch().Add(new Image { Sprite = Sprite.Load(backdrop), Mode = SpriteMode.Cover, TakesHits = false });
-        var word = root.AddChild("Word").Place(Anchor.Right, -250, 320, 400, 200);
+        var word = root.AddChild("Word").Place(Anchor.Right, -150, 320, 400, 200);
         word.Add(new Image { Sprite = Sprite.Load("ui/plaque", new Edges(48)), TakesHits = false });
         var progress = Sign(root, "Progress", Anchor.BottomRight, -190, 70, 260, 96, 40);
         return root.Add(new FoodColoringGame

@@ -141,6 +141,12 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
         LocalizationManager.OnLanguageChanged -= ResizeFinishedPlaque;
         EnsureReferences();
         InitializeSceneOnce();
+        if (bowlRuntimes.Count == 0 || spawnSlots.Length == 0)
+        {
+            Log.Warning("[FoodSortSpriteGame] The scene has no bowls or no food slots, so the game cannot start.");
+            return;
+        }
+
         sceneRoot?.SetActive(true);
         minigameCamera?.Enabled = true;
         currentRound = completedRounds = 0;

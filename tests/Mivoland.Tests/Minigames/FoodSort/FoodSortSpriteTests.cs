@@ -113,6 +113,24 @@ public sealed class FoodSortSpriteTests : IDisposable
     }
 
     [Fact]
+    public void An_empty_slot_holds_back_no_food_that_a_round_waits_for_and_a_scene_without_slots_does_not_start()
+    {
+        var canvas = new Node("Canvas");
+        canvas.Add<Canvas>();
+        var game = FoodSortStage.Template.Build(canvas).Get<FoodSortSpriteGame>()!;
+        game.spawnSlots = [game.spawnSlots[0], null, game.spawnSlots[2]];
+        game.StartGame(results.Add);
+        rig.Step();
+
+        new FoodSortPlayer(rig).PlayToTheEnd();
+
+        Assert.Equal(6 * 2 * FoodSortSpriteGame.PointsPerFood, Assert.Single(results).PointsEarned);
+        var bare = new Node("Bare").Add<FoodSortSpriteGame>();
+        bare.StartGame(results.Add);
+        Assert.False(bare.IsPlaying);
+    }
+
+    [Fact]
     public void A_game_of_no_rounds_ends_at_once_with_nothing_to_show()
     {
         var canvas = new Node("Canvas");
