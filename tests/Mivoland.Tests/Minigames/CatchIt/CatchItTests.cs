@@ -142,6 +142,23 @@ public sealed class CatchItTests : IDisposable
     }
 
     [Fact]
+    public void After_the_window_turns_narrow_every_food_falls_inside_the_stall_and_the_asked_one_is_caught()
+    {
+        rig.Resize(1920, 1080);
+        var player = CatchItPlayer.StartAlone(rig);
+        player.WaitForItem(asked: true);
+        var wide = player.Game.PlayArea!.Rect.Width;
+
+        rig.Resize(1024, 768);
+        rig.Run(2);
+        Assert.True(player.Game.PlayArea.Rect.Width < wide - 100);
+
+        var area = player.Game.PlayArea!.ScreenRect;
+        Assert.All(player.Game.Items, item => Assert.InRange(item.Node.ScreenRect.Center.X, area.Left, area.Right));
+        player.Catch();
+    }
+
+    [Fact]
     public void Time_running_out_without_a_catch_leaves_the_stars_to_the_hub()
     {
         var player = CatchItPlayer.StartAlone(rig, results.Add);
