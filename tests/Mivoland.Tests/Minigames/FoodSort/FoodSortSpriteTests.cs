@@ -97,6 +97,27 @@ public sealed class FoodSortSpriteTests : IDisposable
     }
 
     [Fact]
+    public void A_food_picked_up_during_the_instruction_cuts_it_off_for_its_own_word_which_a_second_pick_up_does_not_restart()
+    {
+        var player = FoodSortPlayer.StartAlone(rig);
+        var food = player.Foods[0];
+        var instruction = Assert.Single(rig.Played, sound => sound.Clip.Name.Contains("foodbaskets__sort"));
+
+        void PickUpAndLetGo()
+        {
+            var from = rig.Reach(food.Node);
+            rig.Drag(from, from + new Vector2(0, 40), 0.1f);
+        }
+
+        PickUpAndLetGo();
+        PickUpAndLetGo();
+
+        Assert.True(instruction.IsOver);
+        var words = rig.Played.FindAll(sound => sound.Clip == food.Word!.PromptAudio);
+        Assert.Equal([false], words.Select(word => word.IsOver));
+    }
+
+    [Fact]
     public void While_a_food_is_carried_every_usable_basket_glows_and_gets_its_own_colour_back_on_the_drop()
     {
         var player = FoodSortPlayer.StartAlone(rig);
