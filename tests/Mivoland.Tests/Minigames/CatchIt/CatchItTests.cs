@@ -125,6 +125,25 @@ public sealed class CatchItTests : IDisposable
     }
 
     [Fact]
+    public void Every_asked_food_of_a_round_comes_within_reach_soon_after_it_is_named()
+    {
+        var player = CatchItPlayer.StartAlone(rig);
+        var waits = new List<double>();
+
+        while (player.Game.CorrectAnswers < player.Game.collectGoal)
+        {
+            var asked = player.Game.TargetWord;
+            rig.RunUntil(() => player.Game.TargetWord != asked || player.Game.CorrectAnswers == 0);
+            var named = Host.Clock.Time;
+            player.WaitForItem(asked: true);
+            waits.Add(Host.Clock.Time - named);
+            player.Catch();
+        }
+
+        Assert.All(waits, wait => Assert.InRange(wait, 0, 3.5));
+    }
+
+    [Fact]
     public void The_asked_food_pressed_and_dragged_out_of_the_window_is_caught_once()
     {
         var player = CatchItPlayer.StartAlone(rig);
