@@ -3,6 +3,8 @@ using Mivoland.Kiosk;
 using Mivoland.Minigames.CatchIt;
 using Mivoland.Minigames.ChefSays;
 using Mivoland.Minigames.FoodBaskets;
+using Mivoland.Minigames.FoodColoring;
+using Mivoland.Minigames.FoodSort;
 using Mivoland.Minigames.MivvyMatch;
 using Mivoland.Minigames.PawSomeService;
 using Mivoland.Minigames.PerfectPlate;
@@ -19,10 +21,13 @@ public static class HubGames
     [
         new("Chef Says", "minigame.chefsays.title", "hub/tiles/chef_says", OperatorGames.ChefSays, ChefSaysGame.Id, ChefSaysStage.Template),
         new("Mivvy Match", "minigame.mivvymatch.title", "mivvy_match/tile", OperatorGames.MivvyMatch, MivvyMatchGame.Id, MivvyMatchStage.Template),
+        new("Food Baskets", "operator.game.food_baskets", "hub/tiles/food_baskets", OperatorGames.FoodBaskets, FoodSortSpriteGame.Id, FoodSortStage.Template),
         new("Catch It!", "operator.game.catch_it", "hub/tiles/catch_it", OperatorGames.CatchIt, CatchItGame.Id, CatchItStage.Template),
         new("Perfect Plate", "minigame.plategame.title", "perfect_plate/tile", OperatorGames.PerfectPlate, PerfektPlateGame.Id, PerfectPlateStage.Template),
         new("Paw-Some Service", "minigame.pawsome.title", "pawsome_service/tile", OperatorGames.PawSome, PawSomeServiceGame.Id, PawSomeServiceStage.Template),
         new("Card Baskets", "minigame.cardbaskets.title", "hub/tiles/card_baskets", "cardbaskets", FoodBasketsGame.Id, CardBasketsStage.Template),
+        new("Rub and Reveal", "minigame.rubreveal.title", "hub/tiles/rub_reveal", "rubreveal", FoodColoringStage.RevealGameId, FoodColoringStage.RubReveal),
+        new("Recolour", "minigame.recolour.title", "hub/tiles/recolour", "recolour", FoodColoringStage.RecolorGameId, FoodColoringStage.Recolour),
     ];
 
     /// <param name="OperatorId">The id in the operator's switch-off list, which differs from the game's own.</param>

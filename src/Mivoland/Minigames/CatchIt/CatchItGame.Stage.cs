@@ -50,6 +50,7 @@ public sealed partial class CatchItGame
     private float bottomY = -470;
     private float minX = -620;
     private float maxX = 620;
+    private Vector2 spawnAreaSize;
 
     public Node? PlayArea => playArea;
 
@@ -132,8 +133,23 @@ public sealed partial class CatchItGame
         bottomY = area.Bottom - (scaledFoodItemSize / 2) - BoundsInset;
     }
 
+    // A resized window changes the play area's width: new foods then fall inside it, and those falling are pulled in.
+    private void FollowPlayAreaSize()
+    {
+        if (playArea is null || playArea.Rect.Size == spawnAreaSize) return;
+
+        UpdateSpawnBounds();
+        BuildSpawnPoints();
+        var half = scaledFoodItemSize / 2;
+        foreach (var state in spawnedFood)
+        {
+            state.Root.Position = state.Root.Position with { X = Math.Clamp(state.Root.Position.X, minX + half, maxX - half) };
+        }
+    }
+
     private void BuildSpawnPoints()
     {
+        spawnAreaSize = playArea?.Rect.Size ?? default;
         var count = Math.Max(1, spawnPointCount);
         spawnPointXs = new float[count];
         spawnOrder = new int[count];

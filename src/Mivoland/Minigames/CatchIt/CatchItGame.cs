@@ -177,6 +177,7 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
 
     protected override void OnUpdate()
     {
+        if (isPlaying) FollowPlayAreaSize();
         if (!isPlaying || goalReached) return;
 
         timeRemaining -= Host.Clock.Delta;

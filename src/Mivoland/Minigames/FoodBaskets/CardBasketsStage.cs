@@ -34,9 +34,9 @@ public static class CardBasketsStage
 
         root.Add(new MiniGameUI
         {
-            titleText = Sign(root, "Title", Anchor.TopLeft, 190, -70, 320, 96, 44, Palette.LanternDark, Palette.PaperLight),
-            instructionText = Sign(root, "Instruction", Anchor.Top, 0, -70, 760, 104, 40, Palette.JadeDark, Palette.PaperLight),
-            progressText = Sign(root, "Progress", Anchor.TopRight, -330, -70, 260, 96, 40, Palette.WoodDark, Palette.PaperLight),
+            titleText = Sign(root, "Title", Anchor.TopLeft, 40, -28, 300, 96, 44, Palette.LanternDark, Palette.PaperLight),
+            instructionText = Sign(root, "Instruction", Anchor.Top, 0, -24, 640, 104, 36, Palette.JadeDark, Palette.PaperLight),
+            progressText = Sign(root, "Progress", Anchor.TopRight, -150, -28, 250, 96, 40, Palette.WoodDark, Palette.PaperLight),
             feedbackText = Sign(root, "Feedback", Anchor.Top, 0, -735, 900, 100, 36, Palette.PaperLight, Palette.Ink),
             playArea = playArea,
             basketSlots = [.. Enumerable.Range(0, BasketSlotCount).Select(index => Basket(playArea, index))],

@@ -125,6 +125,25 @@ public sealed class CatchItTests : IDisposable
     }
 
     [Fact]
+    public void Every_asked_food_of_a_round_comes_within_reach_soon_after_it_is_named()
+    {
+        var player = CatchItPlayer.StartAlone(rig);
+        var waits = new List<double>();
+
+        while (player.Game.CorrectAnswers < player.Game.collectGoal)
+        {
+            var asked = player.Game.TargetWord;
+            rig.RunUntil(() => player.Game.TargetWord != asked || player.Game.CorrectAnswers == 0);
+            var named = Host.Clock.Time;
+            player.WaitForItem(asked: true);
+            waits.Add(Host.Clock.Time - named);
+            player.Catch();
+        }
+
+        Assert.All(waits, wait => Assert.InRange(wait, 0, 3.5));
+    }
+
+    [Fact]
     public void The_asked_food_pressed_and_dragged_out_of_the_window_is_caught_once()
     {
         var player = CatchItPlayer.StartAlone(rig);
@@ -139,6 +158,23 @@ public sealed class CatchItTests : IDisposable
         rig.Run(1);
         player.Catch();
         Assert.Equal(2, player.Game.CorrectAnswers);
+    }
+
+    [Fact]
+    public void After_the_window_turns_narrow_every_food_falls_inside_the_stall_and_the_asked_one_is_caught()
+    {
+        rig.Resize(1920, 1080);
+        var player = CatchItPlayer.StartAlone(rig);
+        player.WaitForItem(asked: true);
+        var wide = player.Game.PlayArea!.Rect.Width;
+
+        rig.Resize(1024, 768);
+        rig.Run(2);
+        Assert.True(player.Game.PlayArea.Rect.Width < wide - 100);
+
+        var area = player.Game.PlayArea!.ScreenRect;
+        Assert.All(player.Game.Items, item => Assert.InRange(item.Node.ScreenRect.Center.X, area.Left, area.Right));
+        player.Catch();
     }
 
     [Fact]
