@@ -91,6 +91,15 @@ public sealed class MivvyMatchTests
     }
 
     [Fact]
+    public void Every_food_that_can_be_asked_for_has_its_word_and_every_customer_a_picture()
+    {
+        using var rig = new HostRig();
+
+        Assert.All(LoadDefault().FoodWords, food => Assert.NotNull(food.PromptAudio));
+        Assert.All(PawSomeCustomerRoster.BuildDefault().Customers, customer => Assert.NotNull(customer.neutralSprite));
+    }
+
+    [Fact]
     public void Orders_are_written_in_plain_English()
     {
         using var rig = new HostRig();

@@ -1,0 +1,48 @@
+using Mivoland.Minigames;
+
+namespace Mivoland.Tests.Minigames.PawSomeService;
+
+/// <summary>The three restaurant games take a child's random drags without leaving a card lifted or the game stuck.</summary>
+public sealed class StrayDragTests
+{
+    [Theory]
+    [InlineData("Perfect Plate")]
+    [InlineData("Paw-Some Service")]
+    [InlineData("Mivvy Match")]
+    public void Cards_let_go_anywhere_come_to_rest_and_the_game_can_still_be_won(string game)
+    {
+        using var rig = new HostRig(seed: 7);
+        var (root, cards, win) = Start(rig, game);
+        var random = new Random(7);
+
+        for (var drag = 0; drag < 40; drag++)
+        {
+            var card = cards()[random.Next(cards().Count)];
+            rig.Drag(rig.Reach(card.Node), new Vector2(random.Next(Host.Screen.Width), random.Next(Host.Screen.Height)));
+            rig.Run(random.NextSingle());
+        }
+
+        Assert.All(cards(), card =>
+        {
+            Assert.NotEqual(root, card.Node.Parent);
+            Assert.True(card.Node.Get<CanvasGroup>()!.BlocksHits);
+        });
+        win();
+    }
+
+    private static (Node Root, Func<List<MiniGameDraggableCard>> Cards, Action Win) Start(HostRig rig, string game)
+    {
+        switch (game)
+        {
+            case "Perfect Plate":
+                var plate = PerfectPlatePlayer.StartAlone(rig);
+                return (plate.Game.Node, () => plate.Cards, plate.PlayToTheEnd);
+            case "Paw-Some Service":
+                var service = PawSomeServicePlayer.StartAlone(rig);
+                return (service.Game.Node, () => service.Cards, () => service.PlayToTheEnd());
+            default:
+                var match = MivvyMatchPlayer.StartAlone(rig);
+                return (match.Game.Node, () => match.Cards, match.PlayToTheEnd);
+        }
+    }
+}
