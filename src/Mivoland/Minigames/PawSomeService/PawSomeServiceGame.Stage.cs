@@ -15,7 +15,9 @@ public sealed partial class PawSomeServiceGame
     public const float FloatingTextFontSize = 26;
 
     private const float HappyBounceSettle = 140;
-    private const float PlateIconSpacing = 52;
+    // A plate icon is a child's button, so it is as large as one; three still fit on the plate.
+    private const float PlateIconSpacing = 104;
+    private const float PlateIconSize = 96;
     private const float AngryFlashSeconds = 0.4f;
     private const float WalkFrameSeconds = 0.1f;
 
@@ -176,7 +178,10 @@ public sealed partial class PawSomeServiceGame
         face.Shadow = new Shade(new Color(0.1f, 0.4f, 0.1f, 0.28f), new Vector2(0, -4));
         serveButton = node.Add(new Button(OnServePressed) { TargetGraphic = face, Interactable = false });
         serveButton.Colors = serveButton.Colors with { Normal = Color.White, Disabled = new Color(0.6f, 0.6f, 0.6f, 0.5f) };
-        var label = node.AddChild("Label").Stretch(4).Add(new Label { FontSize = 22, Bold = true, Color = Color.White });
+        var label = node.AddChild("Label").Stretch(4).Add(new Label
+        {
+            FontSize = 22, Bold = true, Color = Color.White, OutlineWidth = 0.25f, OutlineColor = Palette.InkDark,
+        });
         LocalizedText.BindKey(label, "minigame.pawsome.serve_button");
     }
 
@@ -268,7 +273,7 @@ public sealed partial class PawSomeServiceGame
             var card = CreateCard(row, $"Queue_{customer.DisplayName}_{index}", fill, border, false);
             if (customer.Customer?.neutralSprite is { } face)
             {
-                card.AddChild("Avatar").Place(new Vector2(0.5f, 0.63f), Vector2.Zero, new Vector2(70, 70))
+                card.AddChild("Avatar").Place(new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(60, 60))
                     .Add(new Image { Sprite = face, Mode = SpriteMode.Fit, TakesHits = false });
             }
 
@@ -310,12 +315,12 @@ public sealed partial class PawSomeServiceGame
         foreach (var (index, food) in distinct.Index())
         {
             var x = (1 - distinct.Count) * PlateIconSpacing / 2 + index * PlateIconSpacing;
-            var icon = plateIconRoot.AddChild($"PlateIcon_{index}").Place(Anchor.Center, x, 0, 46, 46);
+            var icon = plateIconRoot.AddChild($"PlateIcon_{index}").Place(Anchor.Center, x, 0, PlateIconSize, PlateIconSize);
             icon.Add(new Image { Sprite = food.Icon, Color = food.Icon is null ? ColorForFallback(food.English) : Color.White, Mode = SpriteMode.Fit });
             icon.Add(new Button(() => RemoveFromPlate(food)));
             AttachCountBadge(icon, pendingPlate.Count(placed => placed.English == food.English), accentColor);
-            var cross = CreateChildText(icon, "x", 22);
-            cross.Node.Place(Anchor.TopRight, -2, -2, 20, 20);
+            var cross = CreateChildText(icon, "x", 30);
+            cross.Node.Place(Anchor.TopRight, -2, -2, 30, 30);
             cross.Color = LeaveRed;
             cross.Bold = true;
             plateIcons.Add(icon);

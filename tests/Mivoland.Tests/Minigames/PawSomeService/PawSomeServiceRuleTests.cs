@@ -152,6 +152,27 @@ public sealed class PawSomeServiceRuleTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_food_on_the_plate_is_taken_off_by_a_tap_on_its_picture()
+    {
+        var player = PawSomeServicePlayer.StartAlone(rig, configure: game => game.shelfRoundRule = false);
+        var cards = player.Cards.ToDictionary(card => card.PayloadKey!);
+        player.Game.CurrentCustomer!.AllWants = [(FoodWord)cards["orange"].Payload!];
+        rig.Drag(cards["banana"].Node, player.Plate);
+        rig.Drag(cards["apple"].Node, player.Plate);
+        rig.Drag(cards["apple"].Node, player.Plate);
+
+        rig.Tap("PlateIcon_1");
+
+        Assert.Equal(["banana", "apple"], player.Game.Plate.Select(food => food.English));
+        Assert.True(rig.Shows("Apple taken off the plate."));
+        Assert.True(rig.CanTap("ServeButton"));
+        rig.Tap("PlateIcon_0");
+        rig.Tap("PlateIcon_0");
+        Assert.Empty(player.Game.Plate);
+        Assert.False(rig.CanTap("ServeButton"));
+    }
+
     [Theory]
     [InlineData(6, 2, 2)]
     [InlineData(6, 0, 3)]
