@@ -33,6 +33,7 @@ public sealed class MivvyMatchTests
         game.Tap("Continue");
         game.Run(1);
         Assert.False(game.Hub.IsMiniGameActive);
+        Assert.Empty(Host.Scenes.FindAll<MiniGameUI>());
     }
 
     [Fact]

@@ -40,5 +40,6 @@ public sealed class PawSomeServiceRoadTests
         game.Tap("Continue");
         game.Run(1);
         Assert.False(game.Hub.IsMiniGameActive);
+        Assert.Empty(Host.Scenes.FindAll<MiniGameUI>());
     }
 }

@@ -2,7 +2,7 @@ using Mivoland.Minigames;
 
 namespace Mivoland.Tests.Minigames.PawSomeService;
 
-/// <summary>The three restaurant games take a child's random drags without leaving a card lifted or the game stuck.</summary>
+/// <summary>The three restaurant games take a child's stray touches without a wrong sound, a card left lifted or the game stuck.</summary>
 public sealed class StrayDragTests
 {
     [Theory]
@@ -28,6 +28,23 @@ public sealed class StrayDragTests
             Assert.True(card.Node.Get<CanvasGroup>()!.BlocksHits);
         });
         win();
+    }
+
+    [Theory]
+    [InlineData("Perfect Plate")]
+    [InlineData("Paw-Some Service")]
+    [InlineData("Mivvy Match")]
+    public void Picking_up_a_card_or_touching_the_stage_makes_no_sound_of_a_locked_button(string game)
+    {
+        using var rig = GameRig.AtHub();
+        rig.OpenGame(game).Run(1);
+        rig.Played.Clear();
+
+        var card = Host.Scenes.FindAll<MiniGameDraggableCard>().First(card => card.Node.IsActiveInTree && !card.IsLocked);
+        rig.Drag(card.Node, rig.Find("Title"));
+        rig.Tap(rig.Find("Background").ScreenRect.Center);
+
+        Assert.DoesNotContain(rig.Played, sound => sound.Clip.Name.Contains("fb_wrong") || sound.Clip.Name.Contains("ui_tap"));
     }
 
     private static (Node Root, Func<List<MiniGameDraggableCard>> Cards, Action Win) Start(HostRig rig, string game)

@@ -39,6 +39,7 @@ public sealed class PerfectPlateRoadTests
         game.Tap("Continue");
         game.Run(1);
         Assert.False(game.Hub.IsMiniGameActive);
+        Assert.Empty(Host.Scenes.FindAll<MiniGameUI>());
     }
 
     [Theory]
