@@ -44,6 +44,9 @@ public sealed partial class PawSomeServiceGame
     private readonly List<Node> effects = [];
     private readonly List<Node> plateIcons = [];
     private MiniGameUI? gameUi;
+
+    // A template is built once, even one without a screen in it.
+    private Node? uiInstance;
     private Image? customerPicture;
     private Vector2 customerBase;
     private Image? dropZoneHighlight;
@@ -64,7 +67,7 @@ public sealed partial class PawSomeServiceGame
 
     private bool EnsureUi()
     {
-        if (gameUi is not null) return true;
+        if (gameUi is not null || uiInstance is not null) return true;
 
         gameUi = Node.Get<MiniGameUI>();
         if (gameUi is null && uiTemplate is null)
@@ -75,8 +78,8 @@ public sealed partial class PawSomeServiceGame
 
         if (gameUi is null)
         {
-            var instance = uiTemplate!.Build(uiRoot);
-            gameUi = instance.Get<MiniGameUI>();
+            uiInstance = uiTemplate!.Build(uiRoot);
+            gameUi = uiInstance.Get<MiniGameUI>();
             if (gameUi is null)
             {
                 Log.Warning("[PawSomeService] The UI template has no MiniGameUI, so the round runs without a screen.");

@@ -81,6 +81,22 @@ public sealed class PawSomeServiceMendTests : IDisposable
         Assert.InRange(served.Y, customer.Center.Y, customer.Top + 200);
     }
 
+    [Theory]
+    [InlineData(false, false, "UI template is assigned")]
+    [InlineData(true, true, "has no MiniGameUI")]
+    public void Without_a_screen_the_game_says_so_and_a_template_without_one_still_runs(bool template, bool runs, string warning)
+    {
+        var canvas = new Node("Canvas");
+        canvas.Add<Canvas>();
+        var game = canvas.AddChild("Game").Add(new PawSomeServiceGame { uiTemplate = template ? new Template("Bare", bare => bare.Stretch()) : null });
+
+        game.StartGame();
+        rig.Run(1);
+
+        Assert.Equal(runs, game.IsPlaying);
+        Assert.Contains(rig.Logged, entry => entry.Message.StartsWith("[PawSomeService] ") && entry.Message.Contains(warning));
+    }
+
     [Fact]
     public void In_plate_mode_every_order_asks_only_for_foods_that_have_a_card()
     {
