@@ -273,6 +273,12 @@ public sealed partial class PawSomeServiceGame
         foreach (var (index, customer) in queue.Index())
         {
             var (fill, border) = index == 0 ? (new Color(1, 0.88f, 0.43f), accentColor) : (new Color(0.9f, 0.92f, 0.95f), new Color(0.78f, 0.84f, 0.9f));
+            if (gameUi.queueCardTemplate is { } template)
+            {
+                queueCards.Add(QueueCardFromTemplate(template, row, customer, index, fill));
+                continue;
+            }
+
             var card = CreateCard(row, $"Queue_{customer.DisplayName}_{index}", fill, border, false);
             if (customer.Customer?.neutralSprite is { } face)
             {
@@ -292,17 +298,66 @@ public sealed partial class PawSomeServiceGame
     {
         if (gameUi?.orderRoot is not { } row) return;
 
-        var card = CreateCard(row, $"Want_{food.English}", Color.White, accentColor, false);
-        card.AddChild("Icon").Place(Anchor.Center, 0, 0, 96, 96)
-            .Add(new Image { Sprite = food.Icon, Color = food.Icon is null ? ColorForFallback(food.English) : Color.White, Mode = SpriteMode.Fit, TakesHits = false });
+        var card = gameUi.orderCardTemplate is { } template ? OrderCardFromTemplate(template, row, food) : CreateCard(row, $"Want_{food.English}", Color.White, accentColor, false);
+        if (gameUi.orderCardTemplate is null)
+        {
+            card.AddChild("Icon").Place(Anchor.Center, 0, 0, 96, 96)
+                .Add(new Image { Sprite = food.Icon, Color = food.Icon is null ? ColorForFallback(food.English) : Color.White, Mode = SpriteMode.Fit, TakesHits = false });
+        }
+
         orderCards.Add(card);
         orderCardsByFood[food.English] = card;
         AttachCountBadge(card, wants.Count(want => want.English == food.English), accentColor);
     }
 
-    private static void AttachCountBadge(Node parent, int count, Color tint)
+    private Node QueueCardFromTemplate(Template template, Node row, CustomerOrder customer, int index, Color fill)
+    {
+        var card = template.Build(row);
+        card.Name = $"Queue_{customer.DisplayName}_{index}";
+        card.SetActive(true);
+        card.Get<Image>()?.Color = fill;
+        if (FindDeepChild(card, "Avatar")?.Get<Image>() is { } avatar)
+        {
+            avatar.Sprite = customer.Customer?.neutralSprite;
+            avatar.Enabled = avatar.Sprite is not null;
+        }
+
+        if (FindDeepChild(card, "Label")?.Get<Label>() is { } label)
+        {
+            label.Text = QueueCardLabel(customer);
+            label.Color = textColor;
+        }
+
+        return card;
+    }
+
+    private Node OrderCardFromTemplate(Template template, Node row, FoodWord food)
+    {
+        var card = template.Build(row);
+        card.Name = $"Want_{food.English}";
+        card.SetActive(true);
+        BindOptionCard(card, "", food.Icon, panelColor);
+        card.Get<Image>()?.Color = card.Get<Image>()?.Sprite is null ? panelColor : Color.White;
+        FindDeepChild(card, "Label")?.Get<Label>()?.Color = UITheme.TextDarkOnLight;
+        if (food.Icon is null && FindDeepChild(card, "Icon")?.Get<Image>() is { } icon)
+        {
+            icon.Color = ColorForFallback(food.English);
+            icon.Enabled = true;
+        }
+
+        return card;
+    }
+
+    private void AttachCountBadge(Node parent, int count, Color tint)
     {
         if (count <= 1) return;
+
+        if (gameUi?.countBadgeTemplate is { } template)
+        {
+            var instance = template.Build(parent).Place(Anchor.TopLeft, 2, -2, 28, 28);
+            instance.Get<CountBadgeConfigurator>()?.Configure(new CountBadgeData(count, tint));
+            return;
+        }
 
         var badge = parent.AddChild("CountBadge").Place(Anchor.TopLeft, 2, -2, 44, 34);
         badge.Add(new Label { Text = $"×{count}", FontSize = 26, Bold = true, Color = tint, OutlineWidth = 0.2f, OutlineColor = Palette.InkDark });
