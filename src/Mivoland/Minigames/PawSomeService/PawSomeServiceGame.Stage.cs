@@ -43,6 +43,7 @@ public sealed partial class PawSomeServiceGame
     private readonly List<Node> foodCards = [];
     private readonly List<Node> effects = [];
     private readonly List<Node> plateIcons = [];
+    private readonly Dictionary<Node, Node?> optionRows = [];
     private MiniGameUI? gameUi;
 
     // A template is built once, even one without a screen in it.
@@ -224,6 +225,14 @@ public sealed partial class PawSomeServiceGame
             foreach (var (index, card) in options.Index())
             {
                 if (card is null) continue;
+
+                // A card that another finger still holds is taken back into its row before it is dealt again.
+                var home = optionRows.TryGetValue(card, out var known) ? known : optionRows[card] = card.Parent;
+                if (home is not null && card.Parent != home)
+                {
+                    card.SetParent(home);
+                    card.SiblingIndex = index;
+                }
 
                 card.SetActive(index < foods.Count);
                 if (index < foods.Count) BindFoodCard(card, foods[index]);

@@ -47,6 +47,47 @@ public sealed class StrayDragTests
         Assert.DoesNotContain(rig.Played, sound => sound.Clip.Name.Contains("fb_wrong") || sound.Clip.Name.Contains("ui_tap"));
     }
 
+    [Fact]
+    public void A_card_held_by_a_second_finger_while_the_shelf_changes_goes_back_into_the_row()
+    {
+        using var rig = new HostRig();
+        var player = PawSomeServicePlayer.StartAlone(rig);
+        var wanted = player.WantedCard();
+        var held = player.Cards.First(card => card != wanted);
+        var row = held.Node.Parent;
+        var from = rig.Reach(held.Node);
+        rig.Press(from, pointer: 1);
+        rig.Slide(from, from + new Vector2(0, 300), pointer: 1);
+
+        player.Serve();
+        rig.Release(from + new Vector2(0, 300), pointer: 1);
+        rig.Step();
+
+        Assert.All(player.Cards, card => Assert.Same(row, card.Node.Parent));
+        rig.Run(1);
+        player.Serve();
+    }
+
+    [Fact]
+    public void A_card_held_by_a_second_finger_into_the_next_order_is_dealt_again_in_its_place()
+    {
+        using var rig = new HostRig();
+        var player = PerfectPlatePlayer.StartAlone(rig);
+        var ordered = player.OrderedCard();
+        var held = player.Cards.First(card => card != ordered);
+        var from = rig.Reach(held.Node);
+        rig.Press(from, pointer: 1);
+        rig.Slide(from, from + new Vector2(0, 300), pointer: 1);
+
+        player.WinRound();
+        rig.Release(from + new Vector2(0, 300), pointer: 1);
+        rig.Step();
+
+        var options = rig.Find<MiniGameUI>().optionsRoot;
+        Assert.All(player.Cards, card => Assert.Same(options, card.Node.Parent));
+        player.PlayToTheEnd();
+    }
+
     private static (Node Root, Func<List<MiniGameDraggableCard>> Cards, Action Win) Start(HostRig rig, string game)
     {
         switch (game)
