@@ -101,6 +101,26 @@ public sealed class MivvyMatchTests
     }
 
     [Fact]
+    public void A_screen_from_a_separate_template_gets_its_card_row_and_drop_zone_and_can_be_won()
+    {
+        using var rig = new HostRig();
+        var canvas = new Node("Canvas");
+        canvas.Add<Canvas>();
+        var bare = new Template("Bare", ui => ui.Stretch().Add(new MiniGameUI { optionsRoot = ui.AddChild("Options") }));
+        var game = canvas.AddChild("Game").Add(new MivvyMatchGame { uiTemplate = bare, customerRoster = PawSomeCustomerRoster.BuildDefault() });
+        var results = new List<MinigameResult>();
+
+        game.StartGame(results.Add);
+        rig.Step();
+
+        Assert.Equal(0, rig.Find("CustomerDropZone").SiblingIndex);
+        Assert.True(rig.Shows("Drag to the customer"));
+        Assert.NotNull(rig.Find("MivvyCustomer").Get<Image>()!.Sprite);
+        new MivvyMatchPlayer(rig).PlayToTheEnd();
+        Assert.Equal(48, Assert.Single(results).PointsEarned);
+    }
+
+    [Fact]
     public void Orders_are_written_in_plain_English()
     {
         using var rig = new HostRig();
