@@ -16,11 +16,13 @@ public sealed class PerfectPlatePlayer(HostRig rig)
     public List<Node> Plates => [.. rig.Find<MiniGameUI>().colorZoneSlots.OfType<Node>().Where(plate => plate.IsActiveInTree)];
 
     /// <summary>Starts the game on a canvas of its own, without the hub.</summary>
-    public static PerfectPlatePlayer StartAlone(HostRig rig, Action<MinigameResult>? onComplete = null)
+    public static PerfectPlatePlayer StartAlone(HostRig rig, Action<MinigameResult>? onComplete = null, Action<PerfektPlateGame>? configure = null)
     {
         var canvas = new Node("Canvas");
         canvas.Add<Canvas>();
-        PerfectPlateStage.Template.Build(canvas).Get<PerfektPlateGame>()!.StartGame(onComplete);
+        var game = PerfectPlateStage.Template.Build(canvas).Get<PerfektPlateGame>()!;
+        configure?.Invoke(game);
+        game.StartGame(onComplete);
         rig.Step();
         return new PerfectPlatePlayer(rig);
     }

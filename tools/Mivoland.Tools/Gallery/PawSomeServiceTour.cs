@@ -28,5 +28,25 @@ public sealed class PawSomeServiceTour : ITour
         player.PlayToTheEnd(thinkSeconds: 2.5f);
         game.Run(2);
         photographer.Snap(game, "pawsome_result");
+        SnapPlateMode(photographer);
+    }
+
+    // Orders of several foods, served with the bell: a mode that the template can choose.
+    private static void SnapPlateMode(Photographer photographer)
+    {
+        using var rig = new HostRig();
+        photographer.UseLanguage();
+        var player = PawSomeServicePlayer.StartAlone(rig, configure: game => game.shelfRoundRule = false);
+        while (player.Game.CurrentCustomer?.AllWants is not { Count: > 1 })
+        {
+            player.Serve();
+            rig.Run(0.5f);
+        }
+
+        rig.Run(1);
+        var wanted = player.Game.CurrentCustomer.AllWants[0].English;
+        rig.Drag(player.Cards.First(card => card.PayloadKey == wanted).Node, player.Plate);
+        rig.Run(0.3f);
+        photographer.Snap(rig, "pawsome_plate_mode");
     }
 }

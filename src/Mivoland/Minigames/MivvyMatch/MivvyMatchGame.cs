@@ -120,6 +120,9 @@ public sealed class MivvyMatchGame : Component, IMinigame, ITutorialDemoSource
     {
         launcherButton = Node.GetOrAdd<Button>();
         launcherButton.Clicked += HandleLauncherClick;
+
+        // Every press on the stage reaches the launcher, which stays locked while a game runs: it must not sound locked.
+        Node.GetOrAdd<UiTapSfx>().Configure(SfxCue.UiTap, muted: true);
         audioSource = Node.Get<AudioSource>() ?? Node.AddVoiceOutput();
     }
 
@@ -177,6 +180,29 @@ public sealed class MivvyMatchGame : Component, IMinigame, ITutorialDemoSource
         if (orderColor is { } authored) gameUi.instructionText!.Color = authored;
         BindBilingual(gameUi.instructionText, "minigame.mivvymatch.intro");
         if (gameUi.feedbackText is { } feedback) LocalizedText.ShowPlain(feedback, "");
+        if (gameUi.Node != Node) LayOutTemplateInstance(gameUi);
+    }
+
+    // A screen made from a separate template gets the card row and the place behind the customer in code.
+    private void LayOutTemplateInstance(MiniGameUI ui)
+    {
+        if (ui.optionsRoot is { } options)
+        {
+            options.Place(new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(980, 190));
+            var grid = options.GetOrAdd<GridLayout>();
+            (grid.CellSize, grid.Spacing, grid.Columns, grid.Alignment) = (new Vector2(180, 150), new Vector2(20, 14), 5, Anchor.Center);
+        }
+
+        if (ui.dropZone is not null) return;
+
+        var zone = ui.Node.AddChild("CustomerDropZone").Place(Anchor.Center, 0, 46, 340, 320);
+        zone.SendToBack();
+        zone.Add(new Image { Color = new Color(1, 0.93f, 0.7f, 0.42f), TakesHits = false });
+        ui.dropZone = zone;
+        var hint = CreateText(zone, "DropHint", "", 24, Anchor.Bottom, new Vector2(0, 22), new Vector2(180, 36));
+        hint.Color = UITheme.TextLight;
+        UITheme.ApplyOutline(hint, 0.18f);
+        LocalizedText.BindKey(hint, "minigame.common.drag_customer");
     }
 
     private List<FoodWord> PlayableWords() =>

@@ -169,11 +169,13 @@ public sealed partial class PawSomeServiceGame
         return prompts.Render(VocalPromptType.CustomerWantsFood, new(food: wants[0], customer: customer));
     }
 
-    /// <summary>The recorded sentence of an animal's own favourite, else the order said word by word.</summary>
+    /// <summary>
+    /// The recorded sentence of a customer who wants one food, else the order said word by word. Every animal has a
+    /// sentence for every food, so that a single order is always heard as whole, plain English.
+    /// </summary>
     public List<AudioClip> BuildSpokenOrder(CustomerOrder order)
     {
-        if (order is { IsCuratedPair: true, Wants: [var food] }
-            && ResolveSentenceLibrary()?.Find(SentenceKeyBuilder.PawSome(order.CustomerName, food.English)) is { } sentence)
+        if (order.Wants is [var food] && ResolveSentenceLibrary()?.Find(SentenceKeyBuilder.PawSome(order.CustomerName, food.English)) is { } sentence)
         {
             return [sentence];
         }
@@ -181,24 +183,35 @@ public sealed partial class PawSomeServiceGame
         return BuildPawSomeChain(order);
     }
 
+    /// <summary>"The cat wants two apples and a banana", with the articles and the "and" that make it English.</summary>
     public List<AudioClip> BuildPawSomeChain(CustomerOrder order)
     {
         List<AudioClip?> chain = [theClip];
         if (TryResolveAnimalWord(vocabularyDatabase, order.CustomerName, out var animal)) chain.Add(animal.EnglishAudio);
         chain.Add(wantsClip);
+        var parts = PawSomeSpokenOrder.BuildParts(order.AllWants ?? order.Wants);
+        var foods = parts.Count(part => part.Kind == PawSomeSpokenOrder.PartKind.Food);
         var quantity = 0;
-        foreach (var part in PawSomeSpokenOrder.BuildParts(order.AllWants ?? order.Wants))
+        var spokenFoods = 0;
+        foreach (var part in parts)
         {
             if (part.Kind == PawSomeSpokenOrder.PartKind.Quantity)
             {
+                if (foods > 1 && spokenFoods == foods - 1) chain.Add(ResolveWordClip("and"));
                 chain.Add(ResolveWordClip(PawSomeSpokenOrder.NumberWord(part.Quantity)));
                 quantity = part.Quantity;
+                continue;
             }
-            else
+
+            if (quantity == 0)
             {
-                chain.Add(ResolveFoodClip(part.Food!, quantity));
-                quantity = 0;
+                if (foods > 1 && spokenFoods == foods - 1) chain.Add(ResolveWordClip("and"));
+                chain.Add(ResolveWordClip(part.Food!.GetArticle()));
             }
+
+            chain.Add(ResolveFoodClip(part.Food!, quantity));
+            spokenFoods++;
+            quantity = 0;
         }
 
         return [.. chain.OfType<AudioClip>()];

@@ -15,7 +15,9 @@ public sealed partial class PawSomeServiceGame
     public const float FloatingTextFontSize = 26;
 
     private const float HappyBounceSettle = 140;
-    private const float PlateIconSpacing = 52;
+    // A plate icon is a child's button, so it is as large as one; three still fit on the plate.
+    private const float PlateIconSpacing = 104;
+    private const float PlateIconSize = 96;
     private const float AngryFlashSeconds = 0.4f;
     private const float WalkFrameSeconds = 0.1f;
 
@@ -41,7 +43,11 @@ public sealed partial class PawSomeServiceGame
     private readonly List<Node> foodCards = [];
     private readonly List<Node> effects = [];
     private readonly List<Node> plateIcons = [];
+    private readonly Dictionary<Node, Node?> optionRows = [];
     private MiniGameUI? gameUi;
+
+    // A template is built once, even one without a screen in it.
+    private Node? uiInstance;
     private Image? customerPicture;
     private Vector2 customerBase;
     private Image? dropZoneHighlight;
@@ -62,7 +68,7 @@ public sealed partial class PawSomeServiceGame
 
     private bool EnsureUi()
     {
-        if (gameUi is not null) return true;
+        if (gameUi is not null || uiInstance is not null) return true;
 
         gameUi = Node.Get<MiniGameUI>();
         if (gameUi is null && uiTemplate is null)
@@ -73,8 +79,8 @@ public sealed partial class PawSomeServiceGame
 
         if (gameUi is null)
         {
-            var instance = uiTemplate!.Build(uiRoot);
-            gameUi = instance.Get<MiniGameUI>();
+            uiInstance = uiTemplate!.Build(uiRoot);
+            gameUi = uiInstance.Get<MiniGameUI>();
             if (gameUi is null)
             {
                 Log.Warning("[PawSomeService] The UI template has no MiniGameUI, so the round runs without a screen.");
@@ -176,7 +182,10 @@ public sealed partial class PawSomeServiceGame
         face.Shadow = new Shade(new Color(0.1f, 0.4f, 0.1f, 0.28f), new Vector2(0, -4));
         serveButton = node.Add(new Button(OnServePressed) { TargetGraphic = face, Interactable = false });
         serveButton.Colors = serveButton.Colors with { Normal = Color.White, Disabled = new Color(0.6f, 0.6f, 0.6f, 0.5f) };
-        var label = node.AddChild("Label").Stretch(4).Add(new Label { FontSize = 22, Bold = true, Color = Color.White });
+        var label = node.AddChild("Label").Stretch(4).Add(new Label
+        {
+            FontSize = 22, Bold = true, Color = Color.White, OutlineWidth = 0.25f, OutlineColor = Palette.InkDark,
+        });
         LocalizedText.BindKey(label, "minigame.pawsome.serve_button");
     }
 
@@ -216,6 +225,14 @@ public sealed partial class PawSomeServiceGame
             foreach (var (index, card) in options.Index())
             {
                 if (card is null) continue;
+
+                // A card that another finger still holds is taken back into its row before it is dealt again.
+                var home = optionRows.TryGetValue(card, out var known) ? known : optionRows[card] = card.Parent;
+                if (home is not null && card.Parent != home)
+                {
+                    card.SetParent(home);
+                    card.SiblingIndex = index;
+                }
 
                 card.SetActive(index < foods.Count);
                 if (index < foods.Count) BindFoodCard(card, foods[index]);
@@ -265,10 +282,16 @@ public sealed partial class PawSomeServiceGame
         foreach (var (index, customer) in queue.Index())
         {
             var (fill, border) = index == 0 ? (new Color(1, 0.88f, 0.43f), accentColor) : (new Color(0.9f, 0.92f, 0.95f), new Color(0.78f, 0.84f, 0.9f));
+            if (gameUi.queueCardTemplate is { } template)
+            {
+                queueCards.Add(QueueCardFromTemplate(template, row, customer, index, fill));
+                continue;
+            }
+
             var card = CreateCard(row, $"Queue_{customer.DisplayName}_{index}", fill, border, false);
             if (customer.Customer?.neutralSprite is { } face)
             {
-                card.AddChild("Avatar").Place(new Vector2(0.5f, 0.63f), Vector2.Zero, new Vector2(70, 70))
+                card.AddChild("Avatar").Place(new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(60, 60))
                     .Add(new Image { Sprite = face, Mode = SpriteMode.Fit, TakesHits = false });
             }
 
@@ -284,17 +307,66 @@ public sealed partial class PawSomeServiceGame
     {
         if (gameUi?.orderRoot is not { } row) return;
 
-        var card = CreateCard(row, $"Want_{food.English}", Color.White, accentColor, false);
-        card.AddChild("Icon").Place(Anchor.Center, 0, 0, 96, 96)
-            .Add(new Image { Sprite = food.Icon, Color = food.Icon is null ? ColorForFallback(food.English) : Color.White, Mode = SpriteMode.Fit, TakesHits = false });
+        var card = gameUi.orderCardTemplate is { } template ? OrderCardFromTemplate(template, row, food) : CreateCard(row, $"Want_{food.English}", Color.White, accentColor, false);
+        if (gameUi.orderCardTemplate is null)
+        {
+            card.AddChild("Icon").Place(Anchor.Center, 0, 0, 96, 96)
+                .Add(new Image { Sprite = food.Icon, Color = food.Icon is null ? ColorForFallback(food.English) : Color.White, Mode = SpriteMode.Fit, TakesHits = false });
+        }
+
         orderCards.Add(card);
         orderCardsByFood[food.English] = card;
         AttachCountBadge(card, wants.Count(want => want.English == food.English), accentColor);
     }
 
-    private static void AttachCountBadge(Node parent, int count, Color tint)
+    private Node QueueCardFromTemplate(Template template, Node row, CustomerOrder customer, int index, Color fill)
+    {
+        var card = template.Build(row);
+        card.Name = $"Queue_{customer.DisplayName}_{index}";
+        card.SetActive(true);
+        card.Get<Image>()?.Color = fill;
+        if (FindDeepChild(card, "Avatar")?.Get<Image>() is { } avatar)
+        {
+            avatar.Sprite = customer.Customer?.neutralSprite;
+            avatar.Enabled = avatar.Sprite is not null;
+        }
+
+        if (FindDeepChild(card, "Label")?.Get<Label>() is { } label)
+        {
+            label.Text = QueueCardLabel(customer);
+            label.Color = textColor;
+        }
+
+        return card;
+    }
+
+    private Node OrderCardFromTemplate(Template template, Node row, FoodWord food)
+    {
+        var card = template.Build(row);
+        card.Name = $"Want_{food.English}";
+        card.SetActive(true);
+        BindOptionCard(card, "", food.Icon, panelColor);
+        card.Get<Image>()?.Color = card.Get<Image>()?.Sprite is null ? panelColor : Color.White;
+        FindDeepChild(card, "Label")?.Get<Label>()?.Color = UITheme.TextDarkOnLight;
+        if (food.Icon is null && FindDeepChild(card, "Icon")?.Get<Image>() is { } icon)
+        {
+            icon.Color = ColorForFallback(food.English);
+            icon.Enabled = true;
+        }
+
+        return card;
+    }
+
+    private void AttachCountBadge(Node parent, int count, Color tint)
     {
         if (count <= 1) return;
+
+        if (gameUi?.countBadgeTemplate is { } template)
+        {
+            var instance = template.Build(parent).Place(Anchor.TopLeft, 2, -2, 28, 28);
+            instance.Get<CountBadgeConfigurator>()?.Configure(new CountBadgeData(count, tint));
+            return;
+        }
 
         var badge = parent.AddChild("CountBadge").Place(Anchor.TopLeft, 2, -2, 44, 34);
         badge.Add(new Label { Text = $"×{count}", FontSize = 26, Bold = true, Color = tint, OutlineWidth = 0.2f, OutlineColor = Palette.InkDark });
@@ -310,12 +382,12 @@ public sealed partial class PawSomeServiceGame
         foreach (var (index, food) in distinct.Index())
         {
             var x = (1 - distinct.Count) * PlateIconSpacing / 2 + index * PlateIconSpacing;
-            var icon = plateIconRoot.AddChild($"PlateIcon_{index}").Place(Anchor.Center, x, 0, 46, 46);
+            var icon = plateIconRoot.AddChild($"PlateIcon_{index}").Place(Anchor.Center, x, 0, PlateIconSize, PlateIconSize);
             icon.Add(new Image { Sprite = food.Icon, Color = food.Icon is null ? ColorForFallback(food.English) : Color.White, Mode = SpriteMode.Fit });
             icon.Add(new Button(() => RemoveFromPlate(food)));
             AttachCountBadge(icon, pendingPlate.Count(placed => placed.English == food.English), accentColor);
-            var cross = CreateChildText(icon, "x", 22);
-            cross.Node.Place(Anchor.TopRight, -2, -2, 20, 20);
+            var cross = CreateChildText(icon, "x", 30);
+            cross.Node.Place(Anchor.TopRight, -2, -2, 30, 30);
             cross.Color = LeaveRed;
             cross.Bold = true;
             plateIcons.Add(icon);

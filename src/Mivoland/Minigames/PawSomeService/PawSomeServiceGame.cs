@@ -165,6 +165,9 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
     {
         launcherButton = Node.GetOrAdd<Button>();
         launcherButton.Clicked += HandleLauncherClick;
+
+        // Every press on the stage reaches the launcher, which stays locked while a game runs: it must not sound locked.
+        Node.GetOrAdd<UiTapSfx>().Configure(SfxCue.UiTap, muted: true);
         audioSource = Node.Get<AudioSource>() ?? Node.AddVoiceOutput();
     }
 
@@ -282,9 +285,13 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
         }
         else
         {
-            ShowFeedbackKey("minigame.pawsome.already_on_plate", gentleWarningColor, true, food.ShownName);
+            ShowFeedbackKey("minigame.pawsome.already_on_plate", gentleWarningColor, true, SentenceStart(food));
         }
     }
+
+    /// <summary>A food's name where it opens a sentence, as these messages do: "Pineapple is on the plate."</summary>
+    private static string SentenceStart(FoodWord food) =>
+        food.ShownName.Length == 0 ? "" : char.ToUpperInvariant(food.ShownName[0]) + food.ShownName[1..];
 
     /// <summary>Puts a card back in its own place in its row: a row that lays out its cards does so in their order.</summary>
     private void SendHome(MiniGameDraggableCard card)
@@ -330,7 +337,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
     {
         pendingPlate.Add(food);
         RefreshPlateIcons();
-        ShowFeedbackKey("minigame.pawsome.on_plate", accentColor, true, food.ShownName);
+        ShowFeedbackKey("minigame.pawsome.on_plate", accentColor, true, SentenceStart(food));
     }
 
     public void RemoveFromPlate(FoodWord food)
@@ -340,7 +347,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
         var index = pendingPlate.FindIndex(placed => placed.English == food.English);
         if (index >= 0) pendingPlate.RemoveAt(index);
         RefreshPlateIcons();
-        ShowFeedbackKey("minigame.pawsome.taken_off", textColor, true, food.ShownName);
+        ShowFeedbackKey("minigame.pawsome.taken_off", textColor, true, SentenceStart(food));
     }
 
     public void OnServePressed()

@@ -55,6 +55,7 @@ public static class PawSomeServiceStage
 
             // Darker than the defaults, so that the messages stand out from the cream wall.
             successColor = new Color(0.18f, 0.48f, 0.24f),
+            accentColor = new Color(0.66f, 0.34f, 0.02f),
             gentleWarningColor = new Color(0.72f, 0.33f, 0.1f),
             backdropSprite = Sprite.Load("pawsome_service/restaurant"),
             platePanelSprite = Sprite.Load("pawsome_service/plate"),

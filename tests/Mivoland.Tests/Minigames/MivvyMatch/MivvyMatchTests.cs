@@ -33,6 +33,7 @@ public sealed class MivvyMatchTests
         game.Tap("Continue");
         game.Run(1);
         Assert.False(game.Hub.IsMiniGameActive);
+        Assert.Empty(Host.Scenes.FindAll<MiniGameUI>());
     }
 
     [Fact]
@@ -87,6 +88,35 @@ public sealed class MivvyMatchTests
         Assert.Equal(hasPlaceholder, player.Game.CustomerImage!.Sprite is not null);
         player.PlayToTheEnd();
 
+        Assert.Equal(48, Assert.Single(results).PointsEarned);
+    }
+
+    [Fact]
+    public void Every_food_that_can_be_asked_for_has_its_word_and_every_customer_a_picture()
+    {
+        using var rig = new HostRig();
+
+        Assert.All(LoadDefault().FoodWords, food => Assert.NotNull(food.PromptAudio));
+        Assert.All(PawSomeCustomerRoster.BuildDefault().Customers, customer => Assert.NotNull(customer.neutralSprite));
+    }
+
+    [Fact]
+    public void A_screen_from_a_separate_template_gets_its_card_row_and_drop_zone_and_can_be_won()
+    {
+        using var rig = new HostRig();
+        var canvas = new Node("Canvas");
+        canvas.Add<Canvas>();
+        var bare = new Template("Bare", ui => ui.Stretch().Add(new MiniGameUI { optionsRoot = ui.AddChild("Options") }));
+        var game = canvas.AddChild("Game").Add(new MivvyMatchGame { uiTemplate = bare, customerRoster = PawSomeCustomerRoster.BuildDefault() });
+        var results = new List<MinigameResult>();
+
+        game.StartGame(results.Add);
+        rig.Step();
+
+        Assert.Equal(0, rig.Find("CustomerDropZone").SiblingIndex);
+        Assert.True(rig.Shows("Drag to the customer"));
+        Assert.NotNull(rig.Find("MivvyCustomer").Get<Image>()!.Sprite);
+        new MivvyMatchPlayer(rig).PlayToTheEnd();
         Assert.Equal(48, Assert.Single(results).PointsEarned);
     }
 

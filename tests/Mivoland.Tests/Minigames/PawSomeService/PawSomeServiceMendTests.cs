@@ -1,4 +1,5 @@
 using Mivoland.Learning.Tutorial;
+using Mivoland.Minigames;
 using Mivoland.Minigames.PawSomeService;
 
 namespace Mivoland.Tests.Minigames.PawSomeService;
@@ -79,6 +80,59 @@ public sealed class PawSomeServiceMendTests : IDisposable
         Assert.InRange(tryAgain.Y, plate.Center.Y, plate.Top + 200);
         Assert.InRange(served.X, customer.Center.X - 30, customer.Center.X + 30);
         Assert.InRange(served.Y, customer.Center.Y, customer.Top + 200);
+    }
+
+    [Theory]
+    [InlineData(false, false, "UI template is assigned")]
+    [InlineData(true, true, "has no MiniGameUI")]
+    public void Without_a_screen_the_game_says_so_and_a_template_without_one_still_runs(bool template, bool runs, string warning)
+    {
+        var canvas = new Node("Canvas");
+        canvas.Add<Canvas>();
+        var game = canvas.AddChild("Game").Add(new PawSomeServiceGame { uiTemplate = template ? new Template("Bare", bare => bare.Stretch()) : null });
+
+        game.StartGame();
+        rig.Run(1);
+
+        Assert.Equal(runs, game.IsPlaying);
+        Assert.Contains(rig.Logged, entry => entry.Message.StartsWith("[PawSomeService] ") && entry.Message.Contains(warning));
+    }
+
+    [Fact]
+    public void Queue_order_and_badge_templates_are_filled_for_each_customer()
+    {
+        var queueCard = new Template("QueueCard", card =>
+        {
+            card.Place(Anchor.Center, 0, 0, 120, 120).Add(new Image());
+            card.AddChild("Avatar").Stretch().Add(new Image());
+            card.AddChild("Label").Stretch().Add(new Label());
+        });
+        var orderCard = new Template("OrderCard", card =>
+        {
+            card.Place(Anchor.Center, 0, 0, 120, 120).Add(new Image());
+            card.AddChild("Icon").Stretch().Add(new Image());
+            card.AddChild("Label").Stretch().Add(new Label());
+        });
+        var badge = new Template("Badge", node => node.Add(new CountBadgeConfigurator
+        {
+            bgImage = node.Add(new Image()),
+            countText = node.AddChild("Count").Stretch().Add(new Label()),
+        }));
+        var player = PawSomeServicePlayer.StartAlone(rig, configure: game =>
+        {
+            (game.shelfRoundRule, game.minItemsPerOrder, game.maxItemsPerOrder, game.duplicateOrderChance) = (false, 2, 2, 1);
+            var ui = game.Node.Get<MiniGameUI>()!;
+            (ui.queueCardTemplate, ui.orderCardTemplate, ui.countBadgeTemplate) = (queueCard, orderCard, badge);
+        });
+
+        var customer = player.Game.CurrentCustomer!;
+        var food = customer.AllWants![0];
+        var head = rig.Find($"Queue_{customer.DisplayName}_0");
+        Assert.Equal($"{customer.DisplayName}\n2 item(s)", head.Find("Label")!.Get<Label>()!.Text);
+        Assert.Same(customer.Customer!.neutralSprite, head.Find("Avatar")!.Get<Image>()!.Sprite);
+        var want = rig.Find($"Want_{food.English}");
+        Assert.Same(food.Icon, want.Find("Icon")!.Get<Image>()!.Sprite);
+        Assert.Equal("2", Assert.Single(want.Descendants(), node => node.Get<CountBadgeConfigurator>() is not null).Find("Count")!.Get<Label>()!.Text);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Mivoland.Hub;
 using Mivoland.Learning.Tutorial;
 using Mivoland.Minigames;
 using Mivoland.Minigames.PawSomeService;
+using Mivoland.Telemetry;
 
 namespace Mivoland.Tests.Minigames.PawSomeService;
 
@@ -33,8 +34,12 @@ public sealed class PawSomeServiceRoadTests
         Assert.Equal("paw_some_service", result.GameId);
         Assert.Equal(result.CorrectAnswers + 2, result.TotalAnswers);
         Assert.True(result.PointsEarned > 5);
+        var entry = Assert.Single(MiniGameTelemetry.Snapshot, entry => entry.EventName == "hub_paw_some_service_complete");
+        Assert.Equal((result.PointsEarned, result.CorrectAnswers, result.TotalAnswers), (entry.Points, entry.CorrectAnswers, entry.TotalQuestions));
+        Assert.Matches("^happy_streak_max=[0-9]+$", entry.Details);
         game.Tap("Continue");
         game.Run(1);
         Assert.False(game.Hub.IsMiniGameActive);
+        Assert.Empty(Host.Scenes.FindAll<MiniGameUI>());
     }
 }

@@ -53,14 +53,15 @@ public sealed class PawSomeServiceRuleTests : IDisposable
 
         Assert.Equal("The cat wants 2 apples and a banana.", player.Game.BuildCustomerPrompt(order));
         Assert.Equal(
-            ["words/the", "en/animals/cat", "words/wants", "words/two", "words/apples", "en/foods/banana"],
+            ["words/the", "en/animals/cat", "words/wants", "words/two", "words/apples", "words/and", "words/a", "en/foods/banana"],
             player.Game.BuildSpokenOrder(order).Select(clip => clip.Name["voice/".Length..]));
         Assert.Equal("some milk, an apple, and a banana", PawSomeServiceGame.BuildWantsClause([milk, apple, banana]));
 
         order.Wants = order.AllWants = [milk];
-        order.IsCuratedPair = true;
         Assert.Equal("The cat wants some milk.", player.Game.BuildCustomerPrompt(order));
         Assert.Equal(["voice/sentences/pawsome__cat__milk__en"], player.Game.BuildSpokenOrder(order).Select(clip => clip.Name));
+        order.CustomerName = "Dog";
+        Assert.Equal(["voice/sentences/pawsome__dog__milk__en"], player.Game.BuildSpokenOrder(order).Select(clip => clip.Name));
     }
 
     [Fact]
@@ -123,6 +124,53 @@ public sealed class PawSomeServiceRuleTests : IDisposable
 
         Assert.NotSame(customer, player.Game.CurrentCustomer);
         Assert.Equal(10, player.Game.Points);
+    }
+
+    [Fact]
+    public void Every_order_that_can_be_drawn_is_spoken_with_clips_that_exist()
+    {
+        var game = PawSomeServicePlayer.StartAlone(rig).Game;
+        var vocabulary = LoadDefault();
+        List<string> silent = [];
+        foreach (var animal in PawSomeCustomerRoster.Animals)
+        {
+            foreach (var food in vocabulary.FoodWords)
+            {
+                Speak(new() { CustomerName = animal, Wants = [food], AllWants = [food] }, 1);
+                if (PawSomeServiceGame.IsCounted(food)) Speak(new() { CustomerName = animal, Wants = [food, food], AllWants = [food, food] }, 5);
+            }
+
+            var (apple, milk, rice) = (vocabulary.FindFood("apple")!, vocabulary.FindFood("milk")!, vocabulary.FindFood("rice")!);
+            Speak(new() { CustomerName = animal, Wants = [apple, milk, rice], AllWants = [apple, milk, rice] }, 10);
+        }
+
+        Assert.Empty(silent);
+
+        void Speak(PawSomeServiceGame.CustomerOrder order, int clips)
+        {
+            if (game.BuildSpokenOrder(order).Count != clips) silent.Add(game.BuildCustomerPrompt(order));
+        }
+    }
+
+    [Fact]
+    public void A_food_on_the_plate_is_taken_off_by_a_tap_on_its_picture()
+    {
+        var player = PawSomeServicePlayer.StartAlone(rig, configure: game => game.shelfRoundRule = false);
+        var cards = player.Cards.ToDictionary(card => card.PayloadKey!);
+        player.Game.CurrentCustomer!.AllWants = [(FoodWord)cards["orange"].Payload!];
+        rig.Drag(cards["banana"].Node, player.Plate);
+        rig.Drag(cards["apple"].Node, player.Plate);
+        rig.Drag(cards["apple"].Node, player.Plate);
+
+        rig.Tap("PlateIcon_1");
+
+        Assert.Equal(["banana", "apple"], player.Game.Plate.Select(food => food.English));
+        Assert.True(rig.Shows("Apple taken off the plate."));
+        Assert.True(rig.CanTap("ServeButton"));
+        rig.Tap("PlateIcon_0");
+        rig.Tap("PlateIcon_0");
+        Assert.Empty(player.Game.Plate);
+        Assert.False(rig.CanTap("ServeButton"));
     }
 
     [Theory]

@@ -39,6 +39,22 @@ public sealed class PerfectPlateRoadTests
         game.Tap("Continue");
         game.Run(1);
         Assert.False(game.Hub.IsMiniGameActive);
+        Assert.Empty(Host.Scenes.FindAll<MiniGameUI>());
+    }
+
+    [Fact]
+    public void The_first_play_picks_Perfect_Plate_and_can_show_its_move()
+    {
+        using var game = GameRig.AtHub();
+
+        Assert.Equal("Perfect Plate", game.Hub.ResolveGameTile()?.Name);
+        Assert.True(game.Hub.LaunchFirstGame());
+        game.Step();
+
+        var source = Assert.IsType<PerfektPlateGame>(game.Hub.ResolveDemoSource());
+        Assert.True(source.TryGetDemoMove(out var move));
+        Assert.Equal(("perfekt_plate", "perfekt_plate.correct", "perfekt_plate.wrong"), (source.GameId, source.CorrectActionId, source.WrongActionId));
+        Assert.Equal(source.CurrentOrder!.Food!.English, move.Source!.Get<MiniGameDraggableCard>()!.PayloadKey);
     }
 
     [Theory]
@@ -118,6 +134,22 @@ public sealed class PerfectPlateRoadTests
 
         Assert.Contains(rig.Played, sound => sound.Clip.Name.Contains("perfectplate__"));
         Assert.Contains(rig.Logged, entry => entry.Message == "[PP-DIAG] blocked: same-frame duplicate");
+    }
+
+    [Theory]
+    [InlineData(0, 1, 10, 0)]
+    [InlineData(2, 2, 20, 3)]
+    public void A_game_plays_at_least_one_order_and_reports_the_authored_count(int rounds, int played, int points, int stars)
+    {
+        using var rig = new HostRig();
+        List<MinigameResult> results = [];
+        var player = PerfectPlatePlayer.StartAlone(rig, results.Add, game => game.roundsPerSession = rounds);
+
+        player.PlayToTheEnd();
+
+        var result = Assert.Single(results);
+        Assert.Equal(played, player.Game.Orders.Count);
+        Assert.Equal((points, rounds, stars), (result.PointsEarned, result.TotalAnswers, result.Stars));
     }
 
     [Fact]

@@ -136,6 +136,25 @@ public sealed class PerfectPlateRuleTests : IDisposable
         Assert.Equal(30, TextLineFit.ShrinkToMaxLines(self, 60, 1, 10));
     }
 
+    [Fact]
+    public void Every_order_that_can_be_drawn_has_its_sentence_in_both_languages_and_every_colour_its_plate()
+    {
+        var vocabulary = LoadDefault();
+        var sentences = SentenceAudioLibrary.LoadDefault()!;
+        var missing = PerfectPlatePromptText.LiveCombos(vocabulary)
+            .SelectMany(order => new[]
+            {
+                SentenceKeyBuilder.PerfectPlatePlate(order.Food.English, order.Color.English),
+                SentenceKeyBuilder.PerfectPlatePlateChinese(order.Food.English, order.Color.English),
+            })
+            .Where(key => sentences.Find(key) is null);
+
+        Assert.Equal(4 * vocabulary.FoodWords.Count, PerfectPlatePromptText.LiveCombos(vocabulary).Count());
+        Assert.Empty(missing);
+        Assert.All(vocabulary.Colors, color => Assert.Contains(color.English, PerfectPlateStage.DrawnPlates));
+        Assert.All(PerfectPlateStage.DrawnPlates, color => Assert.NotNull(Sprite.Load($"perfect_plate/plate_{color}")));
+    }
+
     private static AudioClip Clip(string name) => new(name, $"/nowhere/{name}.ogg");
 
     private static VocabularyDatabase Vocabulary(string[] foods, string[] colors) => new()
