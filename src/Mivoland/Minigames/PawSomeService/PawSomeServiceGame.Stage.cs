@@ -135,7 +135,18 @@ public sealed partial class PawSomeServiceGame
         streakLabel = CreateChildText(root, "", 18);
         streakLabel.Node.Place(Anchor.TopRight, -130, -58, 320, 26);
         streakLabel.Color = accentColor;
+        AddDecorations(root);
         effectLayer = root.AddChild("PawSomeEffects").Stretch();
+    }
+
+    private static void AddDecorations(Node root)
+    {
+        foreach (var (anchor, size, alpha) in new[] { (new Vector2(0.12f, 0.92f), 26f, 0.35f), (new Vector2(0.9f, 0.93f), 20f, 0.28f), (new Vector2(0.95f, 0.5f), 18f, 0.22f) })
+        {
+            var star = root.AddChild("Decoration").Place(anchor, Vector2.Zero, new Vector2(100, 48));
+            star.Add(new Label { Text = "★", FontSize = size, Color = new Color(1, 0.82f, 0.35f, alpha) });
+            star.SiblingIndex = 2;
+        }
     }
 
     private void BuildPlate(Node root)

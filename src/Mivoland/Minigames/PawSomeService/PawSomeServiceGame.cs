@@ -476,7 +476,8 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
         foreach (var card in gameUi?.optionCards ?? []) card?.SetActive(false);
         customerPicture?.Enabled = false;
         if (gameUi?.instructionText is { } label) LocalizedText.Bind(label, "minigame.pawsome.finished", LocalizedTextMode.Bilingual).Enabled = true;
-        ShowFeedbackKey("minigame.pawsome.helped", successColor, false, servedCustomers);
+        // "1 friends" is not English: one friend has a line of its own.
+        ShowFeedbackKey(servedCustomers == 1 ? "minigame.pawsome.helped_one" : "minigame.pawsome.helped", successColor, false, servedCustomers);
 
         var result = new HubBonusGameResult
         {

@@ -253,6 +253,9 @@ public sealed partial class PerfektPlateGame : Component, IMinigame, ITutorialDe
             LocalizedText.ShowPlain(english, LocalizationManager.Get("minigame.plategame.complete", Language.EN));
         }
 
+        // The Chinese line would otherwise still tell the last order beside the English of the end.
+        if (promptPair.ZhText is { } chinese) LocalizedText.ShowPlain(chinese, LocalizationManager.Get("minigame.plategame.complete", Language.ZH));
+
         promptPair.FitToBubble();
         BindBilingual(gameUi?.feedbackText, "minigame.plategame.stars", correctAnswers, orders.Count);
         if (gameUi?.progressText is { } progress) LocalizedText.BindKey(progress, "minigame.common.great");

@@ -83,6 +83,20 @@ public sealed class PawSomeServiceMendTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, "You helped 0 friends")]
+    [InlineData(1, "You helped 1 friend")]
+    [InlineData(2, "You helped 2 friends")]
+    public void The_end_of_a_round_counts_the_friends_in_plain_English(int served, string said)
+    {
+        var player = PawSomeServicePlayer.StartAlone(rig, configure: game => game.gameDurationSeconds = 30);
+        for (var customer = 0; customer < served; customer++) player.Serve();
+
+        rig.RunUntil(() => !player.Game.IsPlaying, 40);
+
+        Assert.True(rig.Shows(said));
+    }
+
+    [Theory]
     [InlineData(false, false, "UI template is assigned")]
     [InlineData(true, true, "has no MiniGameUI")]
     public void Without_a_screen_the_game_says_so_and_a_template_without_one_still_runs(bool template, bool runs, string warning)

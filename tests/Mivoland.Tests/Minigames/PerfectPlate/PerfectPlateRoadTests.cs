@@ -170,5 +170,6 @@ public sealed class PerfectPlateRoadTests
         Assert.Equal(1, notices);
         Assert.False(bare.Get<Button>()!.Interactable);
         Assert.False(game.IsPlaying);
+        Assert.Equal(("Perfect Plate complete!", "完美盘子完成啦！"), (rig.Find("Order").Get<Label>()!.Text, rig.Find("OrderChinese").Get<Label>()!.Text));
     }
 }
