@@ -64,10 +64,11 @@ public sealed class SoundCaptureTests(ITestOutputHelper output) : IDisposable
 
         var end = Math.Min(capture.Samples.Length, themeAt + theme.Length);
         // A gap in the music shows in every window where the music is all that is known to play; a window with the loud line,
-        // or with sounds that no clip explains, tells little of the quiet music under them.
+        // or with sounds that no clip explains as loud as the quietest music, tells little of the music under them.
         var gaps = Enumerable.Range(WindowAt(0.1f), end / CapturedSound.Window - WindowAt(0.1f))
             .Where(w => (w < lineStart || w > lineStart + lineWindows) && music[w] < 0.5f * GameMusic)
-            .Where(w => CapturedSound.Rms(rest.AsSpan(w * CapturedSound.Window, CapturedSound.Window)) < 0.01f)
+            .Where(w => CapturedSound.Rms(rest.AsSpan(w * CapturedSound.Window, CapturedSound.Window))
+                < 0.25f * GameMusic * CapturedSound.Rms(theme.AsSpan(w * CapturedSound.Window - themeAt, CapturedSound.Window)))
             .ToList();
         Assert.True(gaps.Count == 0, $"gaps at {string.Join(", ", gaps.Select(w => $"{w * 0.02f:0.00} s"))}; {report}");
         Assert.True(capture.LongestSilence(themeAt + Rate / 10, end) < Rate / 200, "the music broke off");

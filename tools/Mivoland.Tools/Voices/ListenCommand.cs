@@ -27,7 +27,7 @@ public sealed partial class ListenCommand : ICommand
 
     public string Usage => "";
 
-    public string Summary => "Says how many English word clips a recogniser picks from the word list, and checks the Chinese tones.";
+    public string Summary => "Says how well a recogniser hears the English words and sentences, and checks the Chinese tones.";
 
     [GeneratedRegex(@"^voice/((en|zh)/(foods|colors|animals|actions|numbers)|words)/")]
     private static partial Regex WordClip { get; }
@@ -37,7 +37,8 @@ public sealed partial class ListenCommand : ICommand
     private static void Listen(Studio studio)
     {
         studio.Install("listen");
-        var words = VoiceManifest.Load(studio.Assets).FindAll(line => WordClip.IsMatch(line.Clip));
+        var lines = VoiceManifest.Load(studio.Assets);
+        var words = lines.FindAll(line => WordClip.IsMatch(line.Clip));
         var respelt = VoiceManifest.Respellings(studio.Assets).ToDictionary(pair => pair.Value.ToLowerInvariant(), pair => pair.Key);
         var english = words.FindAll(line => !line.IsChinese)
             .ConvertAll(line => (line.Clip, Word: Meant(line.Text.ToLowerInvariant().Trim('.', '!', '?', ' '), respelt)));
@@ -47,6 +48,11 @@ public sealed partial class ListenCommand : ICommand
         var heard = english.Count - misses.Count;
         Console.WriteLine($"English: {heard} of {english.Count} word clips picked from the list ({100f * heard / english.Count:0.0} %).");
         misses.ForEach(miss => Console.WriteLine($"  {miss}"));
+
+        var sentences = lines.FindAll(line => !line.IsChinese && line.Clip.StartsWith("voice/sentences/"))
+            .ConvertAll(line => (line.Clip, Words: Words(line.Text).Select(word => Meant(word, respelt)).ToArray()));
+        var (errors, total) = WordErrors(studio, sentences);
+        Console.WriteLine($"English sentences: {100f * errors / Math.Max(1, total):0.0} % of {total} words misheard in {sentences.Count} clips, by the general model.");
 
         var wrongTones = ToneContour.Faults(studio, chinese, out var finalThirds);
         Console.WriteLine($"Chinese: {chinese.Count - wrongTones.Count} of {chinese.Count} words end on their tone; {finalThirds} end on a third tone.");
@@ -60,6 +66,51 @@ public sealed partial class ListenCommand : ICommand
 
     private static string Meant(string spoken, Dictionary<string, string> respelt) =>
         respelt.GetValueOrDefault(spoken) ?? spoken;
+
+    /// <summary>The words misheard in sentences by the recogniser's general model of English, and the words said.</summary>
+    private static (int Errors, int Words) WordErrors(Studio studio, List<(string Clip, string[] Words)> clips)
+    {
+        var errors = 0;
+        Studio.ForEach("Sentences", clips, clip =>
+        {
+            var heard = Recognise(studio, clip.Clip, ["-lm", Path.Combine(Model, "en-us.lm.bin"), "-dict", Path.Combine(Model, "cmudict-en-us.dict")]);
+            Interlocked.Add(ref errors, EditDistance(clip.Words, Words(heard)));
+        });
+        return (errors, clips.Sum(clip => clip.Words.Length));
+    }
+
+    private static string Recognise(Studio studio, string clip, string[] language)
+    {
+        // The recogniser wants 16 kHz, and a little silence around the words to take its measure of the room.
+        var wave = studio.ScratchFile(".wav");
+        Studio.Run("sox", ["-D", studio.Assets.PathOf(clip + ".ogg"), "-r", "16000", "-c", "1", "-b", "16", wave, "pad", "0.3", "0.3"]);
+        var heard = Studio.Run("pocketsphinx_continuous", ["-hmm", Path.Combine(Model, "en-us"), .. language, "-infile", wave, "-logfn", "/dev/null"]);
+        File.Delete(wave);
+        return heard.Trim();
+    }
+
+    private static string[] Words(string text) => [.. SpokenWord().Matches(text.ToLowerInvariant()).Select(match => match.Value)];
+
+    /// <summary>How many words must be put in, left out or changed to turn one text into the other.</summary>
+    private static int EditDistance(string[] said, string[] heard)
+    {
+        var row = Enumerable.Range(0, heard.Length + 1).ToArray();
+        for (var i = 1; i <= said.Length; i++)
+        {
+            var diagonal = row[0];
+            row[0] = i;
+            for (var j = 1; j <= heard.Length; j++)
+            {
+                var next = Math.Min(Math.Min(row[j] + 1, row[j - 1] + 1), diagonal + (said[i - 1] == heard[j - 1] ? 0 : 1));
+                (diagonal, row[j]) = (row[j], next);
+            }
+        }
+
+        return row[heard.Length];
+    }
+
+    [GeneratedRegex(@"[a-z]+(?:'[a-z]+)?")]
+    private static partial Regex SpokenWord();
 
     /// <summary>The recogniser with a grammar of exactly the word list.</summary>
     private sealed class EnglishRecogniser
@@ -97,13 +148,7 @@ public sealed partial class ListenCommand : ICommand
             var misses = new System.Collections.Concurrent.ConcurrentBag<string>();
             Studio.ForEach("Heard", clips, clip =>
             {
-                // The recogniser wants 16 kHz, and a little silence around the word to take its measure of the room.
-                var wave = studio.ScratchFile(".wav");
-                Studio.Run("sox", ["-D", studio.Assets.PathOf(clip.Clip + ".ogg"), "-r", "16000", "-c", "1", "-b", "16", wave, "pad", "0.3", "0.3"]);
-                var heard = Studio.Run(
-                    "pocketsphinx_continuous",
-                    ["-hmm", Path.Combine(Model, "en-us"), "-dict", dictionary, "-jsgf", grammar, "-infile", wave, "-logfn", "/dev/null"]).Trim();
-                File.Delete(wave);
+                var heard = Recognise(studio, clip.Clip, ["-dict", dictionary, "-jsgf", grammar]);
                 if (heard != clip.Word) misses.Add($"{clip.Clip}: heard \"{heard}\" for \"{clip.Word}\"");
             });
             return [.. misses.Order(StringComparer.Ordinal)];
