@@ -3,6 +3,7 @@ using System.Text.Json;
 using Mivoland.Accounts;
 using Mivoland.Accounts.Servers;
 using Mivoland.Audio;
+using Mivoland.Hub.Hosting;
 using Mivoland.Minigames;
 using Mivoland.Minigames.ChefSays;
 using Mivoland.Progress;
@@ -90,11 +91,65 @@ public sealed class ChefSaysWindowTests : IDisposable
             setting.Name.StartsWith($"Mivora.Stickers.{account}.", StringComparison.Ordinal) && setting.Value.GetString() is { Length: > 0 });
     }
 
+    [Fact]
+    public void The_points_of_a_round_that_is_hidden_and_killed_in_the_window_are_banked_at_the_next_start()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        using var rig = GameRig.Boot();
+        rig.Resize(VirtualDisplay.Width, VirtualDisplay.Height);
+        Directory.CreateDirectory(DataFolder);
+        File.Copy(Path.Combine(rig.DataFolder, SettingsStore.FileName), Path.Combine(DataFolder, SettingsStore.FileName));
+        using var display = new VirtualDisplay(folder);
+        // Leaving the block kills the game without a word, as the system does to a hidden app.
+        using (var game = StartGame(display))
+        {
+            var window = new Window(rig, display, game);
+            if (rig.Hub.RequireLogin) window.Tap("GuestBtn");
+            window.Tap("Play");
+            window.Tap("Chef Says");
+
+            var player = new ChefSaysPlayer(rig);
+            for (var round = 1; round <= 2; round++)
+            {
+                rig.Run(0.5f);
+                window.WaitForSame(rig.Find("Progress").ScreenRect);
+                window.Serve();
+                player.WinRound();
+            }
+
+            // The third order is up, so both rounds have counted.
+            rig.Run(0.5f);
+            window.WaitForSame(rig.Find("Progress").ScreenRect);
+            display.Do("search --name Mivoland windowunmap");
+            game.WaitUntil(() => Setting(PrefsPendingRoundPointsStore.Key) == 16);
+        }
+
+        using var again = StartGame(display);
+        again.WaitUntil(() => Setting(PrefsPendingRoundPointsStore.Key) is null && Setting(LocalMivletsStore.KeyPrefix + MivletsAccount.AnonymousKey) == 16);
+        Assert.Equal(0, again.Quit());
+        Assert.DoesNotContain(again.Lines, line => line.StartsWith("Exception"));
+    }
+
     /// <summary>Waits for the chef to speak after the round began, and to finish, as a child listens before moving.</summary>
     private void HearOrder(RunningProgram game, long roundStart)
     {
         game.WaitUntil(() => SoundsAfter(roundStart));
         game.WaitUntil(() => CaptureBytes() - roundStart > BytesPerSecond / 3 && !SoundsAfter(CaptureBytes() - BytesPerSecond / 3));
+    }
+
+    /// <summary>A number that the game has saved, read from its settings file as another program would.</summary>
+    private int? Setting(string key)
+    {
+        try
+        {
+            var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataFolder, SettingsStore.FileName))).RootElement;
+            return settings.TryGetProperty(key, out var value) ? value.GetInt32() : null;
+        }
+        catch (Exception error) when (error is IOException or JsonException)
+        {
+            return null;
+        }
     }
 
     private long CaptureBytes() => new FileInfo(Capture).Length;
@@ -153,11 +208,15 @@ public sealed class ChefSaysWindowTests : IDisposable
         /// <summary>Finds the food that the chef's bubble shows among the cards on the shelves, and carries it to his tray.</summary>
         public void Serve()
         {
-            var screen = display.Screenshot();
             var bubble = rig.Find("AskedFood").ScreenRect;
-            var slots = rig.Find<MiniGameUI>().chefOptionSlots.OfType<Node>().Select(slot => slot.Find("Icon")!.ScreenRect);
-            var asked = slots.Where(icon => ScreenAreas.Difference(screen, bubble, icon) < SameFood).ToList();
-            Assert.NotEmpty(asked);
+            var slots = rig.Find<MiniGameUI>().chefOptionSlots.OfType<Node>().Select(slot => slot.Find("Icon")!.ScreenRect).ToList();
+            List<Rect> asked = [];
+            game.WaitUntil(() =>
+            {
+                var screen = display.Screenshot();
+                asked = slots.FindAll(icon => ScreenAreas.Difference(screen, bubble, icon) < SameFood);
+                return asked.Count > 0;
+            });
 
             var from = asked[0].Center;
             var to = rig.Find(ChefSaysGame.TrayDropZoneChildName).ScreenRect.Center;

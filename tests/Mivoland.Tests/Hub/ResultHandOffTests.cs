@@ -1,4 +1,5 @@
 using Mivoland.Hub;
+using Mivoland.Hub.Hosting;
 using Mivoland.Kiosk;
 using Mivoland.Minigames;
 using Mivoland.UI;
@@ -67,6 +68,28 @@ public sealed class ResultHandOffTests
         Assert.False(game.Hub.IsMiniGameActive);
         Assert.True(game.CanTap("Play"));
         Assert.Equal(96, game.Mivlets);
+    }
+
+    [Fact]
+    public void A_game_keeps_a_way_out_of_its_own_and_loses_its_baked_menu_button()
+    {
+        using var game = GameRig.AtHub();
+        var template = new Template("OwnWayOut", node =>
+        {
+            node.Stretch().Add(new Image { Color = Palette.Sky });
+            node.AddChild("Exit").Place(Anchor.TopLeft, 24, -24, 120, 120).Add<Image>().Node.Add<Button>().Node.Add<MiniGameBackButton>();
+            node.AddChild("Back to menu").Place(Anchor.Bottom, 0, 40, 200, 100).Add<Image>().Node.Add<Button>();
+        });
+
+        game.Hub.LaunchMiniGame(template);
+        game.Run(0.5f);
+
+        Assert.Single(Host.Scenes.FindAll<MiniGameBackButton>());
+        Assert.False(game.CanTap("Back to menu"));
+        game.Tap("Exit");
+        game.Tap("Quit");
+        game.Run(0.5f);
+        Assert.False(game.Hub.IsMiniGameActive);
     }
 
     /// <summary>A game that ends as soon as it starts.</summary>

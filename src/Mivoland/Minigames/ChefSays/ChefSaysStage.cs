@@ -6,6 +6,9 @@ namespace Mivoland.Minigames.ChefSays;
 /// <summary>The chef's kitchen: he waits behind his tray on the left, and the foods stand on two shelves on the right.</summary>
 public static class ChefSaysStage
 {
+    private const float PlayAreaInsetX = 160;
+    private const float PlayAreaInsetY = 370;
+
     public static readonly Template Template = new("ChefSays", Author);
 
     private static void Author(Node root)
@@ -21,7 +24,8 @@ public static class ChefSaysStage
         Picture(stage, "LowerShelf", "chef/shelf", 410, -422, 860, 84);
         var bubble = Picture(stage, "Bubble", "chef/speech_bubble", -195, 160, 300, 280).Node;
 
-        var playArea = stage.AddChild("PlayArea").Stretch();
+        // Answers mark its top-right corner: the corner of the right-hand shelf, well away from the way out.
+        var playArea = stage.AddChild("PlayArea").Stretch(new Edges(PlayAreaInsetX, PlayAreaInsetY, PlayAreaInsetX, PlayAreaInsetY));
         var tray = playArea.AddChild(ChefSaysGame.TrayDropZoneChildName).Place(Anchor.Center, -500, -240, 540, 260);
         Picture(tray, "Platter", "chef/tray", 0, -33, 540, 200);
 

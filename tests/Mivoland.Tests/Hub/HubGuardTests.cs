@@ -9,7 +9,7 @@ using Mivoland.Progress;
 
 namespace Mivoland.Tests.Hub;
 
-public sealed class HubMendTests
+public sealed class HubGuardTests
 {
     [Fact]
     public void A_game_the_operator_switched_off_is_refused_from_its_tile_from_a_hidden_trigger_and_from_code()
