@@ -17,8 +17,8 @@ public static class FoodColoringStage
         var game = Frame(root, "food_coloring/bakery", RevealGameId, ColoringModeKind.Reveal);
         var board = root.AddChild("Board").Place(Anchor.Center, -200, -50, 820, 820);
         board.Add(new Image { Sprite = Sprite.Load("food_coloring/board"), TakesHits = false });
-        var picture = board.AddChild("Picture").Place(Anchor.Center, 0, 4, 640, 640);
-        var food = picture.AddChild("Food").Stretch(40).Add(new Image { Mode = SpriteMode.Fit, TakesHits = false });
+        var picture = board.AddChild("Picture").Place(Anchor.Center, -2, 4, 590, 590);
+        var food = picture.AddChild("Food").Stretch(30).Add(new Image { Mode = SpriteMode.Fit, TakesHits = false });
         var cover = picture.AddChild("Flour").Stretch().Add(new Image { TakesHits = false });
         var reveal = picture.Add(new RevealMode { revealLayer = food, coverLayer = cover, coverSprite = Sprite.Load("food_coloring/flour") });
         picture.Add(new Image { Color = Color.Clear });
