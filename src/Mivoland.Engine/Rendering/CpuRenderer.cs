@@ -48,9 +48,7 @@ public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRaste
         var pixels = 0;
         foreach (var area in damage)
         {
-            // A presenter copies these rectangles out of the bitmap, so none may reach past its edges.
-            var inside = SKRectI.Intersect(area, new SKRectI(0, 0, Size.Width, Size.Height));
-            if (!inside.IsEmpty) painted.Add(new Rectangle(inside.Left, inside.Top, inside.Width, inside.Height));
+            painted.Add(new Rectangle(area.Left, area.Top, area.Width, area.Height));
             pixels += area.Width * area.Height;
         }
 

@@ -170,8 +170,7 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
 
     protected override void OnWake()
     {
-        launcherButton = Node.GetOrAdd<Button>();
-        launcherButton.Clicked += HandleLauncherClick;
+        launcherButton = MiniGameLauncher.Attach(Node, HandleLauncherClick);
         audioSource = Node.AddVoiceOutput();
     }
 
@@ -200,7 +199,7 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
     // Every press on the game's own stage bubbles up to this button; only a launcher outside the stage starts a round.
     private void HandleLauncherClick()
     {
-        if (gameUi is null || (gameUi.Node != Node && !gameUi.Node.IsUnder(Node))) StartGame();
+        if (MiniGameLauncher.IsFromOutside(Node, gameUi?.Node)) StartGame();
     }
 
     private void EnsureReferences()

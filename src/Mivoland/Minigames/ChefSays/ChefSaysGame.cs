@@ -94,8 +94,7 @@ public sealed partial class ChefSaysGame : Component, IMinigame, ITutorialDemoSo
 
     protected override void OnWake()
     {
-        launcherButton = Node.GetOrAdd<Button>();
-        launcherButton.Clicked += HandleLauncherClick;
+        launcherButton = MiniGameLauncher.Attach(Node, HandleLauncherClick);
         audioSource = Node.AddVoiceOutput();
         idleNudge = Node.Add<IdleHelpNudge>();
         idleNudge.OnNudge += ReplayPrompt;
@@ -110,7 +109,7 @@ public sealed partial class ChefSaysGame : Component, IMinigame, ITutorialDemoSo
     // A tap on the game's own stage bubbles up to the launcher, also while the finished game waits to be closed.
     private void HandleLauncherClick()
     {
-        if (gameUi is null || (gameUi.Node != Node && !gameUi.Node.IsUnder(Node))) StartGame();
+        if (MiniGameLauncher.IsFromOutside(Node, gameUi?.Node)) StartGame();
     }
 
     private void EnsureReferences()

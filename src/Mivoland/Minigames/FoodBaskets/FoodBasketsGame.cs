@@ -88,8 +88,7 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
 
     protected override void OnWake()
     {
-        launcherButton = Node.GetOrAdd<Button>();
-        launcherButton.Clicked += HandleLauncherClick;
+        launcherButton = MiniGameLauncher.Attach(Node, HandleLauncherClick);
         audioSource = Node.AddVoiceOutput();
         idleNudge = Node.Add<IdleHelpNudge>();
         idleNudge.OnNudge += PlaySortThePhrase;
@@ -102,7 +101,7 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
     // Presses on the game's own stage bubble up to this button; only a launcher outside the stage starts a game.
     private void HandleLauncherClick()
     {
-        if (gameUi is null || (gameUi.Node != Node && !gameUi.Node.IsUnder(Node))) StartGame();
+        if (MiniGameLauncher.IsFromOutside(Node, gameUi?.Node)) StartGame();
     }
 
     private void EnsureReferences()

@@ -86,8 +86,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
 
     protected override void OnWake()
     {
-        launcherButton = Node.GetOrAdd<Button>();
-        launcherButton.Clicked += HandleLauncherClick;
+        launcherButton = MiniGameLauncher.Attach(Node, HandleLauncherClick);
     }
 
     protected override void OnEnable()

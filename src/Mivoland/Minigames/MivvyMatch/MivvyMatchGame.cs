@@ -118,11 +118,9 @@ public sealed class MivvyMatchGame : Component, IMinigame, ITutorialDemoSource
 
     protected override void OnWake()
     {
-        launcherButton = Node.GetOrAdd<Button>();
-        launcherButton.Clicked += HandleLauncherClick;
+        launcherButton = MiniGameLauncher.Attach(Node, HandleLauncherClick);
 
         // Every press on the stage reaches the launcher, which stays locked while a game runs: it must not sound locked.
-        Node.GetOrAdd<UiTapSfx>().Configure(SfxCue.UiTap, muted: true);
         audioSource = Node.Get<AudioSource>() ?? Node.AddVoiceOutput();
     }
 
@@ -133,7 +131,7 @@ public sealed class MivvyMatchGame : Component, IMinigame, ITutorialDemoSource
     // Taps on a stage that lives on this node bubble up to the launcher; they never start a game.
     private void HandleLauncherClick()
     {
-        if (gameUi is null || (gameUi.Node != Node && !gameUi.Node.IsUnder(Node))) StartGame();
+        if (MiniGameLauncher.IsFromOutside(Node, gameUi?.Node)) StartGame();
     }
 
     private void EnsureReferences()

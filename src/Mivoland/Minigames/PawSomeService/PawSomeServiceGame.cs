@@ -163,11 +163,9 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
 
     protected override void OnWake()
     {
-        launcherButton = Node.GetOrAdd<Button>();
-        launcherButton.Clicked += HandleLauncherClick;
+        launcherButton = MiniGameLauncher.Attach(Node, HandleLauncherClick);
 
         // Every press on the stage reaches the launcher, which stays locked while a game runs: it must not sound locked.
-        Node.GetOrAdd<UiTapSfx>().Configure(SfxCue.UiTap, muted: true);
         audioSource = Node.Get<AudioSource>() ?? Node.AddVoiceOutput();
     }
 
@@ -187,7 +185,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
     // A tap anywhere on a stage of this node's own bubbles up to the launcher; such a tap never starts a round.
     private void HandleLauncherClick()
     {
-        if (gameUi is null || (gameUi.Node != Node && !gameUi.Node.IsUnder(Node))) StartGame();
+        if (MiniGameLauncher.IsFromOutside(Node, gameUi?.Node)) StartGame();
     }
 
     private CustomerOrder NewCustomer() => shelfRoundRule ? CreateShelfCustomerIdentity() : CreateRandomOrder();

@@ -111,11 +111,9 @@ public sealed partial class PerfektPlateGame : Component, IMinigame, ITutorialDe
 
     protected override void OnWake()
     {
-        launcherButton = Node.GetOrAdd<Button>();
-        launcherButton.Clicked += HandleLauncherClick;
+        launcherButton = MiniGameLauncher.Attach(Node, HandleLauncherClick);
 
         // Every press on the stage reaches the launcher, which stays locked while a game runs: it must not sound locked.
-        Node.GetOrAdd<UiTapSfx>().Configure(SfxCue.UiTap, muted: true);
         audioSource = Node.Get<AudioSource>() ?? Node.AddVoiceOutput();
     }
 
