@@ -1,0 +1,9 @@
+namespace Mivoland.Learning.Map;
+
+/// <summary>The authored places of the lesson map's nodes, one for each lesson of the ladder.</summary>
+public sealed class WorldMapLayout
+{
+    public List<WorldMapNodeLayout> nodes = [];
+
+    public IReadOnlyList<WorldMapNodeLayout> Nodes => nodes;
+}
