@@ -34,8 +34,9 @@ internal static class LearnParts
     {
         node.Add(new Image { Sprite = Sprite.Load($"ui/button_{color}", new Edges(44)) });
         var height = node.Size.Y;
-        node.AddChild("Icon").Place(Anchor.Left, 24, 2, height * 0.62f, height * 0.62f).Picture(icon);
-        var caption = node.AddChild("Label").Stretch(new Edges(36 + height * 0.62f, 14, 24, 10));
+        var iconSize = Math.Min(height * 0.62f, 110);
+        node.AddChild("Icon").Place(Anchor.Left, 24, 2, iconSize, iconSize).Picture(icon);
+        var caption = node.AddChild("Label").Stretch(new Edges(36 + iconSize, 14, 24, 10));
         UITheme.ApplyOutline(caption.Caption(fontSize, UITheme.TextLight, key));
         node.Add<UIButtonMotion>();
         return node.Add<Button>();

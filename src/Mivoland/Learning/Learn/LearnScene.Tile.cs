@@ -25,7 +25,7 @@ public static partial class LearnScene
             lessonIcons = LearningContent.LessonIcons(),
             recommendedFrame = frame,
         });
-        var start = tile.AddChild("Start").Place(Anchor.BottomRight, -18, 16, 170, 64);
+        var start = tile.AddChild("Start").Place(Anchor.TopRight, -16, 26, 160, 60);
         start.Add(new Image { Color = Palette.Lantern, CornerRadius = 32, TakesHits = false });
         start.AddChild("Label").Stretch(6).Caption(32, Palette.PaperLight, "learn.lesson.start");
         view.startBadge = start;

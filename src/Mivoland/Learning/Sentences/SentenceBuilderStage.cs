@@ -35,15 +35,15 @@ public static class SentenceBuilderStage
     {
         root.Stretch();
         root.AddChild("Board").Place(Anchor.Center, 0, -50, 1760, 1010).Panel();
-        root.AddChild("Panda").Place(Anchor.TopRight, -150, -70, 210, 250).Picture("panda/point");
+        root.AddChild("Panda").Place(Anchor.TopRight, -130, -150, 190, 230).Picture("panda/point");
 
-        var round = root.AddChild("Round").Place(Anchor.Top, 0, -70, 1000, 80).Caption(52, Palette.InkDark);
-        var dots = root.AddChild("Dots").Place(Anchor.Top, 0, -160, 600, 40);
-        var prompt = root.AddChild("Prompt").Place(Anchor.Top, 0, -215, 1100, 120).Caption(46, Palette.Ink);
-        var slots = root.AddChild("Slots").Place(Anchor.Center, 0, 150, 1500, 200);
-        root.AddChild("DragHint").Place(Anchor.Center, 0, -25, 800, 56).Caption(34, Palette.InkLight, "learn.sentence.drag_hint", bold: false);
-        var tray = root.AddChild("Tray").Place(Anchor.Center, 0, -290, 1500, 370);
-        var listen = root.AddChild("Listen").Place(Anchor.TopLeft, 150, -230, 330, 120).WideButton("gold", "ui/icon_speaker", "learn.sentence.listen", 40);
+        var round = root.AddChild("Round").Place(Anchor.Top, 0, -165, 1000, 76).Caption(52, Palette.InkDark);
+        var dots = root.AddChild("Dots").Place(Anchor.Top, 0, -248, 600, 36);
+        var prompt = root.AddChild("Prompt").Place(Anchor.Top, 0, -292, 1000, 110).Caption(46, Palette.Ink);
+        var slots = root.AddChild("Slots").Place(Anchor.Center, 0, 80, 1500, 190);
+        root.AddChild("DragHint").Place(Anchor.Center, 0, -112, 800, 50).Caption(34, Palette.InkLight, "learn.sentence.drag_hint", bold: false);
+        var tray = root.AddChild("Tray").Place(Anchor.Center, 0, -340, 1500, 330);
+        var listen = root.AddChild("Listen").Place(Anchor.TopLeft, 130, -175, 300, 110).WideButton("gold", "ui/icon_speaker", "learn.sentence.listen", 40);
 
         var workshop = root.Add(new SentenceWorkshopView
         {

@@ -54,7 +54,7 @@ public sealed partial class MivWordsFlashcardView
 
         var node = Node.AddChild("WordOverviewButton").Place(Anchor.TopLeft, 40, -30, 260, 80);
         node.Pivot = Anchor.TopLeft;
-        overviewButton = GoldButton(node, "learn.words.overview", OpenOverview);
+        overviewButton = GoldButton(node, "learn.words.overview", "learning/word_cards", OpenOverview);
     }
 
     private void EnsureHearEnglishButton()
@@ -67,15 +67,20 @@ public sealed partial class MivWordsFlashcardView
         node.Pivot = mark.Node.Pivot;
         node.Size = new Vector2(HearWidth, mark.Node.Size.Y);
         node.Position = mark.Node.Position + new Vector2((mark.Node.Size.X + HearWidth) / 2 + 20, 0);
-        hearEnglishButton = GoldButton(node, "learn.words.hear", HearEnglish);
+        hearEnglishButton = GoldButton(node, "learn.words.hear", "ui/icon_speaker", HearEnglish);
     }
 
-    private static Button GoldButton(Node node, string key, Action clicked)
+    /// <summary>Its picture sits on the left, so that a child who cannot read the caption still knows the button.</summary>
+    private static Button GoldButton(Node node, string key, string icon, Action clicked)
     {
         var image = node.Add(new Image());
         UIStyleKit.StylePanel(image, UITheme.Gold, 24);
         var button = node.Add(new Button(clicked) { TargetGraphic = image, Colors = UITheme.ButtonColors(UITheme.Gold) });
-        CodeLabel(node, LocalizationManager.Get(key), CodeLabelSize, Color.White);
+        var size = node.Size.Y * 0.7f;
+        node.AddChild("Icon").Place(Anchor.Left, 12, 0, size, size).Add(new Image { Sprite = Sprite.Load(icon), Mode = SpriteMode.Fit, TakesHits = false });
+        var label = CodeLabel(node, LocalizationManager.Get(key), CodeLabelSize, Color.White);
+        label.Node.OffsetMin = new Vector2(size + 16, 0);
+        UITheme.ApplyOutline(label);
         return button;
     }
 
