@@ -45,7 +45,7 @@ public static class LearnSteps
         return game;
     }
 
-    /// <summary>Drags the right card into every slot that is not filled with it yet.</summary>
+    /// <summary>Drags the right card, from the tray or from a later slot, into every slot that does not hold it yet.</summary>
     public static void BuildSentence(this HostRig rig, SentenceBuilderGame game)
     {
         var solution = game.Current?.solution ?? throw new RigException("No sentence is being built.");
@@ -55,8 +55,9 @@ public static class LearnSteps
             var word = SentencePuzzleSolver.NormalizeSurface(solution[i].surface);
             if (slot.CurrentCard is { } held && SentencePuzzleSolver.NormalizeSurface(held.PayloadKey) == word) continue;
 
-            rig.DragCard(game.TrayCards.FirstOrDefault(card => SentencePuzzleSolver.NormalizeSurface(card.PayloadKey) == word)
-                ?? throw new RigException($"The tray has no \"{word}\"."), slot);
+            var misplaced = game.Slots.Skip(i + 1).Select(other => other.CurrentCard).OfType<MiniGameDraggableCard>();
+            var card = game.TrayCards.Concat(misplaced).FirstOrDefault(card => !card.IsLocked && SentencePuzzleSolver.NormalizeSurface(card.PayloadKey) == word);
+            rig.DragCard(card ?? throw new RigException($"There is no \"{word}\" to move."), slot);
         }
     }
 
