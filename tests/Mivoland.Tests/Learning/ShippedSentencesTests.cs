@@ -24,10 +24,36 @@ public sealed class ShippedSentencesTests
             Assert.True(char.IsUpper(puzzle.solution[0].surface[0]), sentence);
             Assert.All(puzzle.solution.Skip(1).Select(token => token.surface), word => Assert.Equal(word.ToLowerInvariant(), word));
 
-            var tray = SentencePuzzleSolver.BuildTray(puzzle, Enum.GetValues<DistractorTier>());
-            var accepted = Arrangements(tray.Select(token => SentencePuzzleSolver.NormalizeSurface(token.surface)).ToList())
-                .Where(words => Grammar.Accepts(words)).Select(words => string.Join(' ', words)).Distinct().ToList();
-            Assert.Equal([SentencePuzzleSolver.NormalizeSurface(sentence)], accepted);
+            Assert.Equal([SentencePuzzleSolver.NormalizeSurface(sentence)], AcceptedArrangements(puzzle));
+        }
+    }
+
+    [Fact]
+    public void The_check_finds_a_second_sentence_in_swapped_articles_or_in_two_distractors_that_agree()
+    {
+        var swapped = Puzzle("The dog wants a cake");
+        var agreeing = Puzzle("The cat eats an apple", ("cats", DistractorTier.Plural), ("eat", DistractorTier.Verb));
+
+        Assert.Equal(["the dog wants a cake", "a dog wants the cake"], AcceptedArrangements(swapped));
+        Assert.Equal(["the cat eats an apple", "the cats eat an apple"], AcceptedArrangements(agreeing));
+    }
+
+    [Fact]
+    public void Every_card_and_every_sentence_has_a_clip()
+    {
+        using var rig = new HostRig();
+        var vocabulary = Mivoland.Content.VocabularyDatabase.LoadDefault();
+        var words = Mivoland.Audio.SentenceAudioLibrary.LoadWords()!;
+        var sentences = Mivoland.Audio.SentenceAudioLibrary.LoadDefault()!;
+
+        foreach (var puzzle in LearningContent.Puzzles().Puzzles)
+        {
+            Assert.NotNull(sentences.Find(puzzle.audioKey));
+            foreach (var card in SentencePuzzleSolver.BuildTray(puzzle, Enum.GetValues<DistractorTier>()))
+            {
+                var spoken = words.Find(card.surface) ?? vocabulary.FindFood(card.vocabKey)?.PromptAudio;
+                Assert.True(spoken is not null, $"\"{card.surface}\" is silent");
+            }
         }
     }
 
@@ -60,6 +86,19 @@ public sealed class ShippedSentencesTests
         Assert.Equal(3, lessons[4].activeTiers.Count);
         Assert.Equal(ScaffoldMode.Hidden, lessons[4].scaffold);
         Assert.All(LearningContent.LessonIconNames, name => Assert.True(Host.Assets.Exists($"art/{name}.svg"), name));
+    }
+
+    private static SentencePuzzle Puzzle(string sentence, params (string Surface, DistractorTier Tier)[] distractors) => new()
+    {
+        solution = [.. sentence.Split(' ').Select(word => new SolutionToken { surface = word })],
+        distractors = [.. distractors.Select(d => new DistractorToken { surface = d.Surface, tier = d.Tier })],
+    };
+
+    private static List<string> AcceptedArrangements(SentencePuzzle puzzle)
+    {
+        var tray = SentencePuzzleSolver.BuildTray(puzzle, Enum.GetValues<DistractorTier>());
+        return Arrangements(tray.Select(token => SentencePuzzleSolver.NormalizeSurface(token.surface)).ToList())
+            .Where(words => Grammar.Accepts(words)).Select(words => string.Join(' ', words)).Distinct().ToList();
     }
 
     private static string Sentence(SentencePuzzle puzzle) => string.Join(' ', puzzle.solution.Select(token => token.surface));

@@ -30,7 +30,7 @@ public static partial class LearnScene
         start.AddChild("Label").Stretch(6).Caption(32, Palette.PaperLight, "learn.lesson.start");
         view.startBadge = start;
         tile.Add(new Button { TargetGraphic = frame });
-        tile.Add<UIButtonMotion>();
+        tile.Add<LearnButtonJuice>();
     });
 
     private static Label Text(Node tile, string name, float bottom, float top, float size, Color color, bool bold)

@@ -42,7 +42,7 @@ public static partial class LearnScene
     private static void AuthorLadder(Node panel, LearnDemoController controller)
     {
         controller.ladderPanel = panel;
-        panel.AddChild("Board").Place(Anchor.Center, 0, -50, 1760, 1010).Panel();
+        panel.AddChild("Board").Place(Anchor.Center, 0, -50, 1760, 1010).Panel().Node.Add<LearnPanelReveal>();
         panel.AddChild("Title").Place(Anchor.Top, -180, -165, 1100, 96).Caption(72, Palette.InkDark, "learn.title");
         panel.AddChild("Subtitle").Place(Anchor.Top, -180, -258, 1100, 52).Caption(38, Palette.Ink, "learn.subtitle", bold: false);
         controller.ladderRoot = panel.AddChild("Ladder").Place(Anchor.Center, -220, -150, 1240, 740);
@@ -50,7 +50,7 @@ public static partial class LearnScene
         var side = panel.AddChild("Side").Place(Anchor.Center, 610, -60, 420, 900);
         var summary = side.AddChild("Progress").Place(Anchor.Top, 0, -60, 420, 260);
         summary.Add(new Image { Color = Palette.PaperLight, CornerRadius = 36 });
-        summary.AddChild("Mascot").Place(Anchor.TopLeft, 14, -14, 130, 150).Picture("panda/abc");
+        summary.AddChild("Mascot").Place(Anchor.TopLeft, 14, -14, 130, 150).Picture("panda/abc").Node.Add<LearnAmbientMotion>();
         controller.starsSummaryText = summary.AddChild("Stars").Place(Anchor.TopRight, -20, -40, 230, 90).Caption(64, Palette.InkDark);
         controller.progressText = summary.AddChild("Lessons").Place(Anchor.Bottom, 0, 62, 380, 56).Caption(30, Palette.Ink, bold: false);
         var bar = summary.AddChild("Bar").Place(Anchor.Bottom, 0, 28, 340, 30);
@@ -67,6 +67,7 @@ public static partial class LearnScene
         controller.winOverlay = page;
         page.Add(new Image { Color = Palette.InkDark.WithAlpha(0.6f) });
         var card = page.AddChild("Card").Place(Anchor.Center, 0, 0, 1100, 900).Panel();
+        card.Node.Add<LearnPanelReveal>();
         var view = card.Node.Add(new LearnVictoryView
         {
             title = card.Node.AddChild("Title").Place(Anchor.Top, 0, -70, 900, 110).Caption(84, Palette.LanternDark),
