@@ -69,4 +69,21 @@ public sealed class LearnRoadTests
         Assert.Contains("★★</color>", game.Find("Lesson1/Stars").Get<Label>()!.Text);
         Assert.True(game.Shows("2 of 5 lessons completed"));
     }
+
+    [Fact]
+    public void When_the_play_time_is_up_on_the_ladder_the_child_is_taken_back_to_the_hub()
+    {
+        using var game = GameRig.AtHub(() => Host.Settings.SetFloat(SessionPacer.SessionMinutesPrefsKey, 1));
+        game.Tap("Panda");
+        game.OpenLearn();
+
+        for (var second = 0; second < 80 && game.IsAtLearn(); second += 10)
+        {
+            game.Tap("Side/Progress");
+            game.Run(10, 0.25f);
+        }
+
+        game.RunUntil(() => game.IsInHubScene && !LoadingScreen.IsShowing, timeoutSeconds: 5);
+        Assert.True(PlaySessionRecorder.Active is not null);
+    }
 }
