@@ -15,6 +15,8 @@ public static class SentenceBuilderStage
     public static readonly Template Slot = new("Slot", slot =>
     {
         slot.Add(new Image { CornerRadius = 30 });
+        slot.AddChild(SentenceRoleHint.RoleIconChildName).Place(Anchor.Center, 0, 0, 90, 90).Picture(null);
+        slot.Add(new SentenceRoleSymbols { icons = [Sprite.Load("panda/face"), Sprite.Load("learning/lesson_doing_words"), Sprite.Load("stock/red-apple")] });
         var anchor = slot.AddChild("CardAnchor").Stretch();
         var highlight = slot.AddChild("Highlight").Stretch(-6).Add(new Image { Color = Palette.Gold.WithAlpha(0.5f), CornerRadius = 34, TakesHits = false });
         var label = slot.AddChild("RoleLabel").Stretch(new Vector2(0, -0.34f), new Vector2(1, -0.04f)).Caption(36, Palette.InkDark);
