@@ -2,6 +2,7 @@ using Mivoland.Hub;
 using Mivoland.Learning.Learn;
 using Mivoland.Learning.Sentences;
 using Mivoland.Minigames;
+using Mivoland.Sessions;
 
 namespace Mivoland.Rig;
 

@@ -2,6 +2,7 @@ using Mivoland.Content.Sentences;
 using Mivoland.Learning;
 using Mivoland.Learning.Learn;
 using Mivoland.Rig;
+using Mivoland.Sessions;
 
 namespace Mivoland.Tests.Learning;
 

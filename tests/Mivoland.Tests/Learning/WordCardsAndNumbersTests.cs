@@ -2,6 +2,7 @@ using Mivoland.Content;
 using Mivoland.Learning.Numbers;
 using Mivoland.Learning.Words;
 using Mivoland.Rig;
+using Mivoland.Sessions;
 
 namespace Mivoland.Tests.Learning;
 
@@ -94,7 +95,7 @@ public sealed class WordCardsAndNumbersTests
         game.Tap("Clear");
         Assert.Equal("", pad.Entry);
         game.Tap("NumberPad/Close");
-        Assert.Equal(Mivoland.Learning.Learn.LearnActivity.Ladder, game.Learn().CurrentActivity);
+        Assert.Equal(LearnActivity.Ladder, game.Learn().CurrentActivity);
         Assert.Equal((1, 3, 1, 1), (NumpadLayout.ColumnOf(9), NumpadLayout.RowOf(9), NumpadLayout.ColumnOf(4), NumpadLayout.RowOf(4)));
         Assert.Null(NumpadSpeech.WordForDigit(10));
     }

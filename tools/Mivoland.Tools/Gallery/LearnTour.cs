@@ -1,6 +1,7 @@
 using Mivoland.Learning.Learn;
 using Mivoland.Learning.Map;
 using Mivoland.Learning.Sentences;
+using Mivoland.Sessions;
 
 namespace Mivoland.Tools.Gallery;
 

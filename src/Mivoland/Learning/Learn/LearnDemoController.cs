@@ -5,11 +5,12 @@ using Mivoland.Learning.Sentences;
 using Mivoland.Learning.Words;
 using Mivoland.Localization;
 using Mivoland.Minigames;
+using Mivoland.Sessions;
 
 namespace Mivoland.Learning.Learn;
 
 /// <summary>The Learn screen: a ladder of sentence lessons with their best stars, the lesson being played, and the word cards and number pad.</summary>
-public sealed class LearnDemoController : Component
+public sealed class LearnDemoController : Component, ILearnScreen
 {
     public const string StarsKeyPrefix = LessonStars.KeyPrefix;
     public const string StarColorHex = "#FFC24B";
