@@ -18,6 +18,7 @@ public sealed class MivolandGame : IGame
     [
         SelectScene.Template,
         MainScene.Template,
+        Mivoland.Learning.Learn.LearnScene.Template,
     ];
 
     public void BeforeFirstScene()

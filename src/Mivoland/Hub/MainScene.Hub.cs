@@ -36,6 +36,7 @@ public static partial class MainScene
         bar.Add(new Image { Sprite = Sprite.Load("hub/bar/beam") });
         hub.backToMenuButton = AddBarButton("Back to Menu", "hub/bar/menu", -224);
         hub.settingsButton = AddBarButton("Settings", "hub/bar/settings", -88);
+        hub.learnButton = AddBarButton("Learn", "hub/bar/learn", -360);
 
         Button AddBarButton(string name, string icon, float x) =>
             bar.AddChild(name).Centre(Anchor.TopRight, x, BarMiddle, 112, 112).AddPictureButton("ui/round_paper", icon);

@@ -99,7 +99,7 @@ public sealed partial class ScrollableHubController
     {
         // The session goes along, so that Learn counts as play and the time limit still holds there.
         Node.Get<PlaySessionRecorder>()?.BeginForLearn();
-        Host.Scenes.Load(LearnSceneName);
+        Mivoland.Learning.Learn.LearnCurtain.Load(LearnSceneName);
     }
 
     private static void PlayHubMusic()
