@@ -1,3 +1,4 @@
+using Mivoland.Minigames.BalloonPop;
 using Mivoland.Minigames.ChefSays;
 
 namespace Mivoland.Rig;
@@ -8,6 +9,7 @@ public static class GamePlayers
     private static readonly (Func<Node, bool> Plays, Func<HostRig, IGamePlayer> Start)[] Rows =
     [
         Row<ChefSaysGame>(rig => new ChefSaysPlayer(rig)),
+        Row<BalloonPopGame>(rig => new BalloonPopPlayer(rig)),
     ];
 
     /// <summary>The player for the game under this node.</summary>

@@ -1,5 +1,6 @@
 using Mivoland.Hub.Hosting;
 using Mivoland.Kiosk;
+using Mivoland.Minigames.BalloonPop;
 using Mivoland.Minigames.CatchIt;
 using Mivoland.Minigames.ChefSays;
 using Mivoland.Minigames.FoodBaskets;
@@ -22,6 +23,7 @@ public static class HubGames
         new("Catch It!", "operator.game.catch_it", "hub/tiles/catch_it", OperatorGames.CatchIt, CatchItGame.Id, CatchItStage.Template),
         new("Perfect Plate", "minigame.plategame.title", "perfect_plate/tile", OperatorGames.PerfectPlate, PerfektPlateGame.Id, PerfectPlateStage.Template),
         new("Paw-Some Service", "minigame.pawsome.title", "pawsome_service/tile", OperatorGames.PawSome, PawSomeServiceGame.Id, PawSomeServiceStage.Template),
+        new("Balloon Pop", "balloon.title", "hub/tiles/balloon_pop", OperatorGames.BalloonPop, BalloonPopGame.Id, BalloonPopStage.Template),
         new("Card Baskets", "minigame.cardbaskets.title", "hub/tiles/card_baskets", "cardbaskets", FoodBasketsGame.Id, CardBasketsStage.Template),
     ];
 
