@@ -1,5 +1,6 @@
 using Mivoland.Minigames.BalloonPop;
 using Mivoland.Minigames.ChefSays;
+using Mivoland.Minigames.FoodPuzzle;
 
 namespace Mivoland.Rig;
 
@@ -10,6 +11,7 @@ public static class GamePlayers
     [
         Row<ChefSaysGame>(rig => new ChefSaysPlayer(rig)),
         Row<BalloonPopGame>(rig => new BalloonPopPlayer(rig)),
+        Row<FoodPuzzleGame>(rig => new FoodPuzzlePlayer(rig)),
     ];
 
     /// <summary>The player for the game under this node.</summary>

@@ -4,6 +4,7 @@ using Mivoland.Minigames.BalloonPop;
 using Mivoland.Minigames.CatchIt;
 using Mivoland.Minigames.ChefSays;
 using Mivoland.Minigames.FoodBaskets;
+using Mivoland.Minigames.FoodPuzzle;
 using Mivoland.Minigames.MivvyMatch;
 using Mivoland.Minigames.PawSomeService;
 using Mivoland.Minigames.PerfectPlate;
@@ -24,6 +25,7 @@ public static class HubGames
         new("Perfect Plate", "minigame.plategame.title", "perfect_plate/tile", OperatorGames.PerfectPlate, PerfektPlateGame.Id, PerfectPlateStage.Template),
         new("Paw-Some Service", "minigame.pawsome.title", "pawsome_service/tile", OperatorGames.PawSome, PawSomeServiceGame.Id, PawSomeServiceStage.Template),
         new("Balloon Pop", "balloon.title", "hub/tiles/balloon_pop", OperatorGames.BalloonPop, BalloonPopGame.Id, BalloonPopStage.Template),
+        new("Food Puzzle", "puzzle.title", "hub/tiles/food_puzzle", OperatorGames.FoodPuzzle, FoodPuzzleGame.Id, FoodPuzzleStage.Template),
         new("Card Baskets", "minigame.cardbaskets.title", "hub/tiles/card_baskets", "cardbaskets", FoodBasketsGame.Id, CardBasketsStage.Template),
     ];
 
