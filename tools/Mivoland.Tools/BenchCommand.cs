@@ -19,6 +19,7 @@ public sealed class BenchCommand : ICommand
         MeasureStart();
         MeasureCrowd();
         MeasureCatchIt();
+        MeasurePaint();
         Console.WriteLine($"Resident memory: {Environment.WorkingSet >> 20} MiB");
         return 0;
     }
@@ -58,6 +59,33 @@ public sealed class BenchCommand : ICommand
         var player = CatchItPlayer.StartAlone(rig);
         player.WaitForItem(asked: true);
         Measure("Catch It: in play", rig, renderer, () => { });
+    }
+
+    /// <summary>The easel in free drawing: a stroke of the large brush across the canvas, and the bucket over all of it.</summary>
+    private static void MeasurePaint()
+    {
+        using var rig = new HostRig();
+        using var renderer = new CpuRenderer();
+        var player = PaintPlayer.StartAlone(rig);
+        player.Press("FreeDrawButton");
+        player.Press("SizeL");
+        var controller = player.Controller;
+        controller.SetFilling(false);
+        Measure("Paint: stroke across the canvas", rig, renderer, () =>
+        {
+            var lean = Host.Clock.Frame % 2 == 0 ? 0.1f : 0.9f;
+            controller.BeginStroke();
+            controller.PaintAt(new Vector2(0.02f, lean));
+            controller.PaintAt(new Vector2(0.98f, 1 - lean));
+        });
+
+        controller.SetFilling(true);
+        Measure("Paint: bucket over the whole canvas", rig, renderer, () =>
+        {
+            controller.SetColor(Host.Clock.Frame % 2 == 0 ? Color.Black : Color.White);
+            controller.BeginStroke();
+            controller.PaintAt(new Vector2(0.5f));
+        });
     }
 
     /// <summary>200 turned sprites, 30 panels and 30 labels.</summary>

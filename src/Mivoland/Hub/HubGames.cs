@@ -6,6 +6,7 @@ using Mivoland.Minigames.ChefSays;
 using Mivoland.Minigames.FoodBaskets;
 using Mivoland.Minigames.FoodPuzzle;
 using Mivoland.Minigames.MivvyMatch;
+using Mivoland.Minigames.Paint;
 using Mivoland.Minigames.PawSomeService;
 using Mivoland.Minigames.PerfectPlate;
 
@@ -27,6 +28,7 @@ public static class HubGames
         new("Balloon Pop", "balloon.title", "hub/tiles/balloon_pop", OperatorGames.BalloonPop, BalloonPopGame.Id, BalloonPopStage.Template),
         new("Food Puzzle", "puzzle.title", "hub/tiles/food_puzzle", OperatorGames.FoodPuzzle, FoodPuzzleGame.Id, FoodPuzzleStage.Template),
         new("Card Baskets", "minigame.cardbaskets.title", "hub/tiles/card_baskets", "cardbaskets", FoodBasketsGame.Id, CardBasketsStage.Template),
+        new("Paint", "minigame.paint.title", "hub/tiles/paint", PaintStage.Id, PaintStage.Id, PaintStage.Template),
     ];
 
     /// <param name="OperatorId">The id in the operator's switch-off list, which differs from the game's own.</param>

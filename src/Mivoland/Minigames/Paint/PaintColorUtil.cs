@@ -50,9 +50,10 @@ public static class PaintColorUtil
         return true;
     }
 
-    private static Color FromHsv(float h, float s, float v)
+    /// <summary>The colour of a hue, saturation and value, each 0..1, opaque.</summary>
+    public static Color FromHsv(float h, float s, float v)
     {
-        var sector = h * 6;
+        var sector = (h % 1 + 1) % 1 * 6;
         var i = (int)MathF.Floor(sector) % 6;
         var f = sector - MathF.Floor(sector);
         var p = v * (1 - s);
