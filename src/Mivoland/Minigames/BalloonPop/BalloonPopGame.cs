@@ -16,7 +16,7 @@ namespace Mivoland.Minigames.BalloonPop;
 public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
 {
     public const string Id = "balloon_pop";
-    public const string HapticsPrefsKey = "mivora.haptics";
+    public const string HapticsPrefsKey = GameServices.HapticsPrefsKey;
     public const int PointsPerPop = 10;
 
     private const float ScoredEchoPitch = 1.08f;
@@ -87,13 +87,7 @@ public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
     public static string DisplayWord(FoodWord? word) => word?.ShownName ?? "";
 
     /// <summary>The assigned vocabulary, else the loaded one, else the built-in one; one without foods falls back too.</summary>
-    public static VocabularyDatabase ResolveVocabularyDatabase(VocabularyDatabase? assigned)
-    {
-        if (assigned is { FoodWords.Count: > 0 }) return assigned;
-
-        var loaded = LoadDefault();
-        return loaded.FoodWords.Count > 0 ? loaded : BuildFallback();
-    }
+    public static VocabularyDatabase ResolveVocabularyDatabase(VocabularyDatabase? assigned) => GameServices.ResolveVocabulary(assigned);
 
     protected override void BuildPlayfield()
     {
@@ -328,10 +322,7 @@ public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
         }
     }
 
-    public static void TryHapticTick()
-    {
-        if (Host.Settings.GetInt(HapticsPrefsKey, 1) != 0) Host.Device.Vibrate();
-    }
+    public static void TryHapticTick() => GameServices.TryHapticTick();
 
     private void CancelReprompt()
     {

@@ -1,5 +1,6 @@
 using Mivoland.Audio;
 using Mivoland.UI;
+using static Mivoland.Minigames.StageParts;
 using Mivoland.UI.Zestkit;
 
 namespace Mivoland.Minigames.BalloonPop;
@@ -71,14 +72,5 @@ public static class BalloonPopStage
         });
     }
 
-    private static Label Sign(Node parent, string name, float x, float y, float width, float height, float fontSize, Color board)
-    {
-        var node = parent.AddChild(name).Place(Anchor.Center, x, y, width, height);
-        node.Add(new Image { Color = board, CornerRadius = height / 2.6f, TakesHits = false });
-        return node.AddChild("Label").Stretch(12).Add(new Label { FontSize = fontSize, AutoSize = true, Color = Palette.PaperLight });
-    }
 
-    private static Image Picture(Node parent, string name, string? sprite, float x, float y, float width, float height) =>
-        parent.AddChild(name).Place(Anchor.Center, x, y, width, height)
-            .Add(new Image { Sprite = sprite is null ? null : Sprite.Load(sprite), Mode = SpriteMode.Fit, TakesHits = false });
 }

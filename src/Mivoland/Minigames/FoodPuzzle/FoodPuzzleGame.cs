@@ -20,7 +20,7 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
     public const float TraySlotPitch = 118;
     public const float TrayPieceSize = 112;
     public const float TrayY = -430;
-    public const string HapticsPrefsKey = "mivora.haptics";
+    public const string HapticsPrefsKey = GameServices.HapticsPrefsKey;
     public const int PointsPerPiece = 10;
 
     private const float SnapSeconds = 0.12f;
@@ -97,20 +97,11 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
     }
 
     /// <summary>The assigned vocabulary, else the loaded one, else the built-in one.</summary>
-    public static VocabularyDatabase ResolveVocabularyDatabase(VocabularyDatabase? current)
-    {
-        if (current is { FoodWords.Count: > 0 }) return current;
-
-        var loaded = LoadDefault();
-        return loaded.FoodWords.Count > 0 ? loaded : BuildFallback();
-    }
+    public static VocabularyDatabase ResolveVocabularyDatabase(VocabularyDatabase? current) => GameServices.ResolveVocabulary(current);
 
     public static string ResolveDisplayName(FoodWord? word) => word?.ShownName ?? "";
 
-    public static void TryHapticTick()
-    {
-        if (Host.Settings.GetInt(HapticsPrefsKey, 1) != 0) Host.Device.Vibrate();
-    }
+    public static void TryHapticTick() => GameServices.TryHapticTick();
 
     protected override void BuildPlayfield()
     {

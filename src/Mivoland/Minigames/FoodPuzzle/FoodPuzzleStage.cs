@@ -1,4 +1,5 @@
 using Mivoland.UI;
+using static Mivoland.Minigames.StageParts;
 
 namespace Mivoland.Minigames.FoodPuzzle;
 
@@ -88,14 +89,5 @@ public static class FoodPuzzleStage
         return node.AddChild("Label").Stretch(10).Add(new Label { FontSize = fontSize, AutoSize = true, Color = Palette.PaperLight });
     }
 
-    private static Label Sign(Node parent, string name, float x, float y, float width, float height, float fontSize, Color board)
-    {
-        var node = parent.AddChild(name).Place(Anchor.Center, x, y, width, height);
-        node.Add(new Image { Color = board, CornerRadius = height / 2.6f, TakesHits = false });
-        return node.AddChild("Label").Stretch(12).Add(new Label { FontSize = fontSize, AutoSize = true, Color = Palette.PaperLight });
-    }
 
-    private static Image Picture(Node parent, string name, string? sprite, float x, float y, float width, float height) =>
-        parent.AddChild(name).Place(Anchor.Center, x, y, width, height)
-            .Add(new Image { Sprite = sprite is null ? null : Sprite.Load(sprite), Mode = SpriteMode.Fit, TakesHits = false });
 }

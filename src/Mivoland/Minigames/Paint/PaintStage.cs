@@ -2,6 +2,7 @@ using Mivoland.Audio;
 using Mivoland.Content;
 using Mivoland.Localization;
 using Mivoland.UI;
+using static Mivoland.Minigames.StageParts;
 
 namespace Mivoland.Minigames.Paint;
 
@@ -159,10 +160,4 @@ public static class PaintStage
         return node.Add(new TextField { Label = text, Placeholder = placeholder, MaxLength = 9 });
     }
 
-    private static Label Sign(Node parent, string name, float x, float y, float width, float height, float fontSize, Color board)
-    {
-        var node = parent.AddChild(name).Place(Anchor.Center, x, y, width, height);
-        node.Add(new Image { Color = board, CornerRadius = height / 2.6f, TakesHits = false });
-        return node.AddChild("Label").Stretch(12).Add(new Label { FontSize = fontSize, AutoSize = true, Color = Palette.PaperLight });
-    }
 }

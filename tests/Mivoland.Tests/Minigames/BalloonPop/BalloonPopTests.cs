@@ -184,6 +184,19 @@ public sealed class BalloonPopTests : IDisposable
         Assert.DoesNotContain(next, Spoken());
     }
 
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(0, 0)]
+    public void A_right_pop_and_a_snapped_piece_vibrate_once_unless_vibration_is_switched_off(int? setting, int vibrations)
+    {
+        if (setting is { } value) Host.Settings.SetInt(BalloonPopGame.HapticsPrefsKey, value);
+        BalloonPopPlayer.StartAlone(rig).Answer();
+        Assert.Equal(vibrations, rig.Device.Vibrations);
+
+        FoodPuzzlePlayer.StartAlone(rig).PlaceOne();
+        Assert.Equal(2 * vibrations, rig.Device.Vibrations);
+    }
+
     private List<string> Spoken() => [.. rig.Played.Select(sound => sound.Clip.Name).Where(name => name.Contains("/foods/", StringComparison.Ordinal))];
 
     private static List<FoodWord> Words(int count) => [.. Enumerable.Range(0, count).Select(i => new FoodWord { English = $"food{i}" })];
