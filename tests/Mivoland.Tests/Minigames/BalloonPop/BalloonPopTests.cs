@@ -1,4 +1,5 @@
 using Mivoland.Content;
+using Mivoland.Learning.Tutorial;
 using Mivoland.Minigames;
 using Mivoland.Minigames.BalloonPop;
 using static Mivoland.Content.VocabularyDatabase;
@@ -195,6 +196,22 @@ public sealed class BalloonPopTests : IDisposable
 
         FoodPuzzlePlayer.StartAlone(rig).PlaceOne();
         Assert.Equal(2 * vibrations, rig.Device.Vibrations);
+    }
+
+    [Fact]
+    public void The_tutorial_hears_each_game_s_right_and_wrong_answers_under_its_own_ids()
+    {
+        var heard = new List<string>();
+        TutorialActionRelay.ActionReported += (id, _) => heard.Add(id);
+
+        var balloons = BalloonPopPlayer.StartAlone(rig);
+        balloons.MakeMistake();
+        balloons.Answer();
+        var puzzle = FoodPuzzlePlayer.StartAlone(rig);
+        puzzle.MakeMistake();
+        puzzle.PlaceOne();
+
+        Assert.Equal(["balloon_pop.wrong", "balloon_pop.correct", "food_puzzle.wrong", "food_puzzle.correct"], heard);
     }
 
     private List<string> Spoken() => [.. rig.Played.Select(sound => sound.Clip.Name).Where(name => name.Contains("/foods/", StringComparison.Ordinal))];

@@ -69,6 +69,13 @@ public sealed class PaintGameTests : IDisposable
             Assert.True(map.RegionCount >= 3, $"{key} has only {map.RegionCount} areas");
             var inside = Enumerable.Range(1, map.RegionCount).Where(id => id != outside).ToList();
             Assert.All(inside, id => Assert.True(map.RegionPixels[id].Length < map.RegionPixels[outside].Length, $"{key}: area {id} is as large as the outside"));
+
+            // The areas show the painting through the outline: only the lines themselves are drawn.
+            var outline = MotifSpriteSampler.ReadPixels(player.Controller.Contour, out var width, out var height);
+            var uv = MotifPlacement.ComputeCanvasUvRect(player.Picker.referenceImage!.Node, player.Controller.Contour, player.Canvas.Node);
+            var projected = MotifProjector.Project(outline, width, height, uv, side, side);
+            Assert.All(inside, id => Assert.True(
+                map.RegionPixels[id].Count(i => projected[i].A == 0) >= map.RegionPixels[id].Length * 0.95, $"{key}: area {id} is not clear"));
         }
     }
 
