@@ -79,10 +79,16 @@ public sealed class FoodPuzzleTests : IDisposable
         rig.Drag(piece.Node, player.Game.cellMarkers[piece.PieceIndex]!);
         rig.RunUntil(() => piece.IsLocked);
         Assert.Equal(1, player.Game.CorrectAnswers);
+
+        rig.Run(0.5f);
+        var placed = piece.Node.Position;
+        rig.Drag(piece.Node.ScreenRect.Center, player.Loose[0].Node.ScreenRect.Center);
+        rig.Run(0.3f);
+        Assert.Equal((placed, 1), (piece.Node.Position, player.Game.CorrectAnswers));
     }
 
     [Fact]
-    public void Foods_without_drawings_are_cut_from_made_pictures_and_their_rounds_end()
+    public void Foods_without_drawings_are_cut_from_made_pictures_their_rounds_end_and_they_come_round_again_in_order()
     {
         var canvas = new Node("Canvas");
         canvas.Add<Canvas>();
@@ -95,8 +101,13 @@ public sealed class FoodPuzzleTests : IDisposable
 
         Assert.Equal(4, player.Loose.Count);
         Assert.All(player.Loose, piece => Assert.NotNull(piece.PieceImage!.Sprite));
+        var first = game.CurrentWord;
         player.WinRound();
         Assert.Equal(1, game.Round);
+        Assert.NotSame(first, game.CurrentWord);
+        player.WinRound();
+        Assert.Equal((2, 9), (game.Round, player.Loose.Count));
+        Assert.Same(first, game.CurrentWord);
     }
 
     [Fact]
