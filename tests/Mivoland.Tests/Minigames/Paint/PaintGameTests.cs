@@ -173,6 +173,7 @@ public sealed class PaintGameTests : IDisposable
     {
         var player = PaintPlayer.StartAlone(rig);
         player.ChooseMotif("fish");
+        Assert.Contains(rig.Played, sound => sound.Clip.Name.EndsWith("en/foods/fish", StringComparison.Ordinal));
         player.Stroke(new Vector2(0.4f, 0.5f), new Vector2(0.5f, 0.5f));
         Assert.NotEqual(default, player.PixelAt(new Vector2(0.45f, 0.5f)));
 
