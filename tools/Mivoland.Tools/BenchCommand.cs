@@ -17,9 +17,9 @@ public sealed class BenchCommand : ICommand
     {
         Console.WriteLine($"{"",-34}{"median ms",10}{"99 % ms",10}{"CPU ms",10}{"bytes/frame",13}");
         MeasureStart();
+        MeasurePaint();
         MeasureCrowd();
         MeasureCatchIt();
-        MeasurePaint();
         Console.WriteLine($"Resident memory: {Environment.WorkingSet >> 20} MiB");
         return 0;
     }
@@ -51,16 +51,6 @@ public sealed class BenchCommand : ICommand
         }
     }
 
-    /// <summary>A round of Catch It in full swing: foods falling and wobbling, the clock bar shrinking.</summary>
-    private static void MeasureCatchIt()
-    {
-        using var rig = new HostRig();
-        using var renderer = new CpuRenderer();
-        var player = CatchItPlayer.StartAlone(rig);
-        player.WaitForItem(asked: true);
-        Measure("Catch It: in play", rig, renderer, () => { });
-    }
-
     /// <summary>The easel in free drawing: a stroke of the large brush across the canvas, and the bucket over all of it.</summary>
     private static void MeasurePaint()
     {
@@ -86,6 +76,16 @@ public sealed class BenchCommand : ICommand
             controller.BeginStroke();
             controller.PaintAt(new Vector2(0.5f));
         });
+    }
+
+    /// <summary>A round of Catch It in full swing: foods falling and wobbling, the clock bar shrinking.</summary>
+    private static void MeasureCatchIt()
+    {
+        using var rig = new HostRig();
+        using var renderer = new CpuRenderer();
+        var player = CatchItPlayer.StartAlone(rig);
+        player.WaitForItem(asked: true);
+        Measure("Catch It: in play", rig, renderer, () => { });
     }
 
     /// <summary>200 turned sprites, 30 panels and 30 labels.</summary>
