@@ -1,4 +1,6 @@
+using Mivoland.Minigames.BalloonPop;
 using Mivoland.Minigames.ChefSays;
+using Mivoland.Minigames.FoodPuzzle;
 
 namespace Mivoland.Rig;
 
@@ -8,6 +10,8 @@ public static class GamePlayers
     private static readonly (Func<Node, bool> Plays, Func<HostRig, IGamePlayer> Start)[] Rows =
     [
         Row<ChefSaysGame>(rig => new ChefSaysPlayer(rig)),
+        Row<BalloonPopGame>(rig => new BalloonPopPlayer(rig)),
+        Row<FoodPuzzleGame>(rig => new FoodPuzzlePlayer(rig)),
     ];
 
     /// <summary>The player for the game under this node.</summary>

@@ -17,6 +17,7 @@ public sealed class BenchCommand : ICommand
     {
         Console.WriteLine($"{"",-34}{"median ms",10}{"99 % ms",10}{"CPU ms",10}{"bytes/frame",13}");
         MeasureStart();
+        MeasurePaint();
         MeasureCrowd();
         MeasureCatchIt();
         MeasureChefSays();
@@ -49,6 +50,33 @@ public sealed class BenchCommand : ICommand
         {
             Console.WriteLine($"{name}: {cost.Cpu / full.Cpu:P1} of a full repaint's CPU time, {cost.Median / full.Median:P1} of its wall time");
         }
+    }
+
+    /// <summary>The easel in free drawing: a stroke of the large brush across the canvas, and the bucket over all of it.</summary>
+    private static void MeasurePaint()
+    {
+        using var rig = new HostRig();
+        using var renderer = new CpuRenderer();
+        var player = PaintPlayer.StartAlone(rig);
+        player.Press("FreeDrawButton");
+        player.Press("SizeL");
+        var controller = player.Controller;
+        controller.SetFilling(false);
+        Measure("Paint: stroke across the canvas", rig, renderer, () =>
+        {
+            var lean = Host.Clock.Frame % 2 == 0 ? 0.1f : 0.9f;
+            controller.BeginStroke();
+            controller.PaintAt(new Vector2(0.02f, lean));
+            controller.PaintAt(new Vector2(0.98f, 1 - lean));
+        });
+
+        controller.SetFilling(true);
+        Measure("Paint: bucket over the whole canvas", rig, renderer, () =>
+        {
+            controller.SetColor(Host.Clock.Frame % 2 == 0 ? Color.Black : Color.White);
+            controller.BeginStroke();
+            controller.PaintAt(new Vector2(0.5f));
+        });
     }
 
     /// <summary>A round of Catch It in full swing: foods falling and wobbling, the clock bar shrinking.</summary>

@@ -26,6 +26,9 @@ public abstract class MinigameBase : Component, IMinigame
     /// <summary>Counted from 0.</summary>
     protected int CurrentRound { get; private set; }
 
+    /// <summary>The result of this start has been delivered.</summary>
+    public bool HasFinished => finished;
+
     protected int TotalRounds => difficultyCurve.Rounds;
 
     protected DifficultyStep CurrentStep => difficultyCurve.StepFor(CurrentRound);

@@ -1,0 +1,24 @@
+using Mivoland.Content;
+
+namespace Mivoland.Minigames;
+
+/// <summary>What several games look up the same way: their foods and the vibration switch.</summary>
+public static class GameServices
+{
+    public const string HapticsPrefsKey = "mivora.haptics";
+
+    /// <summary>The assigned vocabulary, else the loaded one, else the built-in one; one without foods counts as none.</summary>
+    public static VocabularyDatabase ResolveVocabulary(VocabularyDatabase? assigned)
+    {
+        if (assigned is { FoodWords.Count: > 0 }) return assigned;
+
+        var loaded = VocabularyDatabase.LoadDefault();
+        return loaded.FoodWords.Count > 0 ? loaded : VocabularyDatabase.BuildFallback();
+    }
+
+    /// <summary>One short vibration, unless it is switched off.</summary>
+    public static void TryHapticTick()
+    {
+        if (Host.Settings.GetInt(HapticsPrefsKey, 1) != 0) Host.Device.Vibrate();
+    }
+}

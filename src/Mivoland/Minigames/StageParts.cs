@@ -1,0 +1,20 @@
+using Mivoland.UI;
+
+namespace Mivoland.Minigames;
+
+/// <summary>The signs and still pictures that a game's stage is built from.</summary>
+public static class StageParts
+{
+    /// <summary>A rounded board in a dark tone with a light label on it.</summary>
+    public static Label Sign(Node parent, string name, float x, float y, float width, float height, float fontSize, Color board)
+    {
+        var node = parent.AddChild(name).Place(Anchor.Center, x, y, width, height);
+        node.Add(new Image { Color = board, CornerRadius = height / 2.6f, TakesHits = false });
+        return node.AddChild("Label").Stretch(12).Add(new Label { FontSize = fontSize, AutoSize = true, Color = Palette.PaperLight });
+    }
+
+    /// <summary>A picture that keeps its shape and takes no touches; without a name it waits for one.</summary>
+    public static Image Picture(Node parent, string name, string? sprite, float x, float y, float width, float height) =>
+        parent.AddChild(name).Place(Anchor.Center, x, y, width, height)
+            .Add(new Image { Sprite = sprite is null ? null : Sprite.Load(sprite), Mode = SpriteMode.Fit, TakesHits = false });
+}
