@@ -114,8 +114,7 @@ public sealed partial class ChefSaysGame : Component, IMinigame, ITutorialDemoSo
 
     private void EnsureReferences()
     {
-        vocabularyDatabase ??= LoadDefault();
-        if (vocabularyDatabase.FoodWords.Count == 0) vocabularyDatabase = BuildFallback();
+        vocabularyDatabase = GameServices.ResolveVocabulary(vocabularyDatabase);
         vocabularyDatabase.EnsureFoodCategories();
         uiRoot ??= Node.GetInParents<Canvas>()?.Node ?? Node.Root;
     }

@@ -106,8 +106,7 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
 
     private void EnsureReferences()
     {
-        vocabularyDatabase ??= LoadDefault();
-        if (vocabularyDatabase.FoodWords.Count == 0) vocabularyDatabase = BuildFallback();
+        vocabularyDatabase = GameServices.ResolveVocabulary(vocabularyDatabase);
         vocabularyDatabase.EnsureFoodCategories();
         uiRoot ??= Node.GetInParents<Canvas>()?.Node ?? Node.Root;
     }

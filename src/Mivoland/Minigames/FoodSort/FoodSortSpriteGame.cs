@@ -157,8 +157,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
 
     private void EnsureReferences()
     {
-        vocabularyDatabase ??= LoadDefault();
-        if (vocabularyDatabase.FoodWords.Count == 0) vocabularyDatabase = BuildFallback();
+        vocabularyDatabase = GameServices.ResolveVocabulary(vocabularyDatabase);
         vocabularyDatabase.EnsureFoodCategories();
         audioSource ??= Node.AddVoiceOutput();
         playfulEffects ??= Node.Get<MivSortPlayfulEffects>();

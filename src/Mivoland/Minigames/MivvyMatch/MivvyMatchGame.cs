@@ -136,8 +136,7 @@ public sealed class MivvyMatchGame : Component, IMinigame, ITutorialDemoSource
 
     private void EnsureReferences()
     {
-        vocabularyDatabase ??= LoadDefault();
-        if (vocabularyDatabase.FoodWords.Count == 0) vocabularyDatabase = BuildFallback();
+        vocabularyDatabase = GameServices.ResolveVocabulary(vocabularyDatabase);
         vocabularyDatabase.EnsureFoodCategories();
         uiRoot ??= Node.GetInParents<Canvas>()?.Node ?? Node.Root;
     }
