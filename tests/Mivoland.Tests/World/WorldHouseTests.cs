@@ -255,4 +255,29 @@ public sealed class WorldHouseTests : IDisposable
         Assert.Null(WorldPlaysetActivity.CurrentDraggedTransform);
         Assert.Equal(0, Router.Arbiter.ActiveClaimCount);
     }
+
+    [Fact]
+    public void A_character_let_go_over_its_own_hand_and_mouth_is_put_down_not_held_or_eaten()
+    {
+        // A small character whose hand and mouth both lie at its feet, where the finger carries it.
+        var body = new Node("Bear").At(100, 100);
+        var hand = body.AddChild("Hand");
+        var slot = hand.Add<AttachmentSlot>();
+        var actor = body.Add(new CharacterActor { actorId = "bear", handSlot = slot });
+        foreach (var (node, kind) in new[] { (hand, DropZoneKind.Hand), (body.AddChild("Mouth"), DropZoneKind.Mouth) })
+        {
+            node.Add(new BoxCollider { Size = new Vector2(80, 80) });
+            node.Add(new WorldDropTarget { kind = kind, owner = actor });
+        }
+
+        var item = body.Add(new DraggableWorldItem { isCharacter = true, itemKey = "bear" });
+        rig.Step();
+
+        item.BeginDrag(new Vector2(100, 100));
+        item.UpdateDrag(new Vector2(160, 100));
+        item.EndDrag(new Vector2(160, 100));
+        rig.Run(1);
+
+        Assert.Equal((null, (DraggableWorldItem?)null, new Vector2(160, 100)), (body.Parent, slot.Current, body.WorldPosition));
+    }
 }

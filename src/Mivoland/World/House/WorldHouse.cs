@@ -4,6 +4,7 @@ using Mivoland.World.Input;
 using Mivoland.World.Items;
 using Mivoland.World.Motion;
 using Mivoland.World.Rooms;
+using Mivoland.World.State;
 using Mivoland.World.Voice;
 
 namespace Mivoland.World.House;
@@ -45,6 +46,7 @@ public static class WorldHouse
     {
         var vocabulary = VocabularyDatabase.LoadDefault();
         world.Add(new WorldWhisperPlayer { vocabulary = vocabulary });
+        world.Add<WorldPlaysetBootstrap>();
 
         var cameraNode = world.AddChild("WorldCamera");
         var camera = cameraNode.Add(new Camera { HalfHeight = RoomSize.Y / 2, SendsPointerEvents = true, LayerMask = ~0 });

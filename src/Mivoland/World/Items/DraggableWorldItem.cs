@@ -118,6 +118,20 @@ public sealed class DraggableWorldItem : Component
         heldSlot = null;
     }
 
+    /// <summary>Puts the item back where the scene placed it, out of any hand, with no motion and nothing recorded.</summary>
+    public void ResetToSpawn()
+    {
+        WorldMotionDriver.Instance.CancelTweens(Node);
+        if (heldSlot is { } slot)
+        {
+            slot.Release(this);
+            Detach();
+        }
+
+        Node.WorldPosition = spawnWorldPosition;
+        Node.Scale = restScale;
+    }
+
     /// <summary>Hides the eaten item and puts it back where it first stood after a while.</summary>
     public void RespawnAfterEaten(float delaySeconds)
     {
