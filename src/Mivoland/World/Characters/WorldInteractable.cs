@@ -26,17 +26,20 @@ public sealed class WorldInteractable : Component, IWorldTappable
             else voice.TryWhisperWord(vocabKey, Node.WorldPosition);
         }
 
-        SquashNeighbours();
+        SquashNeighbours(Node, rippleRadius, squashAmount);
         WorldPlaysetActivity.LastInteractionTime = Host.Clock.RealTime;
     }
 
-    private void SquashNeighbours()
+    /// <summary>Passes a touch on to the tappable things nearby, weaker and later the farther they stand.</summary>
+    public static void SquashNeighbours(Node? originNode, float rippleRadius, float squashAmount)
     {
-        var origin = Node.WorldPosition;
-        foreach (var collider in Colliders.InCircle(origin, rippleRadius, 1 << Node.Layer).Take(MostNeighbours))
+        if (originNode.IsMissing()) return;
+
+        var origin = originNode!.WorldPosition;
+        foreach (var collider in Colliders.InCircle(origin, rippleRadius, 1 << originNode.Layer).Take(MostNeighbours))
         {
             var neighbour = collider.Node;
-            if (neighbour.IsUnder(Node) || neighbour == WorldPlaysetActivity.CurrentDraggedTransform || neighbour.Get<WorldInteractable>() is null) continue;
+            if (neighbour.IsUnder(originNode) || neighbour == WorldPlaysetActivity.CurrentDraggedTransform || neighbour.Get<WorldInteractable>() is null) continue;
 
             var distance = Vector2.Distance(origin, neighbour.WorldPosition);
             var strength = WorldMotion.RippleStrength(distance, rippleRadius);

@@ -1,10 +1,12 @@
 using Mivoland.Content;
+using Mivoland.Hub;
 using Mivoland.World.Characters;
 using Mivoland.World.Input;
 using Mivoland.World.Items;
 using Mivoland.World.Motion;
 using Mivoland.World.Rooms;
 using Mivoland.World.State;
+using Mivoland.World.Stations;
 using Mivoland.World.Voice;
 
 namespace Mivoland.World.House;
@@ -41,6 +43,10 @@ public static class WorldHouse
 
     /// <summary>Where a room stands in the world: side by side along a floor, one floor above the other.</summary>
     public static Vector2 RoomPosition(WorldRoomLayout room) => new(room.column * RoomSize.X, room.floor * RoomSize.Y);
+
+    private static readonly Dictionary<string, string> StationAliases = new() { ["rub_to_reveal"] = "Rub and Reveal" };
+
+    private static string Letters(string text) => string.Concat(text.Where(char.IsLetter)).ToLowerInvariant();
 
     private static void Author(Node world)
     {
@@ -133,8 +139,22 @@ public static class WorldHouse
             if (Picture(room, name, station.picture, Local(station.x, station.y), 0, StationOrder) is not { } picture) return;
 
             Touchable(picture);
-            picture.Node.Add(new WorldInteractable { vocabKey = "", squashAmount = 0.08f });
+            if (station.game == "") picture.Node.Add(new WorldHubActivity { openStickers = station.stickers });
+            else if (GameOf(station.game) is { } game)
+            {
+                picture.Node.Add(new WorldMinigameLauncher { minigameTemplate = game.Template });
+                picture.Node.Add<MinigameLaunchAnimation>();
+            }
+            else picture.Node.Add(new WorldInteractable { squashAmount = 0.08f });
+
             Picture(room, $"{name} badge", "world/props/play_badge", Local(station.badgeX, station.badgeY), 96, StationOrder + 1, Anchor.Center);
+        }
+
+        /// <summary>The hub's game that a station starts, known by its title; none while that game is not in the hub.</summary>
+        public static HubGames.Row? GameOf(string station)
+        {
+            var wanted = Letters(StationAliases.GetValueOrDefault(station, station));
+            return HubGames.All.FirstOrDefault(row => Letters(row.Title) == wanted);
         }
 
         public void Furniture(WorldRoomLayout.Furniture piece)

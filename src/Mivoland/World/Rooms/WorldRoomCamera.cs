@@ -23,6 +23,9 @@ public sealed class WorldRoomCamera : Component
 
     public Camera? Backdrop { get; set; }
 
+    /// <summary>Set while a station's launch leans the camera in, so that the room's framing does not undo it.</summary>
+    public bool HoldView { get; set; }
+
     public bool IsTransitioning => transition.IsAlive() && transition!.IsBusy;
 
     /// <summary>Moves to the room whose centre lies at the destination. Another floor is reached only by stairs.</summary>
@@ -66,7 +69,7 @@ public sealed class WorldRoomCamera : Component
 
     protected override void OnLateUpdate()
     {
-        if (!HubBridge.IsGameActive) ApplyView();
+        if (!HubBridge.IsGameActive && !HoldView) ApplyView();
         Refresh();
     }
 
