@@ -2,6 +2,7 @@ using Mivoland.Hub;
 using Mivoland.World.House;
 using Mivoland.World.Rooms;
 using Mivoland.World.Stations;
+using Mivoland.World.Voice;
 
 namespace Mivoland.Tests.World;
 
@@ -71,5 +72,17 @@ public sealed class WorldStationTests : IDisposable
         var stations = world.GetAllInChildren<WorldMinigameLauncher>(includeInactive: true).Select(station => station.MinigameTemplate!.Name);
 
         Assert.Equal(HubGames.All.Select(game => game.Template.Name).Order(), stations.Order());
+    }
+
+    [Theory]
+    [InlineData("Station catch_it", "station_catch_it")]
+    [InlineData("Station food_baskets", "station_food_baskets")]
+    public void A_station_says_its_name_when_tapped_even_with_no_hub_to_start_it(string station, string said)
+    {
+        rig.Tap(world.Find($"Rooms/garden/{station}")!);
+
+        Assert.Equal(said, WorldWhisperPlayer.Instance!.LastKey);
+        Assert.Contains(rig.Played, playback => playback.Clip.Name.EndsWith($"world/{said}", StringComparison.Ordinal));
+        Assert.False(world.Find($"Rooms/garden/{station}")!.Get<MinigameLaunchAnimation>()!.IsPlaying);
     }
 }

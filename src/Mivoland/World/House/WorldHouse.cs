@@ -142,7 +142,7 @@ public static class WorldHouse
             if (station.game == "") picture.Node.Add(new WorldHubActivity { openStickers = station.stickers });
             else if (GameOf(station.game) is { } game)
             {
-                picture.Node.Add(new WorldMinigameLauncher { minigameTemplate = game.Template });
+                picture.Node.Add(new WorldMinigameLauncher { minigameTemplate = game.Template, stationId = station.game });
                 picture.Node.Add<MinigameLaunchAnimation>();
             }
             else picture.Node.Add(new WorldInteractable { squashAmount = 0.08f });

@@ -11,6 +11,8 @@ public sealed class WorldHubActivity : Component, IWorldTappable
     public void OnTap()
     {
         if (HubBridge.IsGameActive) return;
+
+        StationVoice.Say(openStickers ? "sticker_album" : "learn_board");
         if (Host.Scenes.Find<ScrollableHubController>() is not { CanHostMiniGame: true } hub) return;
 
         WorldMotionDriver.Instance.PlaySquash(Node, 0.25f, 0.12f);

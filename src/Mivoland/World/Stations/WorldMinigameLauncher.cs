@@ -11,10 +11,14 @@ public sealed class WorldMinigameLauncher : Component, IWorldTappable
     public ScrollableHubController? hub;
     public float squashAmount = 0.18f;
 
+    /// <summary>The station's name in the house, which is also the name it says.</summary>
+    public string stationId = "";
+
     public Template? MinigameTemplate => minigameTemplate;
 
     public void OnTap()
     {
+        StationVoice.Say(stationId);
         if (minigameTemplate is null || ResolveLaunchTarget() is null) return;
 
         if (Node.Get<MinigameLaunchAnimation>() is { IsActiveAndEnabled: true } animation) animation.Play(LaunchNow);
