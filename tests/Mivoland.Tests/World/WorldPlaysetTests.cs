@@ -1,7 +1,6 @@
 using Mivoland.World.Characters;
 using Mivoland.World.House;
 using Mivoland.World.Items;
-using Mivoland.World.Rooms;
 using Mivoland.World.State;
 
 namespace Mivoland.Tests.World;
@@ -29,10 +28,7 @@ public sealed class WorldPlaysetTests : IDisposable
         rig.Resize(1920, 1080);
         world = WorldHouse.Template.Build();
         rig.Step();
-        var rooms = world.GetInChildren<WorldRoomCamera>()!;
-        rooms.transition!.Enabled = false;
-        rooms.TryEnter(world.Find("Rooms/garden")!.WorldPosition);
-        rig.Step();
+        rig.WalkTo("garden");
     }
 
     private void GiveThePanda(string word)

@@ -3,7 +3,7 @@ using Mivoland.World.Rooms;
 
 namespace Mivoland.Tools.Gallery;
 
-/// <summary>Every room of the house behind the hub, walked into through its doors, and the cloud curtain half closed.</summary>
+/// <summary>Every room of the house behind the hub, walked into through its doors by pointer, and the cloud curtain half closed.</summary>
 public sealed class WorldTour : ITour
 {
     public void Run(Photographer photographer)
@@ -16,13 +16,12 @@ public sealed class WorldTour : ITour
 
         foreach (var room in rooms.rooms.ToList())
         {
-            rooms.TryEnter(room.Node.WorldPosition, throughStairs: true);
-            rig.Run(1.2f);
+            rig.WalkTo(room.roomId);
+            rig.Run(0.5f);
             photographer.Snap(rig, $"world_{room.roomId}");
         }
 
-        rooms.TryEnter(rooms.rooms[0].Node.WorldPosition, throughStairs: true);
-        rig.Run(1.2f);
+        rig.WalkTo("moon_gate");
         rig.Tap(world.Find("Rooms/moon_gate/Exit to garden")!);
         rig.Run(0.32f);
         photographer.Snap(rig, "world_curtain");
