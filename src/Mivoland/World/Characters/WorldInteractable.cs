@@ -43,7 +43,7 @@ public sealed class WorldInteractable : Component, IWorldTappable
 
             var distance = Vector2.Distance(origin, neighbour.WorldPosition);
             var strength = WorldMotion.RippleStrength(distance, rippleRadius);
-            if (strength > 0) WorldMotionDriver.Instance.PlaySquashDelayed(neighbour, WorldMotion.RippleDelay(distance), squashAmount * 0.5f * strength);
+            if (strength > 0) WorldMotionDriver.Instance.PlaySquashDelayed(neighbour, WorldMotion.RippleDelay(distance), squashAmount * strength);
         }
     }
 }

@@ -53,6 +53,7 @@ public static class WorldHouse
         var vocabulary = VocabularyDatabase.LoadDefault();
         world.Add(new WorldWhisperPlayer { vocabulary = vocabulary });
         world.Add<WorldPlaysetBootstrap>();
+        world.Add<WorldIdleAttractor>();
 
         var cameraNode = world.AddChild("WorldCamera");
         var camera = cameraNode.Add(new Camera { HalfHeight = RoomSize.Y / 2, SendsPointerEvents = true, LayerMask = ~0 });
@@ -198,12 +199,13 @@ public static class WorldHouse
         }
 
         public void Panda(WorldRoomLayout.Spot panda) =>
-            Character(panda.id, "panda/normal", panda.x, panda.y, PandaHeight, "panda", withMouth: true);
+            Character(panda.id, "panda/normal", panda.x, panda.y, PandaHeight, "panda", withMouth: true, "panda/blink");
 
         public void Animal(WorldRoomLayout.Animal animal, List<WorldRoomLayout.Stool> stools)
         {
             var (x, y) = animal.stool is { } index && index >= 0 && index < stools.Count ? (stools[index].x, stools[index].y - 80) : (animal.x, animal.y);
-            Character(animal.id, $"animals/{animal.id.ToLowerInvariant()}_idle", x, y, AnimalHeight, animal.id.ToLowerInvariant(), withMouth: false);
+            var kind = animal.id.ToLowerInvariant();
+            Character(animal.id, $"animals/{kind}_idle", x, y, AnimalHeight, kind, withMouth: false, $"animals/{kind}_blink");
         }
 
         public void Chef(WorldRoomLayout.Spot chef)
@@ -214,7 +216,7 @@ public static class WorldHouse
             picture.Node.Add<WorldKitchenChef>();
         }
 
-        private void Character(string id, string art, float x, float y, float height, string word, bool withMouth)
+        private void Character(string id, string art, float x, float y, float height, string word, bool withMouth, string blink)
         {
             if (Picture(room, id, art, Local(x, y), height, CharacterOrder) is not { } picture) return;
 
@@ -224,7 +226,8 @@ public static class WorldHouse
             var hand = node.AddChild("Hand");
             hand.LocalPosition = new Vector2(size.X * 0.38f, size.Y * 0.42f);
             var slot = hand.Add<AttachmentSlot>();
-            var actor = node.Add(new CharacterActor { actorId = id, nameWord = word, handSlot = slot });
+            var closed = Sprite.Load(blink) is { } eyes ? eyes with { Pivot = picture.Sprite!.Pivot, PixelsPerUnit = picture.Sprite.PixelsPerUnit } : null;
+            var actor = node.Add(new CharacterActor { actorId = id, nameWord = word, handSlot = slot, blinkSprite = closed });
             AddTarget(hand, DropZoneKind.Hand, actor, new Vector2(size.X * 0.3f, size.Y * 0.25f));
             if (withMouth)
             {
