@@ -280,4 +280,24 @@ public sealed class WorldHouseTests : IDisposable
 
         Assert.Equal((null, (DraggableWorldItem?)null, new Vector2(160, 100)), (body.Parent, slot.Current, body.WorldPosition));
     }
+
+    [Fact]
+    public void A_food_swaying_in_a_hand_stands_straight_again_when_taken_out_and_the_holder_keeps_breathing()
+    {
+        Rooms.transition!.Enabled = false;
+        WalkThrough("garden");
+        var panda = In("garden", "panda_garden");
+        var corn = In("garden", "Food corn");
+
+        rig.Carry(corn, panda.Find("Hand")!);
+        rig.Run(1.3f);
+        Assert.NotEqual(0, corn.Rotation);
+
+        var held = ScreenOf(corn);
+        rig.Drag(held, held + new Vector2(400, 0));
+        rig.Run(1);
+
+        Assert.Equal(0, corn.Rotation);
+        Assert.True(Mivoland.World.Motion.WorldMotionDriver.Instance.IsAmbientRegistered(panda));
+    }
 }

@@ -28,6 +28,7 @@ public sealed class DraggableWorldItem : Component
     private Node? originalParent;
     private Vector2 spawnWorldPosition;
     private Vector2 restScale;
+    private float restRotation;
     private SpriteRenderer? spriteRenderer;
     private Collider? ownCollider;
     private AttachmentSlot? heldSlot;
@@ -115,6 +116,9 @@ public sealed class DraggableWorldItem : Component
 
         WorldMotionDriver.Instance.EndSway(Node);
         Node.SetParent(originalParent, keepWorldPlacement: true);
+
+        // A breathing, leaning holder would otherwise leave its own tilt and size in the item for good.
+        (Node.Rotation, Node.Scale) = (restRotation, restScale);
         heldSlot = null;
     }
 
@@ -129,7 +133,7 @@ public sealed class DraggableWorldItem : Component
         }
 
         Node.WorldPosition = spawnWorldPosition;
-        Node.Scale = restScale;
+        (Node.Scale, Node.Rotation) = (restScale, restRotation);
     }
 
     /// <summary>Hides the eaten item and puts it back where it first stood after a while.</summary>
@@ -148,6 +152,7 @@ public sealed class DraggableWorldItem : Component
         originalParent = Node.Parent;
         spawnWorldPosition = Node.WorldPosition;
         restScale = Node.Scale;
+        restRotation = Node.Rotation;
         spriteRenderer = Node.Get<SpriteRenderer>();
         ownCollider = Node.Get<Collider>();
         Character = isCharacter ? Node.Get<CharacterActor>() : null;
@@ -159,8 +164,7 @@ public sealed class DraggableWorldItem : Component
 
         if (Node.Parent != originalParent) Node.SetParent(originalParent, keepWorldPlacement: true);
         Node.WorldPosition = spawnWorldPosition;
-        Node.Scale = restScale;
-        Node.Rotation = 0;
+        (Node.Scale, Node.Rotation) = (restScale, restRotation);
         SetShown(true);
         IsEaten = false;
     }
