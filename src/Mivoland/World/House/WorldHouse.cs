@@ -1,0 +1,260 @@
+using Mivoland.Content;
+using Mivoland.Hub;
+using Mivoland.World.Characters;
+using Mivoland.World.Input;
+using Mivoland.World.Items;
+using Mivoland.World.Motion;
+using Mivoland.World.Rooms;
+using Mivoland.World.State;
+using Mivoland.World.Stations;
+using Mivoland.World.Voice;
+
+namespace Mivoland.World.House;
+
+/// <summary>Builds the house of eight rooms behind the hub from the illustrator's layouts, with its camera and its voice.</summary>
+public static class WorldHouse
+{
+    public const string HouseFile = "data/world/house.json";
+
+    /// <summary>The node layer of what a finger can touch; drop targets live on a layer of their own.</summary>
+    public const int TouchLayer = 0;
+    public const int DropLayer = 1;
+
+    public const float FoodHeight = 92;
+    public const float PandaHeight = 280;
+    public const float AnimalHeight = 170;
+    public const float ChefHeight = 340;
+    public const float SignHeight = 84;
+
+    private const int BackOrder = 0;
+    private const int StationOrder = 10;
+    private const int FurnitureOrder = 20;
+    private const int ThingOrder = 30;
+    private const int CharacterOrder = 40;
+    private const int FoodOrder = 50;
+
+    public static readonly Template Template = new("World", Author);
+
+    public static Vector2 RoomSize => new(1920, 1080);
+
+    public static WorldHouseLayout LoadHouse() => Host.Assets.ReadJson(HouseFile, WorldHouseJson.Default.WorldHouseLayout) ?? new WorldHouseLayout();
+
+    public static WorldRoomLayout? LoadRoom(string id) => Host.Assets.ReadJson($"data/world/rooms/{id}.json", WorldHouseJson.Default.WorldRoomLayout);
+
+    /// <summary>Where a room stands in the world: side by side along a floor, one floor above the other.</summary>
+    public static Vector2 RoomPosition(WorldRoomLayout room) => new(room.column * RoomSize.X, room.floor * RoomSize.Y);
+
+    private static readonly Dictionary<string, string> StationAliases = new() { ["rub_to_reveal"] = "Rub and Reveal" };
+
+    private static string Letters(string text) => string.Concat(text.Where(char.IsLetter)).ToLowerInvariant();
+
+    private static void Author(Node world)
+    {
+        var vocabulary = VocabularyDatabase.LoadDefault();
+        world.Add(new WorldWhisperPlayer { vocabulary = vocabulary });
+        world.Add<WorldPlaysetBootstrap>();
+        world.Add<WorldIdleAttractor>();
+
+        var cameraNode = world.AddChild("WorldCamera");
+        var camera = cameraNode.Add(new Camera { HalfHeight = RoomSize.Y / 2, SendsPointerEvents = true, LayerMask = ~0 });
+        var roomCamera = new WorldRoomCamera { transition = AuthorCurtain(world) };
+        cameraNode.Add(new WorldTouchRouter { worldCamera = camera, interactMask = 1 << TouchLayer });
+
+        var layouts = LoadHouse().rooms.Select(LoadRoom).OfType<WorldRoomLayout>().ToList();
+        var roomsRoot = world.AddChild("Rooms");
+        foreach (var layout in layouts) roomCamera.rooms.Add(AuthorRoom(roomsRoot, layout, roomCamera, vocabulary));
+
+        // Doors lead to the centre of the room they name.
+        foreach (var door in roomsRoot.GetAllInChildren<WorldRoomDestination>(includeInactive: true))
+        {
+            door.targetRoom = roomCamera.rooms.FirstOrDefault(room => room.roomId == door.Node.Name["Exit to ".Length..]);
+        }
+
+        roomCamera.initialRoom = roomCamera.rooms.FirstOrDefault();
+        cameraNode.Add(roomCamera);
+    }
+
+    private static WorldRoomTransition AuthorCurtain(Node world)
+    {
+        var overlay = world.AddChild("RoomCurtain");
+        var canvas = overlay.AddChild("Canvas");
+        canvas.Add(new Canvas { SortingOrder = 500, OverridesSorting = true });
+        var clouds = canvas.AddChild("Clouds").Stretch().Add<RoomCloudCurtain>();
+        return overlay.Add(new WorldRoomTransition { canvas = canvas, clouds = clouds });
+    }
+
+    private static WorldRoomDefinition AuthorRoom(Node parent, WorldRoomLayout layout, WorldRoomCamera camera, VocabularyDatabase vocabulary)
+    {
+        var room = parent.AddChild(layout.id);
+        room.WorldPosition = RoomPosition(layout);
+        var definition = room.Add(new WorldRoomDefinition { roomId = layout.id, outdoor = layout.outdoor, size = RoomSize });
+        var backdrop = Picture(room, "Backdrop", layout.picture, Vector2.Zero, RoomSize.Y, BackOrder, Anchor.Center);
+
+        var builder = new RoomBuilder(room, backdrop);
+        foreach (var exit in layout.exits) builder.Exit(exit, camera);
+        foreach (var station in layout.stations.Concat(layout.activities)) builder.Station(station);
+        foreach (var piece in layout.furniture) builder.Furniture(piece);
+        foreach (var thing in layout.props.Concat(layout.toys).Concat(layout.ornaments)) builder.Thing(thing);
+        foreach (var stool in layout.stools) builder.Seat("world/furniture/stool", stool.x, stool.y, stool.faceRight);
+        foreach (var cushion in layout.cushions) builder.Seat("world/furniture/cushion", cushion.x, cushion.y, faceRight: true);
+        foreach (var food in layout.foods) builder.Food(food, vocabulary);
+        foreach (var panda in layout.pandas) builder.Panda(panda);
+        foreach (var animal in layout.animals) builder.Animal(animal, layout.stools);
+        if (layout.chef is { } chef) builder.Chef(chef);
+
+        return definition;
+    }
+
+    /// <summary>A picture standing on its foot point, scaled to a height in world units, or at its drawn size for 0.</summary>
+    internal static SpriteRenderer? Picture(Node parent, string name, string picture, Vector2 position, float height, int order, Vector2? pivot = null)
+    {
+        var node = parent.AddChild(name);
+        node.LocalPosition = position;
+        if (Sprite.Load(picture) is not { } sprite)
+        {
+            Log.Warning($"The world has no picture \"{picture}\".");
+            return null;
+        }
+
+        sprite = sprite with { Pivot = pivot ?? Anchor.Bottom, PixelsPerUnit = 1 };
+        var size = height > 0 ? new Vector2(sprite.Size.X * height / sprite.Size.Y, height) : sprite.Size;
+        return node.Add(new SpriteRenderer { Sprite = sprite, Size = size, SortingOrder = order });
+    }
+
+    /// <summary>Places the things of one room, turning the illustrator's pixels into the room's own space.</summary>
+    private sealed class RoomBuilder(Node room, SpriteRenderer? backdrop)
+    {
+        public void Exit(WorldRoomLayout.Exit exit, WorldRoomCamera camera)
+        {
+            var door = Picture(room, $"Exit to {exit.to}", exit.picture, Local(exit.x, exit.y), 0, StationOrder);
+            if (door is null) return;
+
+            Touchable(door);
+            door.Node.Add(new WorldRoomDestination { roomCamera = camera, isStaircase = exit.stairs });
+            if (exit.sign != "") Picture(door.Node, "Sign", exit.sign, new Vector2(0, door.Size!.Value.Y + 10), SignHeight, StationOrder + 1);
+        }
+
+        public void Station(WorldRoomLayout.Station station)
+        {
+            var name = station.game != "" ? $"Station {station.game}" : station.stickers ? "Sticker album" : "Learn board";
+            if (Picture(room, name, station.picture, Local(station.x, station.y), 0, StationOrder) is not { } picture) return;
+
+            Touchable(picture);
+            if (station.game == "") picture.Node.Add(new WorldHubActivity { openStickers = station.stickers });
+            else if (GameOf(station.game) is { } game)
+            {
+                picture.Node.Add(new WorldMinigameLauncher { minigameTemplate = game.Template, stationId = station.game });
+                picture.Node.Add<MinigameLaunchAnimation>();
+            }
+            else picture.Node.Add(new WorldInteractable { squashAmount = 0.08f });
+
+            Picture(room, $"{name} badge", "world/props/play_badge", Local(station.badgeX, station.badgeY), 96, StationOrder + 1, Anchor.Center);
+        }
+
+        /// <summary>The hub's game that a station starts, known by its title; none while that game is not in the hub.</summary>
+        public static HubGames.Row? GameOf(string station)
+        {
+            var wanted = Letters(StationAliases.GetValueOrDefault(station, station));
+            return HubGames.All.FirstOrDefault(row => Letters(row.Title) == wanted);
+        }
+
+        public void Furniture(WorldRoomLayout.Furniture piece)
+        {
+            if (Picture(room, $"Furniture {piece.word}", piece.picture, Local(piece.x, piece.y), 0, FurnitureOrder) is not { } picture) return;
+
+            Touchable(picture);
+            picture.Node.Add(new WorldInteractable { vocabKey = piece.word, squashAmount = 0.06f });
+        }
+
+        public void Thing(WorldRoomLayout.Thing thing)
+        {
+            if (Picture(room, thing.id != "" ? thing.id : $"Thing {thing.word}", thing.picture, Local(thing.x, thing.y), thing.height, ThingOrder) is not { } picture) return;
+
+            Touchable(picture);
+            picture.Node.Add(new WorldInteractable { vocabKey = thing.word });
+            if (thing.effect == "sway") WorldMotionDriver.Instance.RegisterSway(picture.Node, 5, 3.4f);
+        }
+
+        public void Seat(string art, float x, float y, bool faceRight)
+        {
+            if (Picture(room, "Seat", art, Local(x, y), 0, FurnitureOrder) is not { } seat) return;
+
+            seat.FlipX = !faceRight;
+            var target = seat.Node.AddChild("Place");
+            target.Layer = DropLayer;
+            target.LocalPosition = new Vector2(0, seat.Size!.Value.Y * 0.7f);
+            target.Add(new BoxCollider { Size = new Vector2(seat.Size.Value.X, seat.Size.Value.Y * 1.2f), IsTrigger = true });
+            target.Add(new WorldDropTarget { kind = DropZoneKind.Seat });
+        }
+
+        public void Food(WorldRoomLayout.Food food, VocabularyDatabase vocabulary)
+        {
+            var word = vocabulary.FoodWords.FirstOrDefault(each => string.Equals(each.English, food.word, StringComparison.OrdinalIgnoreCase));
+            var art = word?.Icon?.Name is { Length: > 0 } icon ? icon : $"food/{food.word.Replace(' ', '_')}";
+            if (Picture(room, $"Food {food.word}", art, Local(food.x, food.y), FoodHeight, FoodOrder) is not { } picture) return;
+
+            Touchable(picture);
+            picture.Node.Add(new DraggableWorldItem { itemKey = food.word, dropMask = 1 << DropLayer, worldBoundsSource = backdrop });
+            picture.Node.Add(new WorldInteractable { vocabKey = food.word });
+        }
+
+        public void Panda(WorldRoomLayout.Spot panda) =>
+            Character(panda.id, "panda/normal", panda.x, panda.y, PandaHeight, "panda", withMouth: true, "panda/blink");
+
+        public void Animal(WorldRoomLayout.Animal animal, List<WorldRoomLayout.Stool> stools)
+        {
+            var (x, y) = animal.stool is { } index && index >= 0 && index < stools.Count ? (stools[index].x, stools[index].y - 80) : (animal.x, animal.y);
+            var kind = animal.id.ToLowerInvariant();
+            Character(animal.id, $"animals/{kind}_idle", x, y, AnimalHeight, kind, withMouth: false, $"animals/{kind}_blink");
+        }
+
+        public void Chef(WorldRoomLayout.Spot chef)
+        {
+            if (Picture(room, "Chef", "chef/idle", Local(chef.x, chef.y), ChefHeight, CharacterOrder) is not { } picture) return;
+
+            Touchable(picture);
+            picture.Node.Add<WorldKitchenChef>();
+        }
+
+        private void Character(string id, string art, float x, float y, float height, string word, bool withMouth, string blink)
+        {
+            if (Picture(room, id, art, Local(x, y), height, CharacterOrder) is not { } picture) return;
+
+            var node = picture.Node;
+            var size = picture.Size!.Value;
+            Touchable(picture);
+            var hand = node.AddChild("Hand");
+            hand.LocalPosition = new Vector2(size.X * 0.38f, size.Y * 0.42f);
+            var slot = hand.Add<AttachmentSlot>();
+            var closed = Sprite.Load(blink) is { } eyes ? eyes with { Pivot = picture.Sprite!.Pivot, PixelsPerUnit = picture.Sprite.PixelsPerUnit } : null;
+            var actor = node.Add(new CharacterActor { actorId = id, nameWord = word, handSlot = slot, blinkSprite = closed });
+            AddTarget(hand, DropZoneKind.Hand, actor, new Vector2(size.X * 0.3f, size.Y * 0.25f));
+            if (withMouth)
+            {
+                var mouth = node.AddChild("Mouth");
+                mouth.LocalPosition = new Vector2(0, size.Y * 0.62f);
+                AddTarget(mouth, DropZoneKind.Mouth, actor, new Vector2(size.X * 0.5f, size.Y * 0.3f));
+            }
+
+            node.Add(new DraggableWorldItem { itemKey = id, isCharacter = true, dropMask = 1 << DropLayer, worldBoundsSource = backdrop });
+            node.Add(new WorldInteractable { vocabKey = "", squashAmount = 0.1f });
+        }
+
+        private static void AddTarget(Node node, DropZoneKind kind, CharacterActor owner, Vector2 size)
+        {
+            node.Layer = DropLayer;
+            node.Add(new BoxCollider { Size = size, IsTrigger = true });
+            node.Add(new WorldDropTarget { kind = kind, owner = owner });
+        }
+
+        private static void Touchable(SpriteRenderer picture)
+        {
+            var size = picture.Size!.Value;
+            var pivot = picture.Sprite!.Pivot;
+            picture.Node.Layer = TouchLayer;
+            picture.Node.Add(new BoxCollider { Size = size, Offset = (new Vector2(0.5f) - pivot) * size });
+        }
+
+        private static Vector2 Local(float x, float y) => new(x - (RoomSize.X / 2), (RoomSize.Y / 2) - y);
+    }
+}

@@ -1,0 +1,154 @@
+using Mivoland.Hub;
+using Mivoland.World.Items;
+using Mivoland.World.Rooms;
+
+namespace Mivoland.World.Input;
+
+/// <summary>
+/// The one reader of presses on the world. A press on a draggable item drags it with a claimed pointer; a press on a
+/// tappable thing taps it when the finger lifts close to where it went down.
+/// </summary>
+public sealed class WorldTouchRouter : Component
+{
+    public const int MouseLeftPointerId = Pointer.MouseId;
+
+    public Camera? worldCamera;
+
+    /// <summary>The node layers of the colliders of world things that can be touched.</summary>
+    public int interactMask = ~0;
+
+    /// <summary>The screen distance, exclusive, that a press may travel and still count as a tap.</summary>
+    public float tapSlopPixels = 20;
+
+    private Mode mode;
+    private int activePointerId;
+    private Vector2 pressScreenPos;
+    private Vector2 lastScreen;
+    private IWorldTappable? candidateInteractable;
+    private DraggableWorldItem? draggingItem;
+
+    public enum Mode
+    {
+        None = 0,
+        TapCandidate = 1,
+        Dragging = 2,
+    }
+
+    public override int ExecutionOrder => -50;
+
+    public TouchClaimArbiter Arbiter { get; } = new();
+
+    public int InteractMask => interactMask;
+
+    public Mode CurrentMode => mode;
+
+    /// <summary>True when a UI graphic lies over the point, so a press there is not the world's.</summary>
+    public static bool HitsBlockWorldTap(Vector2 screen) => HitTest.Ui(screen).Exists(hit => hit.Node.IsAlive());
+
+    public void ResetTracking() => (mode, candidateInteractable, draggingItem) = (Mode.None, null, null);
+
+    protected override void OnDisable()
+    {
+        // A drag must not outlive the router, or the item would hang under a finger that nobody reads any more.
+        if (mode == Mode.Dragging && draggingItem.IsAlive() && worldCamera.IsAlive()) draggingItem!.EndDrag(ScreenToWorld(lastScreen));
+        Arbiter.Clear();
+        ResetTracking();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (worldCamera.IsMissing()) return;
+
+        if (HubBridge.IsGameActive)
+        {
+            if (mode == Mode.Dragging && draggingItem.IsAlive()) draggingItem!.EndDrag(ScreenToWorld(lastScreen));
+            if (mode != Mode.None)
+            {
+                Arbiter.Clear();
+                ResetTracking();
+            }
+
+            return;
+        }
+
+        var (press, held, screen, pointerId) = ReadPointer();
+        var began = press && mode == Mode.None;
+        if (began) BeginPress(screen, pointerId);
+        if (mode == Mode.None) return;
+
+        // The press frame only starts a press; a finger that lifts in that same frame still ends it.
+        if (!held) EndPress(screen);
+        else if (!began) ContinuePress(screen);
+    }
+
+    private (bool Press, bool Held, Vector2 Screen, int PointerId) ReadPointer()
+    {
+        var pointers = Host.Input.Pointers;
+        if (mode != Mode.None)
+        {
+            var tracked = pointers.FirstOrDefault(pointer => pointer.Id == activePointerId);
+            if (tracked is null) return (false, false, lastScreen, activePointerId);
+
+            lastScreen = tracked.Position;
+            return (false, tracked.IsDown && !tracked.WasReleased && !tracked.WasLost, lastScreen, activePointerId);
+        }
+
+        // Touches first in slot order; the mouse, which is listed first, only when no finger went down.
+        var pressed = pointers.Where(pointer => !pointer.IsMouse).FirstOrDefault(pointer => pointer.WasPressed)
+            ?? pointers.FirstOrDefault(pointer => pointer.IsMouse && pointer.WasPressed);
+        if (pressed is null) return (false, false, lastScreen, 0);
+
+        lastScreen = pressed.Position;
+        return (true, pressed.IsDown && !pressed.WasReleased && !pressed.WasLost, lastScreen, pressed.Id);
+    }
+
+    private void BeginPress(Vector2 screen, int pointerId)
+    {
+        if (worldCamera!.Node.Get<WorldRoomCamera>() is { IsTransitioning: true }) return;
+        if (!worldCamera.PixelRect.Contains(screen) || HitsBlockWorldTap(screen)) return;
+
+        var worldPos = ScreenToWorld(screen);
+        if (Colliders.AtPoint(worldPos, interactMask).FirstOrDefault() is not { } collider) return;
+
+        var item = collider.Node.Get<DraggableWorldItem>();
+        var tappable = collider.Node.Components.OfType<IWorldTappable>().FirstOrDefault(tap => ((Component)tap).IsActiveAndEnabled);
+        pressScreenPos = screen;
+        if (item is { CanGrab: true })
+        {
+            if (!Arbiter.Claim(pointerId)) return;
+
+            (draggingItem, candidateInteractable, mode, activePointerId) = (item, tappable, Mode.Dragging, pointerId);
+            item.BeginDrag(worldPos);
+        }
+        else if (item is null && tappable is not null)
+        {
+            (candidateInteractable, mode, activePointerId) = (tappable, Mode.TapCandidate, pointerId);
+        }
+    }
+
+    private void ContinuePress(Vector2 screen)
+    {
+        if (mode == Mode.TapCandidate && Vector2.Distance(pressScreenPos, screen) >= tapSlopPixels) ResetTracking();
+        else if (mode == Mode.Dragging)
+        {
+            // A finger that wanders off is no longer a tap, even on a draggable thing that also answers taps.
+            if (Vector2.Distance(pressScreenPos, screen) >= tapSlopPixels) candidateInteractable = null;
+            draggingItem?.UpdateDrag(ScreenToWorld(screen));
+        }
+    }
+
+    private void EndPress(Vector2 screen)
+    {
+        var tap = Vector2.Distance(pressScreenPos, screen) < tapSlopPixels ? candidateInteractable : null;
+        if (mode == Mode.Dragging)
+        {
+            draggingItem?.EndDrag(ScreenToWorld(screen));
+            Arbiter.Release(activePointerId);
+        }
+
+        ResetTracking();
+        tap?.OnTap();
+    }
+
+    private Vector2 ScreenToWorld(Vector2 screen) => worldCamera!.ScreenToWorld(screen);
+}

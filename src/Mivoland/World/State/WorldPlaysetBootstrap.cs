@@ -1,0 +1,71 @@
+using Mivoland.Hub.Stickers;
+using Mivoland.World.Characters;
+using Mivoland.World.Items;
+
+namespace Mivoland.World.State;
+
+/// <summary>
+/// Opens the playset record of the child who is playing and puts the world back as that child left it: where each
+/// character stands and what it holds. When another child takes over, the world is set back and that child's record opened.
+/// </summary>
+public sealed class WorldPlaysetBootstrap : Component
+{
+    private WorldStateStore? store;
+    private string? accountKey;
+    private bool started;
+
+    public string? AccountKey => accountKey;
+
+    protected override void OnWake() => Bind(StickerAlbumStore.ResolveAccountKey());
+
+    protected override void OnStart()
+    {
+        started = true;
+        Restore();
+    }
+
+    protected override void OnUpdate()
+    {
+        var current = StickerAlbumStore.ResolveAccountKey();
+        if (current == accountKey) return;
+
+        // Nothing may be written while the world is set back, or the last child's playset would land in the new one's record.
+        WorldPlaysetContext.Store = null;
+        ResetToScene();
+        Bind(current);
+        if (started) Restore();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (WorldPlaysetContext.Store == store) WorldPlaysetContext.Store = null;
+    }
+
+    private void Bind(string key)
+    {
+        accountKey = key;
+        store = new WorldStateStore(new PrefsWorldStateBackend(), key);
+        WorldPlaysetContext.Store = store;
+    }
+
+    private void Restore()
+    {
+        if (store is null) return;
+
+        var items = Node.GetAllInChildren<DraggableWorldItem>(includeInactive: true);
+        HashSet<DraggableWorldItem> placed = [];
+        foreach (var actor in Node.GetAllInChildren<CharacterActor>(includeInactive: true))
+        {
+            if (store.TryGetActorPose(actor.ActorId, out var pose)) actor.Node.WorldPosition = pose;
+            if (store.GetHeldItem(actor.ActorId) is not { } key || actor.HandSlot is not { } hand) continue;
+
+            // One item goes into one hand only, whatever the record says.
+            if (items.Find(item => item.ItemKey == key && !placed.Contains(item) && !item.IsHeld) is { } held && placed.Add(held)) hand.Attach(held);
+        }
+    }
+
+    private void ResetToScene()
+    {
+        foreach (var item in Node.GetAllInChildren<DraggableWorldItem>(includeInactive: true)) item.ResetToSpawn();
+    }
+}
