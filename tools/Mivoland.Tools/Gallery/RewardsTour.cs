@@ -1,0 +1,36 @@
+namespace Mivoland.Tools.Gallery;
+
+/// <summary>The sticker albums: the shelf, the book with its tray, a turned page and a completed album.</summary>
+public sealed class RewardsTour : ITour
+{
+    private const string Album = "miv_world";
+
+    public void Run(Photographer photographer)
+    {
+        using var game = GameRig.AtHub(() =>
+        {
+            photographer.UseLanguage();
+            RewardSteps.Unlock(Album, "rainbow", "sun", "butterfly", "kite", "boat");
+            RewardSteps.Unlock("pets", "cat");
+        });
+        game.Run(1);
+        photographer.Snap(game, "rewards_hub_bar");
+
+        game.OpenStickers().Run(1);
+        photographer.Snap(game, "rewards_shelf");
+
+        game.OpenAlbum(Album).Run(1);
+        photographer.Snap(game, "rewards_book");
+
+        game.StickIn("rainbow").StickIn("sun");
+        photographer.Snap(game, "rewards_book_placed");
+
+        game.TurnPage();
+        photographer.Snap(game, "rewards_book_page_2");
+
+        RewardSteps.Unlock(Album, "blossom", "lantern", "dragon", "turtle", "ladybird", "sunflower", "moon");
+        game.Tap("Back to Shelf");
+        game.OpenAlbum(Album).StickInAll().Run(1);
+        photographer.Snap(game, "rewards_book_complete");
+    }
+}
