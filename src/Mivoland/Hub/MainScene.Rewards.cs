@@ -1,3 +1,4 @@
+using Mivoland.Hub.Adults;
 using Mivoland.Hub.Album;
 
 namespace Mivoland.Hub;
@@ -6,6 +7,7 @@ namespace Mivoland.Hub;
 public static partial class MainScene
 {
     private const float StickersButtonX = 400;
+    private const float ControlsButtonX = -360;
 
     private static void AuthorRewards(Node screen, Node bar, ScrollableHubController hub)
     {
@@ -15,5 +17,22 @@ public static partial class MainScene
         var shelf = AlbumScreens.BuildShelf(screen.AddChild("StickerShelfView"), hub.stickerAlbumRegistry);
         var book = AlbumScreens.BuildBook(screen.AddChild("StickerAlbumView"), hub.stickerAlbumRegistry);
         hub.AttachAlbumScreens(shelf, book);
+
+        hub.controlButton = bar.AddChild("Controls").Centre(Anchor.TopRight, ControlsButtonX, BarMiddle, 112, 112)
+            .AddPictureButton("ui/round_paper", "hub/bar/controls");
+        hub.adminLoginView = AdultScreens.BuildPinPrompt(screen.AddChild("AdminLoginView"), hub).Node;
+        hub.controlView = AdultScreens.BuildControls(screen.AddChild("ControlView"), hub).Node;
+
+        // Over the start screen too, since both open from there.
+        var root = screen.Parent!;
+        hub.parentView = AdultScreens.BuildParentCorner(root.AddChild("ParentView"), hub).Node;
+        var credits = AdultScreens.BuildCredits(root.AddChild("CreditsView"));
+        credits.CloseRequested += hub.CloseCredits;
+        hub.creditsView = credits.Node;
+        foreach (var view in new[] { hub.adminLoginView, hub.controlView, hub.parentView, hub.creditsView }) view.SetActive(false);
+
+        var front = root.Find("StartScreen/Front")!;
+        hub.parentsButton = front.AddChild("Parents").Place(Anchor.Center, 530, -450, 128, 128).AddPictureButton("ui/round_paper", "hub/bar/parents");
+        hub.creditsButton = front.AddChild("Credits").Place(Anchor.Center, 390, -450, 128, 128).AddPictureButton("ui/round_paper", "hub/bar/credits");
     }
 }

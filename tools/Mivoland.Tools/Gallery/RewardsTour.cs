@@ -32,5 +32,36 @@ public sealed class RewardsTour : ITour
         game.Tap("Back to Shelf");
         game.OpenAlbum(Album).StickInAll().Run(1);
         photographer.Snap(game, "rewards_book_complete");
+
+        game.Tap("Claim");
+        game.Run(2);
+        photographer.Snap(game, "rewards_book_claimed");
+
+        game.Tap("Back to Shelf");
+        game.Run(0.5f);
+        game.Tap("Close Stickers");
+        game.Run(1);
+        game.Tap("Controls");
+        game.Run(0.5f);
+        photographer.Snap(game, "adults_pin");
+
+        game.Fill("AdminPinInput", GameRig.OperatorPin);
+        game.Tap("AdminPinSubmit");
+        game.Run(0.5f);
+        photographer.Snap(game, "adults_controls");
+
+        game.Tap("Close Controls");
+        game.Tap("Back to Menu");
+        game.Run(1.5f);
+        photographer.Snap(game, "adults_start_buttons");
+        game.Tap("Parents");
+        game.Run(0.5f);
+        photographer.Snap(game, "adults_parent_corner");
+
+        game.Tap("Close Parent Corner");
+        game.Run(1);
+        game.Tap("Credits");
+        game.Run(0.5f);
+        photographer.Snap(game, "adults_credits");
     }
 }
