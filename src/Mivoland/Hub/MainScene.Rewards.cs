@@ -1,5 +1,6 @@
 using Mivoland.Hub.Adults;
 using Mivoland.Hub.Album;
+using Mivoland.Hub.Shop;
 
 namespace Mivoland.Hub;
 
@@ -8,6 +9,7 @@ public static partial class MainScene
 {
     private const float StickersButtonX = 400;
     private const float ControlsButtonX = -360;
+    private const float RewardsButtonX = 530;
 
     private static void AuthorRewards(Node screen, Node bar, ScrollableHubController hub)
     {
@@ -17,6 +19,10 @@ public static partial class MainScene
         var shelf = AlbumScreens.BuildShelf(screen.AddChild("StickerShelfView"), hub.stickerAlbumRegistry);
         var book = AlbumScreens.BuildBook(screen.AddChild("StickerAlbumView"), hub.stickerAlbumRegistry);
         hub.AttachAlbumScreens(shelf, book);
+
+        hub.rewardsButton = bar.AddChild("Rewards").Centre(Anchor.TopLeft, RewardsButtonX, BarMiddle, 112, 112)
+            .AddPictureButton("ui/round_paper", "hub/bar/rewards");
+        hub.AttachShop(RewardShopScreen.Build(screen.AddChild("RewardView"), hub));
 
         hub.controlButton = bar.AddChild("Controls").Centre(Anchor.TopRight, ControlsButtonX, BarMiddle, 112, 112)
             .AddPictureButton("ui/round_paper", "hub/bar/controls");

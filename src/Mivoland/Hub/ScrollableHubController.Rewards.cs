@@ -1,4 +1,5 @@
 using Mivoland.Hub.Album;
+using Mivoland.Hub.Shop;
 using Mivoland.Hub.Stickers;
 
 namespace Mivoland.Hub;
@@ -21,6 +22,16 @@ public sealed partial class ScrollableHubController
         shelf.OnClose += ShowHub;
         book.OnBack += ShowStickerShelf;
         book.OnClaimReward += ClaimAlbum;
+    }
+
+    public RewardShopUI? Shop { get; private set; }
+
+    public void AttachShop(RewardShopUI shop)
+    {
+        Shop = shop;
+        rewardView = shop.Node;
+        shop.Configure(stickerAlbumRegistry, stickerAlbumStore, activeAlbumStore, StickerAlbumStore.ResolveAccountKey());
+        shop.Node.SetActive(false);
     }
 
     public void OpenAlbum(string albumId)

@@ -63,5 +63,14 @@ public sealed class RewardsTour : ITour
         game.Tap("Credits");
         game.Run(0.5f);
         photographer.Snap(game, "adults_credits");
+
+        using var family = GameRig.Boot(photographer.UseLanguage).SignInAsDemoFamily().PressPlay();
+        family.Tap("Rewards");
+        family.Run(1);
+        photographer.Snap(family, "rewards_shop");
+
+        family.Tap(family.Hub.Shop!.Node.Find("RewardShopVisuals/Board/Cards/RewardCard_1/BuyButton")!);
+        family.Run(0.4f);
+        photographer.Snap(family, "rewards_shop_bought");
     }
 }

@@ -35,7 +35,7 @@ public static class AdultScreens
 
     public static ParentStaffControlUI BuildControls(Node screen, ScrollableHubController hub)
     {
-        var card = Card(screen, StaffTitleKey, 300 + OwnerWeekReportPanel.Height + 300);
+        var card = Card(screen, StaffTitleKey, 390 + OwnerWeekReportPanel.Height + 60);
         var reset = CreateButtonKey(card, "ResetPoints", "parentstaff.reset_points", null, OperatorWood, new Spot(Anchor.Top, 0, -140, 480, 80));
         var pause = CreateToggleRowKey(card, PauseKey, false, new Spot(Anchor.Top, 0, -240, 480, 64), null);
         var status = CreateText(card, "StaffStatus", "", 26, new Spot(Anchor.Top, 0, -316, 520, 52));
