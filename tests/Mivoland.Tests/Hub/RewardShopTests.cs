@@ -35,9 +35,11 @@ public sealed class RewardShopTests
         var album = new ActiveAlbumStore().GetActiveAlbumId(StickerAlbumStore.ResolveAccountKey(), StickerAlbumRegistry.LoadDefault());
         Assert.True(new StickerAlbumStore().Load(StickerAlbumStore.ResolveAccountKey(), album).IsUnlocked(sticker));
 
+        game.Run(3);
         game.Hub.Shop!.BuyReward(RewardShopUI.DefaultRewards[5]);
         Assert.Equal(30, game.Mivlets);
         Assert.True(game.Shows(LocalizationManager.Format("rewardshop.status.earn_more", 70)));
+        Assert.Contains(game.Played, sound => sound.Clip.Name.EndsWith("shop_earn_more", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -47,6 +47,7 @@ public sealed class StickerAlbumBookTests
         var book = game.Book();
         Assert.Equal((0, 2, "1/2"), (book.CurrentPage, book.PageCount, book.pageText!.Text));
         Assert.False(book.prevPageButton!.Interactable);
+        Assert.Contains(game.Played, sound => sound.Clip.Name.EndsWith("album_drag_hint", StringComparison.Ordinal));
 
         game.Tap("Next Page");
         Assert.True(book.IsFlipping);

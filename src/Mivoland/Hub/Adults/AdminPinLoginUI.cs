@@ -1,3 +1,4 @@
+using Mivoland.Hub.Album;
 using Mivoland.Kiosk;
 using Mivoland.Localization;
 
@@ -83,18 +84,10 @@ public sealed class AdminPinLoginUI : Component
 
     protected override void OnWake()
     {
-        Wire(submitButton, SubmitPin);
-        Wire(closeButton, Close);
+        ButtonListener.Replace(submitButton, SubmitPin);
+        ButtonListener.Replace(closeButton, Close);
     }
 
     /// <summary>Every showing starts from an empty field.</summary>
     protected override void OnEnable() => ResetLogin();
-
-    private static void Wire(Button? button, Action action)
-    {
-        if (button.IsMissing()) return;
-
-        button.RemoveAllListeners();
-        button.Clicked += action;
-    }
 }

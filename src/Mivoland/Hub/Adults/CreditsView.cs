@@ -1,3 +1,4 @@
+using Mivoland.Hub.Album;
 using Mivoland.Localization;
 
 namespace Mivoland.Hub.Adults;
@@ -19,11 +20,7 @@ public sealed class CreditsView : Component
 
     protected override void OnEnable()
     {
-        if (closeButton.IsAlive())
-        {
-            closeButton.RemoveAllListeners();
-            closeButton.Clicked += () => CloseRequested.Raise();
-        }
+        ButtonListener.Replace(closeButton, () => CloseRequested.Raise());
 
         Populate();
         LocalizationManager.OnLanguageChanged -= Populate;

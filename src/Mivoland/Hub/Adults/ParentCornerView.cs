@@ -1,5 +1,6 @@
 using Mivoland.Accounts;
 using Mivoland.Accounts.Login;
+using Mivoland.Hub.Album;
 using Mivoland.Localization;
 using Mivoland.Telemetry;
 
@@ -49,8 +50,8 @@ public sealed class ParentCornerView : Component
     protected override void OnEnable()
     {
         Populate();
-        Wire(familyLoginButton, OpenFamilyLogin);
-        Wire(familyLogoutButton, LogoutFamily);
+        ButtonListener.Replace(familyLoginButton, OpenFamilyLogin);
+        ButtonListener.Replace(familyLogoutButton, LogoutFamily);
         RefreshFamilyButtons();
         Subscribe(ProfileService.Instance);
     }
@@ -59,14 +60,6 @@ public sealed class ParentCornerView : Component
     {
         subscribedService?.SessionChanged -= RefreshFamilyButtons;
         subscribedService = null;
-    }
-
-    private static void Wire(Button? button, Action action)
-    {
-        if (button.IsMissing()) return;
-
-        button.RemoveAllListeners();
-        button.Clicked += action;
     }
 
     private void Subscribe(ProfileService? service)

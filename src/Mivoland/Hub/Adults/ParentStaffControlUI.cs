@@ -1,3 +1,4 @@
+using Mivoland.Hub.Album;
 using Mivoland.Localization;
 
 namespace Mivoland.Hub.Adults;
@@ -28,11 +29,7 @@ public sealed class ParentStaffControlUI : Component
 
     protected override void OnWake()
     {
-        if (resetPointsButton.IsAlive())
-        {
-            resetPointsButton.RemoveAllListeners();
-            resetPointsButton.Clicked += ResetPoints;
-        }
+        ButtonListener.Replace(resetPointsButton, ResetPoints);
 
         if (pauseHubToggle.IsAlive()) pauseHubToggle.Changed += SetPauseState;
     }

@@ -82,23 +82,15 @@ public sealed class StickerAlbumShelfView : Component
 
     protected override void OnWake()
     {
-        AddClick(closeButton, () => OnClose?.Invoke());
-        AddClick(prevPageButton, () => Turn(-1));
-        AddClick(nextPageButton, () => Turn(+1));
+        ButtonListener.Replace(closeButton, () => OnClose?.Invoke());
+        ButtonListener.Replace(prevPageButton, () => Turn(-1));
+        ButtonListener.Replace(nextPageButton, () => Turn(+1));
     }
 
     /// <summary>Shown afresh every time, also on the way back from the book.</summary>
     protected override void OnEnable() => Populate();
 
     protected override void OnDisable() => ClearGlows();
-
-    private static void AddClick(Button? button, Action action)
-    {
-        if (button.IsMissing()) return;
-
-        button.RemoveAllListeners();
-        button.Clicked += action;
-    }
 
     private void Turn(int by)
     {
@@ -155,12 +147,8 @@ public sealed class StickerAlbumShelfView : Component
         }
 
         card.activeGlow?.SetActive(!string.IsNullOrEmpty(activeId) && activeId == definition.albumId);
-        if (card.button.IsAlive())
-        {
-            card.button.RemoveAllListeners();
-            var albumId = definition.albumId;
-            card.button.Clicked += () => OnAlbumSelected?.Invoke(albumId);
-        }
+        var albumId = definition.albumId;
+        ButtonListener.Replace(card.button, () => OnAlbumSelected?.Invoke(albumId));
     }
 
     private void BindPageControls(int pageCount)

@@ -129,6 +129,7 @@ public sealed partial class StickerAlbumView : Component
         var seenKey = SeenCountKey(accountKey, shown.albumId);
         var newKeys = StickerAlbumDiff.ComputeNewKeys(album.UnlockedKeys, Host.Settings.GetInt(seenKey)).ToHashSet();
         BindContent(newKeys);
+        if (previous != shown) HubVoice.Say(trayItems.Any(item => item is { Node.IsActive: true }) ? "album_drag_hint" : "album_tray_empty");
         Host.Settings.SetInt(seenKey, album.Count);
         Host.Settings.Save();
     }
@@ -204,23 +205,15 @@ public sealed partial class StickerAlbumView : Component
 
     protected override void OnWake()
     {
-        AddClick(backButton, () => OnBack?.Invoke());
-        AddClick(prevPageButton, () => FlipToPage(currentPage - 1));
-        AddClick(nextPageButton, () => FlipToPage(currentPage + 1));
+        ButtonListener.Replace(backButton, () => OnBack?.Invoke());
+        ButtonListener.Replace(prevPageButton, () => FlipToPage(currentPage - 1));
+        ButtonListener.Replace(nextPageButton, () => FlipToPage(currentPage + 1));
     }
 
     protected override void OnDisable()
     {
         StopFlip();
         StopReset();
-    }
-
-    private static void AddClick(Button? button, Action action)
-    {
-        if (button.IsMissing()) return;
-
-        button.RemoveAllListeners();
-        button.Clicked += action;
     }
 
     private StickerSlotView? SlotShowing(string? key) =>
@@ -355,12 +348,8 @@ public sealed partial class StickerAlbumView : Component
                 else LocalizedText.BindKey(rewardText, RewardMivletsKey, shown.mivletsReward);
             }
 
-            if (claimButton.IsAlive())
-            {
-                claimButton.RemoveAllListeners();
-                var albumId = shown.albumId;
-                claimButton.Clicked += () => OnClaimReward?.Invoke(albumId);
-            }
+            var albumId = shown.albumId;
+            ButtonListener.Replace(claimButton, () => OnClaimReward?.Invoke(albumId));
         }
 
         bannerWasVisible = show;

@@ -1,5 +1,6 @@
 using Mivoland.Accounts;
 using Mivoland.Audio;
+using Mivoland.Hub.Album;
 using Mivoland.Hub.Stickers;
 using Mivoland.Localization;
 using Mivoland.Progress;
@@ -60,8 +61,7 @@ public sealed partial class RewardShopUI
             BindCardText(card.Description, $"{KeyPrefix}{id}.desc", "");
             card.Cost.Text = reward.cost.ToString();
             card.Price = reward.cost;
-            card.BuyButton.RemoveAllListeners();
-            card.BuyButton.Clicked += () => BuyReward(reward);
+            ButtonListener.Replace(card.BuyButton, () => BuyReward(reward));
         }
     }
 
@@ -140,6 +140,7 @@ public sealed partial class RewardShopUI
         }
 
         ShowStatus($"{KeyPrefix}status.purchased", definition);
+        HubVoice.Say("shop_great_choice");
         Celebrate(LocalizationManager.Format($"{KeyPrefix}float.reward", TitleFor(definition)), confetti: true);
     }
 
@@ -153,5 +154,6 @@ public sealed partial class RewardShopUI
     {
         SfxService.Play(SfxCue.UiLocked);
         ShowStatus($"{KeyPrefix}status.earn_more", definition.cost - bank.Balance);
+        HubVoice.Say("shop_earn_more");
     }
 }

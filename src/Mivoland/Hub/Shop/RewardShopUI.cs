@@ -1,5 +1,6 @@
 using Mivoland.Accounts;
 using Mivoland.Audio;
+using Mivoland.Hub.Album;
 using Mivoland.Hub.Stickers;
 using Mivoland.Kiosk;
 using Mivoland.Localization;
@@ -83,8 +84,7 @@ public sealed partial class RewardShopUI : Component
 
         BindRewards();
         demoTopUpButton!.Node.SetActive(demoMode);
-        demoTopUpButton.RemoveAllListeners();
-        demoTopUpButton.Clicked += DemoTopUp;
+        ButtonListener.Replace(demoTopUpButton, DemoTopUp);
         statusBubble!.Position = new Vector2(demoMode ? 125 : 0, 18);
         celebrationLayer = Node.AddChild("CelebrationLayer").Stretch();
         LocalizationManager.OnLanguageChanged += OnLanguageChanged;
@@ -106,6 +106,7 @@ public sealed partial class RewardShopUI : Component
         RefreshPoints();
         introRoutine?.Stop();
         introRoutine = StartRoutine(BounceIn());
+        HubVoice.Say("shop_pick");
     }
 
     protected override void OnDisable()
