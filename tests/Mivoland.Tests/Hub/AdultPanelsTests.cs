@@ -146,6 +146,47 @@ public sealed class AdultPanelsTests
         Assert.Equal(1, timer.Progress);
     }
 
+    [Fact]
+    public void A_long_press_button_fires_once_after_its_full_hold_and_not_when_lifted_early()
+    {
+        using var rig = new HostRig();
+        var node = new Node("Canvas").Add<Canvas>().Node.AddChild("Hold").Place(Anchor.Center, 0, 0, 300, 300);
+        node.Add(new Image());
+        var fill = node.AddChild("Fill").Stretch().Add(new Image { TakesHits = false });
+        var button = node.Add(new LongPressButton { holdSeconds = 3, progressFill = fill });
+        var fired = 0;
+        button.onHoldComplete += () => fired++;
+        rig.Step();
+
+        rig.Hold(node.ScreenRect.Center, 2.9f);
+        Assert.Equal((0, 0f), (fired, fill.FillAmount));
+
+        rig.Press(node.ScreenRect.Center);
+        rig.Run(4);
+        Assert.Equal((1, 1f), (fired, fill.FillAmount));
+        rig.Release(node.ScreenRect.Center);
+        Assert.Equal(1, fired);
+    }
+
+    [Fact]
+    public void Signing_the_family_in_from_the_parent_corner_swaps_its_buttons_and_signing_out_swaps_them_back()
+    {
+        using var game = GameRig.AtStartScreen();
+        game.Tap("Parents");
+        game.TapAndSettle("FamilyLogin");
+        game.TapAndSettle("SignInBtn");
+        game.SubmitSignIn(Host.Scenes.Find<Mivoland.Accounts.Servers.DemoProfileServer>()!.DemoPin);
+        game.Tap("Profile_0");
+        game.Run(0.5f);
+        var corner = game.Find<ParentCornerView>();
+        Assert.False(corner.familyLoginButton!.Node.IsActive);
+        Assert.True(corner.familyLogoutButton!.Node.IsActive);
+
+        game.Tap("FamilyLogout");
+        game.RunUntil(() => !Mivoland.Accounts.ProfileService.Instance!.HasFamilySession);
+        Assert.True(corner.familyLoginButton.Node.IsActive);
+    }
+
     private static void PlayRound(GameRig game)
     {
         game.OpenGame("Paw-Some Service");
