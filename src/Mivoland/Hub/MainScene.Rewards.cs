@@ -8,7 +8,7 @@ namespace Mivoland.Hub;
 public static partial class MainScene
 {
     private const float StickersButtonX = 400;
-    private const float ControlsButtonX = -360;
+    private const float ControlsButtonX = -496;
     private const float RewardsButtonX = 530;
 
     private static void AuthorRewards(Node screen, Node bar, ScrollableHubController hub)
