@@ -59,16 +59,16 @@ public static class AdultScreens
     {
         screen.Stretch();
         CreateBlocker(screen, "Shade", OperatorBackdrop);
-        var card = screen.AddChild("Card").Place(Anchor.Center, 0, 0, 1280, 1080);
+        var card = screen.AddChild("Card").Place(Anchor.Center, 0, 0, 1280, 1120);
         card.Add(new Image { Color = OperatorSurfaceSoft, CornerRadius = 36 });
         var title = card.AddChild("Title").Place(Anchor.Top, 0, -40, 1000, 130)
             .Add(new Label { FontSize = 52, Bold = true, Color = OperatorText, AutoSize = true });
-        var scroll = card.AddChild("Body").Stretch(new Edges(70, 60, 70, 190));
+        var scroll = card.AddChild("Body").Stretch(new Edges(70, 40, 70, 180));
         scroll.Add(new Image { Color = Color.Clear });
         scroll.Add<ClipMask>();
         var content = scroll.AddChild("Text").Stretch(new Vector2(0, 1), Vector2.One);
         content.Pivot = Anchor.Top;
-        var body = content.Add(new Label { FontSize = 30, Color = OperatorText, Wrap = true, Alignment = Anchor.Top });
+        var body = content.Add(new Label { FontSize = 21, Color = OperatorText, Wrap = true, Alignment = Anchor.Top });
         content.Add(new ContentFitter { FitsHeight = true });
         scroll.Add(new ScrollView { Content = content });
         return screen.Add(new CreditsView { titleText = title, bodyText = body, closeButton = CloseButton(card, "Close Credits") });
