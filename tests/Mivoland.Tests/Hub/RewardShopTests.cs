@@ -79,6 +79,19 @@ public sealed class RewardShopTests
         Assert.True(game.Shows(LocalizationManager.Get("rewardshop.status.album_complete")));
     }
 
+    [Fact]
+    public void A_reward_that_the_operator_priced_at_nothing_is_not_offered()
+    {
+        // Written as an older build or a hand edit may have left it: the setup itself keeps prices at 5 or more.
+        using var game = GameRig.AtHub(() => Host.Settings.SetInt(PrefsOperatorConfigStore.Prefix + "RewardCost.3", 0));
+        game.Tap("Rewards");
+        game.Run(0.5f);
+
+        Assert.False(Card(game, 3, "").IsActive);
+        Assert.True(Card(game, 4, "").IsActive);
+        Assert.Equal(0, game.Hub.Shop!.CheapestCost);
+    }
+
     [Theory]
     [InlineData(35, 20, true, RewardPurchaseOutcome.Success)]
     [InlineData(35, 40, true, RewardPurchaseOutcome.InsufficientFunds)]
@@ -92,6 +105,8 @@ public sealed class RewardShopTests
     private static Node Card(GameRig game, int slot, string part)
     {
         var card = game.Hub.Shop!.Node.Find($"RewardShopVisuals/Board/Cards/RewardCard_{slot}")!;
+        if (part.Length == 0) return card;
+
         return part.StartsWith("../../", StringComparison.Ordinal)
             ? card.Parent!.Parent!.Find(part[6..])!
             : card.Find(part)!;
