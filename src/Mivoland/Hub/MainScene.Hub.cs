@@ -27,6 +27,7 @@ public static partial class MainScene
         hub.gameHost = screen.AddChild("GameHost").Stretch();
         AuthorBalance(screen.AddChild("Balance").Centre(Anchor.TopLeft, 170, BarMiddle, 280, 92), hub);
         hub.mealtimeView = MealtimeScreen.Author(screen.AddChild("MealtimeView"));
+        AuthorRewards(screen, content.Find("TopBar")!, hub);
     }
 
     private static void AuthorBar(Node bar, ScrollableHubController hub)

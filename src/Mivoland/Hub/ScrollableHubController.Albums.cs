@@ -1,5 +1,6 @@
 using Mivoland.Accounts;
 using Mivoland.Audio.Feedback;
+using Mivoland.Hub.Album;
 using Mivoland.Hub.Stickers;
 using Mivoland.Progress;
 using Mivoland.UI;
@@ -86,7 +87,7 @@ public sealed partial class ScrollableHubController
         var account = StickerAlbumStore.ResolveAccountKey();
         var profile = ProfileService.Instance?.ActiveChildProfile;
         var isComplete = stickerAlbumStore.Load(account, definition.albumId).IsComplete(definition.StickerKeys());
-        var outcome = AlbumRewardClaim.Evaluate(isComplete, claimedRewardStore.IsClaimed(account, definition.albumId));
+        var outcome = AlbumRewardClaim.Evaluate(isComplete, AlbumClaims.IsClaimed(account, definition.albumId));
         if (outcome != AlbumRewardOutcome.CanClaim || !TryGrantReward(definition, profile)) return false;
 
         claimedRewardStore.MarkClaimed(account, definition.albumId);

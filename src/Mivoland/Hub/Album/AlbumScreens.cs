@@ -1,0 +1,156 @@
+using Mivoland.Hub.Stickers;
+using Mivoland.UI;
+
+namespace Mivoland.Hub.Album;
+
+/// <summary>Builds the shelf of albums and the album book, as the child sees them.</summary>
+public static class AlbumScreens
+{
+    public const int SlotsPerSpread = 8;
+    public const float SlotSize = 230;
+    public const float TrayItemSize = 124;
+
+    private const float BookWidth = 1680;
+    private const float BookHeight = 800;
+    private const float CardWidth = 300;
+    private const float CardHeight = 400;
+
+    private static readonly string[] Bindings = ["album/cover_red", "album/cover_jade", "album/cover_sky", "album/cover_plum", "album/cover_gold"];
+
+    /// <summary>The tray has room for every sticker of the largest album.</summary>
+    public static int TraySize(StickerAlbumRegistry? registry) =>
+        Math.Max(1, registry?.IdentifiedAlbums.Select(album => album.StickerKeys().Count).DefaultIfEmpty(0).Max() ?? 0);
+
+    public static StickerAlbumShelfView BuildShelf(Node screen, StickerAlbumRegistry? registry)
+    {
+        screen.Stretch();
+        screen.AddChild("Backdrop").Stretch().AddPicture("album/shelf_room", SpriteMode.Cover);
+        var shelf = new StickerAlbumShelfView { registry = registry };
+
+        shelf.collectionText = screen.AddChild("Collection").Centre(Anchor.Top, 0, -90, 900, 80).AddCaption(44, Palette.Ink);
+        shelf.closeButton = screen.AddChild("Close Stickers").Centre(Anchor.TopRight, -100, -90, 128, 128)
+            .AddPictureButton("ui/round_red", "ui/icon_close");
+
+        var grid = screen.AddChild("Cards").Stretch(new Edges(160, 200, 160, 170));
+        grid.Add(new GridLayout { CellSize = new Vector2(CardWidth, CardHeight), Spacing = new Vector2(44, 40), Columns = 4, Alignment = Anchor.Center });
+        var cards = new StickerAlbumCardView[StickerAlbumShelfView.AlbumsPerPage];
+        for (var i = 0; i < cards.Length; i++)
+        {
+            cards[i] = BuildCard(grid.AddChild($"Album_{i}"), Bindings[i % Bindings.Length]);
+        }
+
+        shelf.cards = cards;
+        shelf.prevPageButton = screen.AddChild("Previous Shelf").Centre(Anchor.Left, 84, -20, 120, 120).AddPictureButton("ui/round_wood", "ui/icon_left");
+        shelf.nextPageButton = screen.AddChild("Next Shelf").Centre(Anchor.Right, -84, -20, 120, 120).AddPictureButton("ui/round_wood", "ui/icon_right");
+        return screen.Add(shelf);
+    }
+
+    private static StickerAlbumCardView BuildCard(Node cell, string binding)
+    {
+        var card = new StickerAlbumCardView();
+        var face = cell.AddPicture(binding);
+        face.TakesHits = true;
+        card.activeGlow = cell.AddChild("Active").Stretch(-14);
+        card.activeGlow.AddPicture("album/active_glow");
+        card.activeGlow.SiblingIndex = 0;
+
+        card.cover = cell.AddChild("Cover").Centre(Anchor.Top, 18, -118, 124, 124).AddPicture("ui/star");
+        var previews = cell.AddChild("Previews").Centre(Anchor.Top, 18, -210, 170, 48);
+        card.stickerPreviews = [.. Enumerable.Range(0, 3).Select(i => previews.AddChild($"Preview_{i}").Place(Anchor.Left, i * 61, 0, 48, 48).AddPicture("ui/star"))];
+        card.titleText = cell.AddChild("Title").Centre(Anchor.Top, 18, -301, 184, 54).AddCaption(30, Palette.PaperLight);
+
+        var bar = cell.AddChild("Progress").Centre(Anchor.Bottom, 18, 32, 200, 36);
+        bar.Add(new Image { Color = Palette.InkDark.WithAlpha(0.55f), CornerRadius = 18, TakesHits = false });
+        card.progressFill = bar.AddChild("Fill").Stretch().Add(new Image { Color = Palette.LeafDark, CornerRadius = 18, TakesHits = false });
+        card.progressText = bar.AddChild("Count").Stretch().AddCaption(26, Palette.PaperLight);
+
+        card.rewardBadge = cell.AddChild("Reward Badge").Centre(Anchor.TopRight, -6, -8, 120, 120);
+        card.rewardBadge.AddPicture("album/reward_badge");
+        card.button = cell.Add(new Button { TargetGraphic = face });
+        UIButtonMotion.Ensure(card.button);
+        return cell.Add(card);
+    }
+
+    public static StickerAlbumView BuildBook(Node screen, StickerAlbumRegistry? registry)
+    {
+        screen.Stretch();
+        screen.AddChild("Backdrop").Stretch().AddPicture("album/desk", SpriteMode.Cover);
+        var book = new StickerAlbumView { registry = registry };
+
+        var spread = screen.AddChild("Book").Centre(Anchor.Top, 0, -130 - BookHeight / 2, BookWidth, BookHeight);
+        book.bookImage = spread.AddPicture("album/book_spread");
+        book.coverImage = spread.AddChild("Cover").Centre(Anchor.Top, -700, -84, 96, 96).AddPicture("ui/star");
+        book.titleText = spread.AddChild("Title").Centre(Anchor.Top, -400, -84, 480, 72).AddCaption(46, Palette.Ink);
+        book.progressText = spread.AddChild("Progress").Centre(Anchor.Top, 400, -84, 300, 72).AddCaption(46, Palette.Ink);
+        var pill = book.pageBadge = spread.AddChild("Page").Centre(Anchor.Bottom, 0, 8, 150, 56);
+        pill.Add(new Image { Color = Palette.PaperLight, CornerRadius = 28, TakesHits = false });
+        book.pageText = pill.AddChild("Number").Stretch().AddCaption(36, Palette.Ink);
+
+        var pages = spread.AddChild("Pages").Stretch();
+        book.slots = [.. Enumerable.Range(0, SlotsPerSpread).Select(i => BuildSlot(pages.AddChild($"Space_{i}"), i))];
+
+        book.prevPageButton = screen.AddChild("Previous Page").Centre(Anchor.TopLeft, 70, -130 - BookHeight / 2, 128, 128)
+            .AddPictureButton("ui/round_wood", "ui/icon_left");
+        book.nextPageButton = screen.AddChild("Next Page").Centre(Anchor.TopRight, -70, -130 - BookHeight / 2, 128, 128)
+            .AddPictureButton("ui/round_wood", "ui/icon_right");
+        book.backButton = screen.AddChild("Back to Shelf").Centre(Anchor.TopRight, -100, -70, 120, 120)
+            .AddPictureButton("ui/round_red", "ui/icon_back");
+
+        var traySize = TraySize(registry);
+        var tray = screen.AddChild("Tray").Centre(Anchor.Bottom, 0, 118, Math.Max(900, traySize * (TrayItemSize + 12) + 80), 210);
+        tray.AddPicture("album/tray", SpriteMode.Stretch);
+        book.trayHintText = tray.AddChild("Hint").Centre(Anchor.Top, 0, -24, 1200, 44).AddCaption(30, Palette.PaperLight);
+        book.trayEmptyText = tray.AddChild("Empty").Centre(Anchor.Center, 0, -10, 1200, 60).AddCaption(36, Palette.PaperLight);
+        var row = tray.AddChild("Stickers").Stretch(new Edges(40, 30, 40, 56));
+        row.Add(new StackLayout { Spacing = 12, Alignment = Anchor.Center });
+        book.trayItems = [.. Enumerable.Range(0, traySize).Select(i => BuildTrayItem(row.AddChild($"Sticker_{i}")))];
+
+        book.dragLayer = screen.AddChild("DragLayer").Stretch();
+        book.dragLayer.Add(new CanvasGroup { BlocksHits = false });
+
+        book.completionBanner = BuildBanner(screen.AddChild("Completion"), book);
+        return screen.Add(book);
+    }
+
+    private static StickerSlotView BuildSlot(Node space, int index)
+    {
+        var (column, row) = (index % 4, index / 4);
+        var x = column switch { 0 => -560, 1 => -260, 2 => 260, _ => 560 };
+        space.Centre(Anchor.Center, x, row == 0 ? 110 : -200, SlotSize, SlotSize);
+        var slot = new StickerSlotView { canvasGroup = space.Add<CanvasGroup>() };
+        space.AddChild("Paper").Stretch().AddPicture("album/space");
+        slot.frame = space.AddChild("Frame").Stretch(-8).Add(new Image { CornerRadius = 36, TakesHits = false });
+        slot.frame.Node.SiblingIndex = 0;
+        slot.icon = space.AddChild("Sticker").Stretch(28).AddPicture("ui/star");
+        slot.label = space.AddChild("Name").Stretch(18).AddCaption(38, Palette.Ink);
+        slot.button = space.Add(new Button { TargetGraphic = slot.frame });
+        return space.Add(slot);
+    }
+
+    private static StickerDragItem BuildTrayItem(Node cell)
+    {
+        cell.SizeDelta = new Vector2(TrayItemSize);
+        cell.Add(new LayoutElement { PreferredWidth = TrayItemSize, PreferredHeight = TrayItemSize });
+        var item = new StickerDragItem { canvasGroup = cell.Add<CanvasGroup>() };
+        cell.AddChild("Peel").Stretch().AddPicture("album/sticker_back").TakesHits = true;
+        item.icon = cell.AddChild("Picture").Stretch(12).AddPicture("ui/star");
+        item.label = cell.AddChild("Name").Stretch(8).AddCaption(24, Palette.Ink);
+        return cell.Add(item);
+    }
+
+    private static Node BuildBanner(Node banner, StickerAlbumView book)
+    {
+        banner.Centre(Anchor.Center, 0, 40, 820, 480);
+        banner.AddPicture("album/reward_ribbon");
+        banner.AddChild("Prize").Centre(Anchor.Top, 0, -120, 170, 170).AddPicture("album/reward_badge");
+        book.rewardText = banner.AddChild("Reward").Centre(Anchor.Center, 0, -20, 640, 80).AddCaption(56, Palette.PaperLight);
+        var claim = banner.AddChild("Claim").Centre(Anchor.Bottom, 0, 104, 400, 132);
+        var face = claim.Add(new Image { Sprite = Sprite.Load("ui/button_green", new Edges(44)) });
+        book.claimButton = claim.Add(new Button { TargetGraphic = face });
+        UIButtonMotion.Ensure(book.claimButton);
+        claim.AddChild("Tick").Centre(Anchor.Left, 76, 6, 84, 84).AddPicture("ui/icon_tick");
+        claim.AddChild("Caption").Stretch(new Edges(130, 14, 30, 14)).AddCaption(52, Palette.PaperLight, "stickeralbum.claim_button");
+        banner.SetActive(false);
+        return banner;
+    }
+}
