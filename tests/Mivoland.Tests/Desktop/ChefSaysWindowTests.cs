@@ -11,6 +11,7 @@ using Mivoland.Tests.Platform;
 
 namespace Mivoland.Tests.Desktop;
 
+[Collection(RealWindows.Name)]
 public sealed class ChefSaysWindowTests : IDisposable
 {
     // Two runs of a screen differ this much, on average, through what moves or is dealt at random.

@@ -2,6 +2,7 @@ using Mivoland.Tests.Platform;
 
 namespace Mivoland.Tests.Desktop;
 
+[Collection(RealWindows.Name)]
 public sealed class FirstRunWindowTests : IDisposable
 {
     // Two runs of a screen differ this much, on average, through what moves or blinks.

@@ -8,6 +8,7 @@ using Xunit.Abstractions;
 namespace Mivoland.Tests.Desktop;
 
 /// <summary>Listens to what the real window gives its sound device, through SDL's disk driver.</summary>
+[Collection(RealWindows.Name)]
 public sealed class SoundCaptureTests(ITestOutputHelper output) : IDisposable
 {
     private const double AnimationTolerance = 15;

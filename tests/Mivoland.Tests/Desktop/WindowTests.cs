@@ -5,6 +5,7 @@ using Mivoland.Tools.Gallery;
 
 namespace Mivoland.Tests.Desktop;
 
+[Collection(RealWindows.Name)]
 public sealed class WindowTests : IDisposable
 {
     // Two runs of a screen differ this much, on average, through what moves or is dealt at random.
