@@ -61,10 +61,13 @@ public sealed class FamilyRoadTests
             secret => Assert.DoesNotContain(game.Logged, line => line.Message.Contains(secret, StringComparison.Ordinal)));
     }
 
-    /// <summary>What the parent corner's sign-out button does; the hub then asks for a family again.</summary>
+    /// <summary>The parent corner's sign-out, from the start screen; the hub then asks for a family again.</summary>
     private static void LogOut(GameRig game)
     {
-        ProfileService.Instance!.RequestLogout(LogoutReason.Button);
+        game.RunUntil(() => game.CanTap("Parents"));
+        game.Tap("Parents");
+        game.RunUntil(() => game.CanTap("FamilyLogout"));
+        game.Tap("FamilyLogout");
         game.RunUntil(() => game.CanTap("SignInBtn"));
         Assert.Equal(0, MivletsService.Instance!.Balance);
     }
