@@ -1,5 +1,6 @@
 using Mivoland.Learning.Tutorial;
 using Mivoland.Minigames;
+using Mivoland.Progress;
 using Mivoland.UI;
 
 namespace Mivoland.Hub;
@@ -10,7 +11,7 @@ public sealed partial class ScrollableHubController
     public const float HubIdleAttractThresholdSeconds = 15;
     public const int HubIdleAttractMaxCues = 3;
 
-    private const string LearnHintId = "learn";
+    private const string LearnHintId = TutorialHintRules.LearnHintId;
 
     private readonly IdleHelpTimer hubIdleTimer = new(HubIdleAttractThresholdSeconds);
     private int hubIdleAttractCues;
@@ -30,11 +31,26 @@ public sealed partial class ScrollableHubController
     private void TryPlayReturnHint(ITutorialOverlay overlay)
     {
         var (mode, scope, isRunning) = (TutorialSession.Mode, TutorialSession.Scope, overlay.IsTutorialRunActive);
-        if (learnButton is { Node.IsActiveInTree: true }
+        var balance = MivletsService.Instance?.Balance ?? 0;
+        var rewardsVisible = rewardsButton is { Node.IsActiveInTree: true };
+        if (TutorialHintRules.ShouldNudgeRewards(mode, rewardsVisible, balance, ShopCheapestCost(), scope.HasShownHint(TutorialHintRules.RewardsHintId), isRunning))
+        {
+            PlayAndMark(overlay, "tutorial4.hint_rewards", rewardsButton, TutorialHintRules.RewardsHintId);
+        }
+        else if (learnButton is { Node.IsActiveInTree: true }
             && TutorialHintRules.ShouldNudgeLearn(mode, scope.RoundsCompleted, scope.HasShownHint(LearnHintId), isRunning))
         {
             PlayAndMark(overlay, "tutorial4.hint_learn", learnButton, LearnHintId);
         }
+    }
+
+    /// <summary>The price of the cheapest reward, or <see cref="int.MaxValue"/> when there is no shop.</summary>
+    private int ShopCheapestCost()
+    {
+        if (Shop.IsMissing()) return int.MaxValue;
+
+        Shop!.EnsureRewardsResolved();
+        return Shop.CheapestCost;
     }
 
     private void PlayAndMark(ITutorialOverlay overlay, string voiceKey, Button? target, string hintId)
