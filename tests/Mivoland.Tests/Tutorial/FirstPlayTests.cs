@@ -1,0 +1,69 @@
+using Mivoland.Hub;
+using Mivoland.Learning.Tutorial;
+using Mivoland.Minigames.PerfectPlate;
+using Mivoland.Tutorial;
+
+namespace Mivoland.Tests.Tutorial;
+
+public sealed class FirstPlayTests
+{
+    private static GameRig NewChildPressesPlay()
+    {
+        var game = GameRig.AtStartScreen(TutorialSteps.WithTutorial);
+        game.PressPlay();
+        return game;
+    }
+
+    [Fact]
+    public void A_child_who_does_what_the_hand_shows_goes_from_Play_into_Perfect_Plate_and_makes_the_first_move()
+    {
+        using var game = NewChildPressesPlay();
+        Assert.Equal(FirstPlayBeat.Hello, game.TutorialBeat);
+
+        game.DoWhatTheHandShows();
+        game.RunUntil(() => game.Hub.IsMiniGameActive);
+        Assert.NotNull(game.Find<PerfektPlateGame>());
+
+        game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.YourTurn);
+        game.DoWhatTheHandShows();
+        game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.PlayOn, timeoutSeconds: 3);
+    }
+
+    [Fact]
+    public void A_child_who_touches_nothing_is_carried_into_the_game_and_on_to_play_it()
+    {
+        using var game = NewChildPressesPlay();
+
+        game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.PlayOn, timeoutSeconds: 90);
+
+        Assert.True(game.Hub.IsMiniGameActive);
+    }
+
+    [Fact]
+    public void A_tap_beside_the_tile_is_absorbed_and_the_tile_still_opens_the_game()
+    {
+        using var game = NewChildPressesPlay();
+        game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.PickGame);
+
+        game.Tap(game.Find("Back to Menu").ScreenRect.Center);
+        Assert.Equal(FirstPlayBeat.PickGame, game.TutorialBeat);
+        Assert.True(game.Find<StartSwipeTransition>().IsShowingHub);
+
+        game.DoWhatTheHandShows();
+        game.RunUntil(() => game.Hub.IsMiniGameActive, timeoutSeconds: 2);
+    }
+
+    [Fact]
+    public void A_grown_up_who_holds_the_panda_skips_the_tutorial_for_this_child_only()
+    {
+        using var game = NewChildPressesPlay();
+
+        game.HoldThePanda();
+
+        Assert.Null(game.TutorialBeat);
+        Assert.True(TutorialSession.Scope.HubTutorialDone);
+        Assert.False(new PrefsTutorialProgressStore().Completed);
+        Assert.False(game.Tutorial.Node.IsActiveInTree);
+        game.OpenGame("Perfect Plate");
+    }
+}
