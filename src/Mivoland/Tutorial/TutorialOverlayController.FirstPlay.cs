@@ -26,6 +26,8 @@ public sealed partial class TutorialOverlayController
                 ShowPose(TutorialPandaPose.Point);
                 break;
             case FirstPlayBeat.DemoMove or FirstPlayBeat.YourTurn or FirstPlayBeat.PlayOn:
+                // The game fills the screen: the panda steps aside, and its thumbs-up does not come back over the game.
+                poseHold = 0;
                 panda?.Hide();
                 break;
             case FirstPlayBeat.FreePlay:
@@ -160,6 +162,8 @@ public sealed partial class TutorialOverlayController
         TutorialTelemetry.TrackStepDone(beat, outcome, seconds);
         if (beat is FirstPlayBeat.DemoMove or FirstPlayBeat.YourTurn or FirstPlayBeat.PlayOn) return;
         if (outcome is FirstPlayStepOutcome.Voice or FirstPlayStepOutcome.Skipped) return;
+
+        if (host?.IsMiniGameActive == true) return;
 
         panda?.Show(TutorialPandaPose.ThumbsUp);
         pendingPose = TutorialPandaPose.Normal;

@@ -1,4 +1,5 @@
 using Mivoland.Hub;
+using Mivoland.Kiosk;
 using Mivoland.Learning.Tutorial;
 using Mivoland.Minigames.PerfectPlate;
 using Mivoland.Tutorial;
@@ -7,22 +8,31 @@ namespace Mivoland.Tests.Tutorial;
 
 public sealed class FirstPlayTests
 {
-    private static GameRig NewChildPressesPlay()
+    private static GameRig NewChildPressesPlay(string switchedOff = "")
     {
-        var game = GameRig.AtStartScreen(TutorialSteps.WithTutorial);
+        var game = GameRig.AtStartScreen(() =>
+        {
+            TutorialSteps.WithTutorial();
+            _ = new PrefsOperatorConfigStore { RequireLogin = false, DisabledGamesCsv = switchedOff };
+        });
         game.PressPlay();
         return game;
     }
 
-    [Fact]
-    public void A_child_who_does_what_the_hand_shows_goes_from_Play_into_Perfect_Plate_and_makes_the_first_move()
+    [Theory]
+    [InlineData("", true)]
+    [InlineData(OperatorGames.PerfectPlate, false)]
+    public void A_child_who_does_what_the_hand_shows_goes_from_Play_into_the_first_game_and_makes_the_first_move(
+        string switchedOff, bool intoPerfectPlate)
     {
-        using var game = NewChildPressesPlay();
+        using var game = NewChildPressesPlay(switchedOff);
         Assert.Equal(FirstPlayBeat.Hello, game.TutorialBeat);
 
         game.DoWhatTheHandShows();
         game.RunUntil(() => game.Hub.IsMiniGameActive);
-        Assert.NotNull(game.Find<PerfektPlateGame>());
+        Assert.Equal(intoPerfectPlate, Host.Scenes.FindAll<PerfektPlateGame>().Count == 1);
+        game.Run(1);
+        Assert.False(game.Tutorial.Panda?.IsVisible);
 
         game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.YourTurn);
         game.DoWhatTheHandShows();
