@@ -1,7 +1,10 @@
+using Mivoland.Accounts;
 using Mivoland.Hub;
 using Mivoland.Kiosk;
 using Mivoland.Learning.Tutorial;
 using Mivoland.Minigames.PerfectPlate;
+using Mivoland.Sessions;
+using Mivoland.Telemetry;
 using Mivoland.Tutorial;
 
 namespace Mivoland.Tests.Tutorial;
@@ -75,5 +78,37 @@ public sealed class FirstPlayTests
         Assert.False(new PrefsTutorialProgressStore().Completed);
         Assert.False(game.Tutorial.Node.IsActiveInTree);
         game.OpenGame("Perfect Plate");
+    }
+
+    [Fact]
+    public void An_idle_logout_in_the_middle_of_a_run_is_reported_and_the_next_child_gets_the_tutorial_again()
+    {
+        using var game = NewChildPressesPlay();
+        game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.PlayOn, timeoutSeconds: 90);
+
+        game.RunUntil(() => game.TutorialBeat is null, timeoutSeconds: PlaySessionRules.HardIdleLogoutSeconds + 10);
+
+        var events = MiniGameTelemetry.Snapshot.Select(entry => $"{entry.EventName} {entry.Details}").ToList();
+        Assert.Contains("tutorial_idle_interrupt beat=PlayOn;latch_released=true;mode=EveryNewChild", events);
+        Assert.Contains(events, line => line.StartsWith("tutorial_finished reason=aborted"));
+        Assert.False(new PrefsTutorialProgressStore().Completed);
+        Assert.True(TutorialSession.Scope.ResetPending);
+
+        game.RunUntil(() => game.CanTap("Play") || game.CanTap("GuestBtn"));
+        game.ContinueAsGuest().PressPlay();
+        Assert.Equal(FirstPlayBeat.Hello, game.TutorialBeat);
+    }
+
+    [Fact]
+    public void The_end_of_a_childs_session_cuts_a_run_short_without_calling_it_idle()
+    {
+        using var game = NewChildPressesPlay();
+
+        ProfileService.Instance!.RequestLogout(LogoutReason.SessionEnd);
+
+        Assert.Null(game.TutorialBeat);
+        Assert.True(TutorialSession.Scope.ResetPending);
+        Assert.False(KioskIdlePause.Latch.IsPaused);
+        Assert.DoesNotContain(MiniGameTelemetry.Snapshot, entry => entry.EventName == TutorialTelemetry.IdleInterruptEvent);
     }
 }
