@@ -111,4 +111,41 @@ public sealed class FirstPlayTests
         Assert.False(KioskIdlePause.Latch.IsPaused);
         Assert.DoesNotContain(MiniGameTelemetry.Snapshot, entry => entry.EventName == TutorialTelemetry.IdleInterruptEvent);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_child_who_taps_at_random_is_never_held_behind_the_gate(int seed)
+    {
+        using var game = NewChildPressesPlay();
+        var random = new Random(seed);
+        var size = Host.Screen.Size;
+
+        for (var waited = 0f; game.TutorialBeat is FirstPlayBeat.Hello or FirstPlayBeat.PickGame or FirstPlayBeat.DemoMove; waited += 0.4f)
+        {
+            Assert.True(waited < 90, $"Still at {game.TutorialBeat} after {waited} s of random taps.");
+            game.Tap(new Vector2(random.NextSingle() * size.X, random.NextSingle() * size.Y));
+            game.Run(0.4f);
+        }
+
+        Assert.True(game.Hub.IsMiniGameActive);
+    }
+
+    [Fact]
+    public void A_child_who_plays_the_guided_round_out_completes_the_tutorial_on_this_tablet()
+    {
+        using var game = NewChildPressesPlay();
+        game.DoWhatTheHandShows();
+        game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.YourTurn);
+
+        new PerfectPlatePlayer(game).PlayToTheEnd();
+        game.RunUntil(() => game.Hub.IsResultCardShown);
+        game.RunUntil(() => game.TutorialBeat is null, timeoutSeconds: 10);
+
+        Assert.True(new PrefsTutorialProgressStore().Completed);
+        Assert.True(new PrefsTutorialProgressStore(TutorialOverlayController.GameProgressKeyPrefix + "perfekt_plate").Completed);
+        Assert.Contains(MiniGameTelemetry.Snapshot, entry => entry.Details.StartsWith("reason=completed"));
+        game.RunUntil(() => !game.Tutorial.Node.IsActiveInTree, timeoutSeconds: 1);
+        game.Tap("Continue");
+    }
 }

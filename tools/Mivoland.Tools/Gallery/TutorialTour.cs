@@ -2,7 +2,7 @@ using Mivoland.Tutorial;
 
 namespace Mivoland.Tools.Gallery;
 
-/// <summary>A new child's first play: the panda's hello, the hand on the first game's tile, the demonstration, the child's turn.</summary>
+/// <summary>A new child's first play: the panda's hello, the hand on the first game's tile, the demonstration, the child's turn and the send-off.</summary>
 public sealed class TutorialTour : ITour
 {
     public void Run(Photographer photographer)
@@ -28,5 +28,10 @@ public sealed class TutorialTour : ITour
         game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.YourTurn);
         game.Run(16);
         photographer.Snap(game, "tutorial_your_turn_hint");
+
+        new PerfectPlatePlayer(game).PlayToTheEnd();
+        game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.FreePlay);
+        game.Run(0.5f);
+        photographer.Snap(game, "tutorial_free_play");
     }
 }
