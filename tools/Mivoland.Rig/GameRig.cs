@@ -1,4 +1,5 @@
 using Mivoland.App;
+using Mivoland.Learning.Tutorial;
 
 namespace Mivoland.Rig;
 
@@ -12,10 +13,12 @@ public sealed partial class GameRig : HostRig
 
     /// <summary>Starts from a data folder that holds only a finished operator setup, so that it opens in the hub scene.</summary>
     /// <param name="prepare">Writes settings or files before the game starts.</param>
+    /// <remarks>The first-play tutorial is switched off, as most tests start past it; <see cref="WithTutorial"/> brings it back.</remarks>
     public static GameRig Boot(Action? prepare = null, int seed = 1)
     {
         var rig = new GameRig(seed);
         CompleteSetupInSettings();
+        new PrefsTutorialModeStore().Mode = TutorialMode.Off;
         prepare?.Invoke();
         Host.Settings.Save();
         return rig.StartGame();

@@ -7,6 +7,7 @@ using Mivoland.Progress;
 using Mivoland.Sessions;
 using Mivoland.Telemetry;
 using Mivoland.Telemetry.Crashes;
+using Mivoland.Tutorial;
 using Mivoland.UI;
 
 namespace Mivoland.App;
@@ -40,5 +41,6 @@ public sealed class MivolandGame : IGame
         ImmersiveModeBoot.Install();
         TelemetryAutoBootstrap.AutoRegisterFromResources();
         OperatorBoot.Install();
+        TutorialOverlayInstaller.Install();
     }
 }

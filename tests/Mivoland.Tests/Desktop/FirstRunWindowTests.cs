@@ -32,7 +32,7 @@ public sealed class FirstRunWindowTests : IDisposable
         rig.RunUntil(() => rig.IsInHubScene);
         Click(rig, display, game, "GuestBtn");
         Click(rig, display, game, "Play");
-        Click(rig, display, game, "Chef Says");
+        Click(rig, display, game, "Perfect Plate");
         rig.RunUntil(() => rig.Hub.IsMiniGameActive);
         WaitForTheRigsScreen(rig, display, game);
         Assert.Equal(0, game.Quit());

@@ -16,7 +16,7 @@ public sealed class FirstStartTests
 
         game.FinishSetup("Golden Bowl");
         Assert.True(game.IsInHubScene);
-        game.ContinueAsGuest().PressPlay().OpenGame("Chef Says");
+        game.ContinueAsGuest().PressPlay().OpenGame("Perfect Plate");
 
         game.Restart(kill: true);
         Assert.True(game.IsInHubScene);

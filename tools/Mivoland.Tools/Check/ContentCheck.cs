@@ -186,8 +186,8 @@ public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, 
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex Braces();
 
-    /// <summary>A literal that looks like a text key; names reported to the tutorial are actions, not texts.</summary>
-    [GeneratedRegex(@"(?<action>Report\(\s*)?""(?<key>[a-z0-9_]+(?:\.[a-z0-9_]+){1,4})""")]
+    /// <summary>A literal that looks like a text key; ids reported to the tutorial, or declared as its actions, are not texts.</summary>
+    [GeneratedRegex(@"(?<action>Report\(\s*|const string Action\w+ = )?""(?<key>[a-z0-9_]+(?:\.[a-z0-9_]+){1,4})""")]
     private static partial Regex KeyLiteral();
 
     [GeneratedRegex(@"\.(json|png|jpg|svg|ogg|txt|tmp)$")]
