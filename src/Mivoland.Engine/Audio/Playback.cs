@@ -6,7 +6,7 @@ namespace Mivoland.Engine.Audio;
 /// </summary>
 public sealed class Playback
 {
-    // Gain changes take about 8 ms, which is too quick to hear and too slow to click.
+    // Gain changes, the start of a sound among them, take about 8 ms: too quick to hear and too slow to click.
     private const float GainStep = 1 / (0.008f * AudioMixer.SampleRate);
 
     private readonly float volumeScale;
@@ -26,8 +26,8 @@ public sealed class Playback
         Clip = clip;
         IsOneShot = isOneShot;
         this.volumeScale = volumeScale;
+        // Every sound fades in over the gain step, so one that starts away from silence does not click.
         Advance(0);
-        gain = targetGain;
     }
 
     public AudioSource Source { get; }

@@ -1,5 +1,6 @@
 using Mivoland.Hub.Mascot;
 using Mivoland.Learning.Tutorial;
+using Mivoland.Minigames.ChefSays;
 
 namespace Mivoland.Tests.Hub;
 
@@ -8,7 +9,13 @@ public sealed class ReturnHintTests
     [Fact]
     public void A_child_who_can_afford_a_reward_is_pointed_at_the_rewards_once_on_coming_back()
     {
-        using var game = GameRig.Boot().SignInAsDemoFamily().PressPlay();
+        // Hints are on, and this tablet has been through the first play already, so no run starts.
+        using var game = GameRig.Boot(() =>
+        {
+            new PrefsTutorialModeStore().Mode = TutorialMode.OncePerDevice;
+            new PrefsTutorialProgressStore().MarkCompleted();
+            new PrefsTutorialProgressStore(PrefsTutorialProgressStore.DefaultKey + "." + ChefSaysGame.Id).MarkCompleted();
+        }).SignInAsDemoFamily().PressPlay();
         var overlay = new RecordingOverlay();
         game.Hub.tutorialOverlay = overlay;
 
