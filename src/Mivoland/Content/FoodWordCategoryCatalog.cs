@@ -56,6 +56,22 @@ public static class FoodWordCategoryCatalog
         string.IsNullOrWhiteSpace(value) ? DefaultCategory : value.Trim().ToLowerInvariant();
 
     /// <summary>A linked category's id is given as it is stored, not normalised.</summary>
+    /// <summary>The foods with an English name, by category, the category's letter case ignored.</summary>
+    public static Dictionary<string, List<VocabularyDatabase.FoodWord>> GroupByCategory(IEnumerable<VocabularyDatabase.FoodWord?> words)
+    {
+        var groups = new Dictionary<string, List<VocabularyDatabase.FoodWord>>(StringComparer.OrdinalIgnoreCase);
+        foreach (var word in words)
+        {
+            if (word is null || string.IsNullOrWhiteSpace(word.English)) continue;
+
+            var key = ResolveCategory(word);
+            if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];
+            list.Add(word);
+        }
+
+        return groups;
+    }
+
     public static string ResolveCategory(VocabularyDatabase.FoodWord? word) =>
         word?.categoryRef?.Id ?? ResolveCategory(word?.English, word?.Category);
 

@@ -150,7 +150,7 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
 
         currentRound++;
         ShowPlain(gameUi?.progressText, MiniGameChineseText.Round(currentRound, roundsPerSession));
-        var groups = BuildGroups();
+        var groups = FoodWordCategoryCatalog.GroupByCategory(vocabularyDatabase!.FoodWords);
         var wanted = currentRound <= 2 ? 2 : currentRound <= 4 ? 3 : 4;
         var categories = PickCategories(groups, Math.Min(wanted, Math.Max(2, groups.Count)));
         ShowPlain(gameUi?.instructionText, MiniGameChineseText.FoodBasketsPrompt);
@@ -159,19 +159,6 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
         CreateBaskets(categories);
         CreateItems(groups, categories);
         idleNudge?.Arm();
-    }
-
-    private Dictionary<string, List<FoodWord>> BuildGroups()
-    {
-        var groups = new Dictionary<string, List<FoodWord>>(StringComparer.OrdinalIgnoreCase);
-        foreach (var word in vocabularyDatabase!.FoodWords.Where(word => word is not null && !string.IsNullOrWhiteSpace(word.English)))
-        {
-            var key = FoodWordCategoryCatalog.ResolveCategory(word);
-            if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];
-            list.Add(word);
-        }
-
-        return groups;
     }
 
     private static List<string> PickCategories(Dictionary<string, List<FoodWord>> groups, int count)

@@ -180,7 +180,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
 
         currentRound++;
         if (progressText is not null) LocalizedText.BindKey(progressText, "minigame.common.round", currentRound, roundsPerSession);
-        var groups = BuildGroups();
+        var groups = FoodWordCategoryCatalog.GroupByCategory(vocabularyDatabase!.FoodWords);
         var plan = FoodSortRoundPlanner.Plan(
             [.. groups.Keys], category => groups.TryGetValue(category, out var words) ? [.. words.Select(word => word.English)] : [],
             bowlRuntimes.Count, spawnSlots.Length, new Random());
@@ -198,19 +198,6 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
         ApplyPromptVisibility();
         PlayInstructionClip();
         idleNudge?.Arm();
-    }
-
-    private Dictionary<string, List<FoodWord>> BuildGroups()
-    {
-        var groups = new Dictionary<string, List<FoodWord>>(StringComparer.OrdinalIgnoreCase);
-        foreach (var word in vocabularyDatabase!.FoodWords.Where(word => word is not null && !string.IsNullOrWhiteSpace(word.English)))
-        {
-            var key = FoodWordCategoryCatalog.ResolveCategory(word);
-            if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];
-            list.Add(word);
-        }
-
-        return groups;
     }
 
     private void HandleFoodPickedUp(FoodSortDraggableSprite food)
