@@ -77,7 +77,9 @@ public sealed partial class LoginFlowController : Component
         ClearOverlayContent();
         overlayRoot?.SetActive(false).Destroy();
         overlayRoot = Node.AddChild("LoginOverlay").Stretch();
-        overlayRoot.Add(new Image { Color = UITheme.BgDaylight });
+        // The start screen's scene, washed pale, so that the parent's pages read as part of the game but stay calm.
+        overlayRoot.Add(new Image { Sprite = Sprite.Load("hub/start_backdrop"), Mode = SpriteMode.Cover });
+        overlayRoot.AddChild("Wash").Stretch().Add(new Image { Color = UITheme.BgDaylight.WithAlpha(0.82f), TakesHits = false });
         statusText = overlayRoot.Slot("Status", 0.04f, 0.96f, 0.01f, 0.09f).MakeCaption("");
         if (!closable) return;
 
@@ -89,7 +91,20 @@ public sealed partial class LoginFlowController : Component
     {
         ClearOverlayContent();
         page = overlayRoot!.Slot(name, 0.06f, 0.94f, 0.10f, 0.93f);
-        page.Add(new Image { Color = Color.White, CornerRadius = 36, Shadow = new Shade(Palette.PaperDark, new Vector2(0, -8)) });
+        page.Add(new Image
+        {
+            Color = Color.White,
+            CornerRadius = 36,
+            Rim = new Shade(Palette.Wood.WithAlpha(0.55f), new Vector2(3, 3)),
+            Shadow = new Shade(Palette.WoodDark.WithAlpha(0.35f), new Vector2(0, -10)),
+        });
+        // The panda waves from the card's shoulder; it is a picture only and takes no touches.
+        page.AddChild("Panda").Place(Anchor.TopLeft, 36, 60, 180, 180).Add(new Image
+        {
+            Sprite = Sprite.Load("panda/wave"),
+            Mode = SpriteMode.Fit,
+            TakesHits = false,
+        });
         StartRoutine(UIStyleKit.SlideUpIn(page, -60, 0, 0.34f));
         overlayRoot!.Find(CloseButtonName)?.BringToFront();
         return page;
