@@ -65,6 +65,34 @@ public sealed class Signal(int rate, float[] samples)
         return this;
     }
 
+    /// <summary>
+    /// Keeps what sounds up to the first pause: a stretch of <paramref name="pauseSeconds"/> whose windows all stay under a
+    /// small share of the loudest one, such as the closure of the k in "a cake".
+    /// </summary>
+    public Signal UpToFirstPause(float pauseSeconds)
+    {
+        const float WindowSeconds = 0.005f;
+        const float QuietShare = 0.03f;
+
+        var windows = Samples.Chunk(IndexAt(WindowSeconds)).Select(window => MathF.Sqrt(window.Average(sample => sample * sample))).ToList();
+        var quiet = windows.Max() * QuietShare;
+        var first = windows.FindIndex(level => level > quiet);
+        if (first < 0) throw new RecordingException("A recording came out silent.");
+
+        var needed = Math.Max(1, (int)MathF.Ceiling(pauseSeconds / WindowSeconds));
+        for (int start = first, run = 0, i = first; i < windows.Count; i++)
+        {
+            run = windows[i] <= quiet ? run + 1 : 0;
+            if (run == 1) start = i;
+            if (run < needed) continue;
+
+            Samples = Samples[..Math.Min(Samples.Length, IndexAt(start * WindowSeconds))];
+            return this;
+        }
+
+        throw new RecordingException("The line has no pause after its first word.");
+    }
+
     public Signal Fade(float inSeconds, float outSeconds)
     {
         var rise = Math.Min(IndexAt(inSeconds), Samples.Length);

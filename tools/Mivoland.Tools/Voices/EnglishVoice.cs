@@ -11,6 +11,9 @@ public static class EnglishVoice
     // The engine slurs below rate 90, so a slow word is stretched afterwards.
     private const string SlowTempo = "0.72";
 
+    // Shorter than any stop between two words, longer than a dip inside one.
+    private const float PauseAfterFirstWord = 0.012f;
+
     public static Signal Say(Studio studio, VoiceLine line)
     {
         var (rate, pitch) = line.Delivery switch
@@ -22,6 +25,7 @@ public static class EnglishVoice
         var spoken = studio.ScratchFile(".wav");
         var text = char.IsLetterOrDigit(line.Text[^1]) ? line.Text + "." : line.Text;
         Studio.Run("RHVoice-test", ["-p", "bdl", "-q", "max", "-R", $"{VoicesCommand.SampleRate}", "-r", $"{rate}", "-t", $"{pitch}", "-o", spoken], text);
+        if (line.Delivery == Delivery.FirstWord) return WaveFile.Read(spoken).UpToFirstPause(PauseAfterFirstWord);
         if (line.Delivery != Delivery.Slow) return WaveFile.Read(spoken);
 
         var stretched = studio.ScratchFile(".wav");

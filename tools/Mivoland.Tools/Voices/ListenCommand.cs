@@ -34,6 +34,9 @@ public sealed partial class ListenCommand : ICommand
 
     public int Run(string[] arguments) => arguments.Length > 0 ? throw new UsageException("It takes no arguments.") : Studio.Session(Listen);
 
+    // A clip cut from a longer line holds only its first word.
+    private static string SaidWords(VoiceLine line) => line.Delivery == Delivery.FirstWord ? line.Text.Split(' ')[0] : line.Text;
+
     private static void Listen(Studio studio)
     {
         studio.Install("listen");
@@ -41,7 +44,7 @@ public sealed partial class ListenCommand : ICommand
         var words = lines.FindAll(line => WordClip.IsMatch(line.Clip));
         var respelt = VoiceManifest.Respellings(studio.Assets).ToDictionary(pair => pair.Value.ToLowerInvariant(), pair => pair.Key);
         var english = words.FindAll(line => !line.IsChinese)
-            .ConvertAll(line => (line.Clip, Word: Meant(line.Text.ToLowerInvariant().Trim('.', '!', '?', ' '), respelt)));
+            .ConvertAll(line => (line.Clip, Word: Meant(SaidWords(line).ToLowerInvariant().Trim('.', '!', '?', ' '), respelt)));
         var chinese = words.FindAll(line => line.IsChinese);
 
         var misses = new EnglishRecogniser(studio, english.Select(clip => clip.Word)).Misses(english);

@@ -14,6 +14,16 @@ public static class AlbumScreens
     private const float BookHeight = 800;
     private const float CardWidth = 300;
     private const float CardHeight = 400;
+    private const float CabinetWidth = 1680;
+    private const float CabinetHeight = 904;
+    private const float ArrowSize = 128;
+
+    // Room kept free around the book and the cabinet: the arrows at the sides, the back or close button at the top, the
+    // tray at the bottom. What is left is filled by the book or cabinet, shrunk as a whole where it has to.
+    private const float ArrowRoom = 170;
+    private const float TopRoom = 150;
+    private const float TrayRoom = 240;
+    private const float FloorRoom = 40;
 
     private static readonly string[] Bindings = ["album/cover_red", "album/cover_jade", "album/cover_sky", "album/cover_plum", "album/cover_gold"];
 
@@ -31,7 +41,13 @@ public static class AlbumScreens
         shelf.closeButton = screen.AddChild("Close Stickers").Centre(Anchor.TopRight, -100, -90, 128, 128)
             .AddPictureButton("ui/round_red", "ui/icon_close");
 
-        var grid = screen.AddChild("Cards").Stretch(new Edges(160, 200, 160, 170));
+        var room = screen.AddChild("Room").Stretch(new Edges(ArrowRoom, FloorRoom, ArrowRoom, TopRoom + 20));
+        var cabinet = room.AddChild("Cabinet");
+        cabinet.Add(new StageFitter { DesignSize = new Vector2(CabinetWidth, CabinetHeight) });
+        cabinet.AddPicture("album/shelf_cabinet", SpriteMode.Stretch);
+
+        // Two rows of cards, each standing on its board of the cabinet.
+        var grid = cabinet.AddChild("Cards").Stretch(new Edges(40, 34, 40, 20));
         grid.Add(new GridLayout { CellSize = new Vector2(CardWidth, CardHeight), Spacing = new Vector2(44, 40), Columns = 4, Alignment = Anchor.Center });
         var cards = new StickerAlbumCardView[StickerAlbumShelfView.AlbumsPerPage];
         for (var i = 0; i < cards.Length; i++)
@@ -40,19 +56,37 @@ public static class AlbumScreens
         }
 
         shelf.cards = cards;
-        shelf.prevPageButton = screen.AddChild("Previous Shelf").Centre(Anchor.Left, 84, -20, 120, 120).AddPictureButton("ui/round_wood", "ui/icon_left");
-        shelf.nextPageButton = screen.AddChild("Next Shelf").Centre(Anchor.Right, -84, -20, 120, 120).AddPictureButton("ui/round_wood", "ui/icon_right");
+        (shelf.prevPageButton, shelf.prevPageIcon) = AddPageArrow(room, "Previous Shelf", left: true);
+        (shelf.nextPageButton, shelf.nextPageIcon) = AddPageArrow(room, "Next Shelf", left: false);
+        (shelf.prevPageArrowSprite, shelf.prevPageArrowDisabledSprite) = ArrowPictures(left: true);
+        (shelf.nextPageArrowSprite, shelf.nextPageArrowDisabledSprite) = ArrowPictures(left: false);
         return screen.Add(shelf);
     }
+
+    /// <summary>An arrow just outside a side of the room, halfway up it.</summary>
+    private static (Button Arrow, Image Face) AddPageArrow(Node room, string name, bool left)
+    {
+        var node = room.AddChild(name).Centre(left ? Anchor.Left : Anchor.Right, left ? -ArrowRoom / 2 : ArrowRoom / 2, 0, ArrowSize, ArrowSize);
+        var arrow = node.AddPictureButton(left ? "album/page_left" : "album/page_right");
+
+        // The resting arrow has a picture of its own, which is shown as drawn.
+        arrow.Colors = arrow.Colors with { Disabled = Color.White };
+        return (arrow, (Image)arrow.TargetGraphic!);
+    }
+
+    private static (Sprite? Ready, Sprite? Resting) ArrowPictures(bool left) => left
+        ? (Sprite.Load("album/page_left"), Sprite.Load("album/page_left_off"))
+        : (Sprite.Load("album/page_right"), Sprite.Load("album/page_right_off"));
 
     private static StickerAlbumCardView BuildCard(Node cell, string binding)
     {
         var card = new StickerAlbumCardView();
-        var face = cell.AddPicture(binding);
-        face.TakesHits = true;
+
+        // The glow of the active album shines around the card, not over its cover.
         card.activeGlow = cell.AddChild("Active").Stretch(-14);
         card.activeGlow.AddPicture("album/active_glow");
-        card.activeGlow.SiblingIndex = 0;
+        var face = cell.AddChild("Face").Stretch().AddPicture(binding);
+        face.TakesHits = true;
 
         card.cover = cell.AddChild("Cover").Centre(Anchor.Top, 18, -118, 124, 124).AddPicture("ui/star");
         var previews = cell.AddChild("Previews").Centre(Anchor.Top, 18, -210, 170, 48);
@@ -77,7 +111,9 @@ public static class AlbumScreens
         screen.AddChild("Backdrop").Stretch().AddPicture("album/desk", SpriteMode.Cover);
         var book = new StickerAlbumView { registry = registry };
 
-        var spread = screen.AddChild("Book").Centre(Anchor.Top, 0, -130 - BookHeight / 2, BookWidth, BookHeight);
+        var room = screen.AddChild("Room").Stretch(new Edges(ArrowRoom, TrayRoom, ArrowRoom, TopRoom));
+        var spread = room.AddChild("Book");
+        spread.Add(new StageFitter { DesignSize = new Vector2(BookWidth, BookHeight) });
         book.bookImage = spread.AddPicture("album/book_spread");
         book.coverImage = spread.AddChild("Cover").Centre(Anchor.Top, -700, -84, 96, 96).AddPicture("ui/star");
         book.titleText = spread.AddChild("Title").Centre(Anchor.Top, -400, -84, 480, 72).AddCaption(46, Palette.Ink);
@@ -89,10 +125,10 @@ public static class AlbumScreens
         var pages = spread.AddChild("Pages").Stretch();
         book.slots = [.. Enumerable.Range(0, SlotsPerSpread).Select(i => BuildSlot(pages.AddChild($"Space_{i}"), i))];
 
-        book.prevPageButton = screen.AddChild("Previous Page").Centre(Anchor.TopLeft, 70, -130 - BookHeight / 2, 128, 128)
-            .AddPictureButton("ui/round_wood", "ui/icon_left");
-        book.nextPageButton = screen.AddChild("Next Page").Centre(Anchor.TopRight, -70, -130 - BookHeight / 2, 128, 128)
-            .AddPictureButton("ui/round_wood", "ui/icon_right");
+        (book.prevPageButton, book.prevPageIcon) = AddPageArrow(room, "Previous Page", left: true);
+        (book.nextPageButton, book.nextPageIcon) = AddPageArrow(room, "Next Page", left: false);
+        (book.prevPageArrowSprite, book.prevPageArrowDisabledSprite) = ArrowPictures(left: true);
+        (book.nextPageArrowSprite, book.nextPageArrowDisabledSprite) = ArrowPictures(left: false);
         book.backButton = screen.AddChild("Back to Shelf").Centre(Anchor.TopRight, -100, -70, 120, 120)
             .AddPictureButton("ui/round_red", "ui/icon_back");
 

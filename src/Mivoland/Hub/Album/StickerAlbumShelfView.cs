@@ -155,10 +155,8 @@ public sealed class StickerAlbumShelfView : Component
     {
         var hasPrev = currentPage > 0;
         var hasNext = currentPage < pageCount - 1;
-        prevPageButton?.Interactable = hasPrev;
-        nextPageButton?.Interactable = hasNext;
-        SetSprite(prevPageIcon, hasPrev ? prevPageArrowSprite : prevPageArrowDisabledSprite);
-        SetSprite(nextPageIcon, hasNext ? nextPageArrowSprite : nextPageArrowDisabledSprite);
+        PageArrows.Show(prevPageButton, prevPageIcon, hasPrev, prevPageArrowSprite, prevPageArrowDisabledSprite);
+        PageArrows.Show(nextPageButton, nextPageIcon, hasNext, nextPageArrowSprite, nextPageArrowDisabledSprite);
         for (var i = 0; i < pageDots.Length; i++)
         {
             if (pageDots[i] is not { } dot || dot.IsMissing()) continue;

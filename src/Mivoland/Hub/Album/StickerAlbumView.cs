@@ -44,6 +44,14 @@ public sealed partial class StickerAlbumView : Component
     public Button? backButton;
     public Button? prevPageButton;
     public Button? nextPageButton;
+
+    // The arrows' pictures while a page can be turned and while it cannot; optional, as on the shelf.
+    public Image? prevPageIcon;
+    public Sprite? prevPageArrowSprite;
+    public Sprite? prevPageArrowDisabledSprite;
+    public Image? nextPageIcon;
+    public Sprite? nextPageArrowSprite;
+    public Sprite? nextPageArrowDisabledSprite;
     public Label? pageText;
 
     /// <summary>What carries the page number, hidden with it; the label's own node when not set.</summary>
@@ -256,8 +264,8 @@ public sealed partial class StickerAlbumView : Component
         prevPageButton?.Node.SetActive(paged);
         nextPageButton?.Node.SetActive(paged);
         (pageBadge ?? pageText?.Node)?.SetActive(paged);
-        prevPageButton?.Interactable = currentPage > 0;
-        nextPageButton?.Interactable = currentPage < pageCount - 1;
+        PageArrows.Show(prevPageButton, prevPageIcon, currentPage > 0, prevPageArrowSprite, prevPageArrowDisabledSprite);
+        PageArrows.Show(nextPageButton, nextPageIcon, currentPage < pageCount - 1, nextPageArrowSprite, nextPageArrowDisabledSprite);
         pageText?.Text = $"{currentPage + 1}/{pageCount}";
     }
 

@@ -14,6 +14,8 @@ public sealed partial class RewardShopUI : Component
 {
     public const string KeyPrefix = "rewardshop.";
     public const int DemoTopUpAmount = 100;
+    public const string FloatTextName = "FloatText";
+    public const float FloatTextOutline = 0.5f;
 
     public static readonly string[] RewardIds = ["sticker", "break", "playtime", "favorite", "dessert", "surprise"];
     public static readonly string?[] SymbolMarks = [null, null, "+5", null, null, "?"];
@@ -201,6 +203,14 @@ public sealed partial class RewardShopUI : Component
         ClearCelebrationEffects();
         if (confetti) JuiceEffects.RainConfetti(celebrationLayer, Node, 2);
         JuiceEffects.SpawnFloatText(celebrationLayer, text, Vector2.Zero, UITheme.Gold, 44, 0.9f);
+
+        // Gold alone is lost on the cream board: a rim of dark wood and a soft shadow let it read while it floats.
+        if (celebrationLayer?.Children.LastOrDefault(child => child.Name == FloatTextName)?.Get<Label>() is { } floating)
+        {
+            floating.OutlineWidth = FloatTextOutline;
+            floating.OutlineColor = Palette.WoodDark;
+            floating.Shadow = new Shade(Palette.InkDark.WithAlpha(0.5f), new Vector2(0, -4));
+        }
     }
 
     private void DemoTopUp()

@@ -74,12 +74,13 @@ public sealed partial class PawSomeServiceGame
         };
     }
 
+    /// <summary>The plural by the common rules, and fish stays fish: "2 fish", never "2 fishes".</summary>
     public static string Pluralize(string? name)
     {
         if (string.IsNullOrWhiteSpace(name)) return name ?? "";
 
         var lower = name.ToLowerInvariant();
-        if (lower.EndsWith('s')) return name;
+        if (lower.EndsWith('s') || lower.EndsWith("fish")) return name;
         if (lower.EndsWith("ch") || lower.EndsWith("sh") || lower.EndsWith('x') || lower.EndsWith('z')) return name + "es";
         if (lower.Length > 1 && lower.EndsWith('y') && !"aeiou".Contains(lower[^2])) return name[..^1] + "ies";
 

@@ -107,6 +107,11 @@ public sealed partial class PawSomeServiceGame
         ui.progressText?.Alignment = Anchor.Right;
         StyleLabel(ui.instructionText, 30, UITheme.TextDarkOnLight)?.Place(Anchor.Top, 0, -118, 1180, 58);
         StyleLabel(ui.feedbackText, 28, UITheme.TextDarkOnLight);
+        PlaceAreas(ui);
+        StyleRowPanel(ui.playArea, null, new Color(1, 0.98f, 0.88f, 0.2f), 20);
+        StyleRowPanel(ui.queueRoot, queuePanelSprite, new Color(1, 0.98f, 0.88f, 0.72f), 18);
+        StyleRowPanel(ui.orderRoot, orderPanelSprite, new Color(1, 0.96f, 0.84f, 0.82f), 18);
+        StyleRowPanel(ui.foodRoot, foodPanelSprite, new Color(1, 0.92f, 0.66f, 0.76f), 18);
         foreach (var row in new[] { ui.queueRoot, ui.orderRoot, ui.foodRoot })
         {
             foreach (var placeholder in row?.Children.Where(child => child.Name.StartsWith("Option_")).ToList() ?? []) placeholder.Destroy();
@@ -137,6 +142,41 @@ public sealed partial class PawSomeServiceGame
         streakLabel.Color = accentColor;
         AddDecorations(root);
         effectLayer = root.AddChild("PawSomeEffects").Stretch();
+    }
+
+    /// <summary>
+    /// The play area keeps to the middle of the stage. A screen of the game's own lays out its rows itself; the rows of a
+    /// separate template are put where this stage expects them.
+    /// </summary>
+    private void PlaceAreas(MiniGameUI ui)
+    {
+        ui.playArea?.Stretch(new Vector2(0.05f, 0.22f), new Vector2(0.95f, 0.74f)).Pivot = Anchor.Center;
+        if (uiInstance is null) return;
+
+        ui.queueRoot?.Stretch(new Vector2(0.08f, 0.75f), new Vector2(0.92f, 0.86f));
+        ui.orderRoot?.Stretch(new Vector2(0.39f, 0.43f), new Vector2(0.91f, 0.64f));
+        ui.foodRoot?.Stretch(new Vector2(0.08f, 0.06f), new Vector2(0.92f, 0.2f));
+    }
+
+    /// <summary>
+    /// A row's panel shows its art when the game has some, and is a soft rounded panel of the colour when not. A row
+    /// without an image of its own stays bare.
+    /// </summary>
+    private static void StyleRowPanel(Node? row, Sprite? art, Color color, int radius)
+    {
+        if (row?.Get<Image>() is not { } panel) return;
+
+        panel.TakesHits = false;
+        if (art is null)
+        {
+            UIStyleKit.StylePanel(panel, color, radius);
+            return;
+        }
+
+        // Art with a border is drawn around the row, whatever its size; other art keeps its proportions.
+        panel.Sprite = art;
+        panel.Mode = art.Border == default ? SpriteMode.Fit : SpriteMode.Stretch;
+        panel.Color = Color.White;
     }
 
     private static void AddDecorations(Node root)

@@ -25,15 +25,15 @@ public static class PawSomeServiceStage
             .Add(new Image { Mode = SpriteMode.Fit, TakesHits = false, Enabled = false });
 
         var queue = root.AddChild("Queue").Stretch(new Vector2(0.03f, 0.62f), new Vector2(0.32f, 0.74f));
-        queue.Add(new Image { Sprite = Sprite.Load("pawsome_service/queue_bench", new Edges(40)), TakesHits = false });
+        queue.Add(new Image());
         queue.Add(new StackLayout { Spacing = 14, Padding = new Edges(16, 10, 16, 10), Alignment = Anchor.Left });
 
         var order = root.AddChild("Order").Stretch(new Vector2(0.62f, 0.46f), new Vector2(0.92f, 0.66f));
-        order.Add(new Image { Sprite = Sprite.Load("pawsome_service/order_bubble", new Edges(70, 40, 40, 40)), TakesHits = false });
+        order.Add(new Image());
         order.Add(new StackLayout { Spacing = 12, Padding = new Edges(80, 40, 40, 40) });
 
         var foods = root.AddChild("Foods").Stretch(new Vector2(0.08f, 0.025f), new Vector2(0.92f, 0.19f));
-        foods.Add(new Image { Sprite = Sprite.Load("pawsome_service/shelf", new Edges(40)), TakesHits = false });
+        foods.Add(new Image());
         foods.Add(new GridLayout { CellSize = new Vector2(150, 150), Spacing = new Vector2(22, 10), Alignment = Anchor.Center, Columns = 8 });
 
         root.Add(new MiniGameUI
@@ -61,6 +61,9 @@ public static class PawSomeServiceStage
             platePanelSprite = Sprite.Load("pawsome_service/plate"),
             serveButtonSprite = Sprite.Load("pawsome_service/serve_bell"),
             patienceFrameSprite = Sprite.Load("pawsome_service/patience_frame"),
+            queuePanelSprite = Sprite.Load("pawsome_service/queue_bench", new Edges(40)),
+            orderPanelSprite = Sprite.Load("pawsome_service/order_bubble", new Edges(70, 40, 40, 40)),
+            foodPanelSprite = Sprite.Load("pawsome_service/shelf", new Edges(40)),
             theClip = AudioClip.Load("voice/words/the"),
             wantsClip = AudioClip.Load("voice/words/wants"),
         });

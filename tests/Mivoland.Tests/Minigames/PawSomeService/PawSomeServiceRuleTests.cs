@@ -40,6 +40,7 @@ public sealed class PawSomeServiceRuleTests : IDisposable
     [InlineData("toy", "toys")]
     [InlineData("box", "boxes")]
     [InlineData("grapes", "grapes")]
+    [InlineData("fish", "fish")]
     [InlineData("Fried egg", "Fried eggs")]
     public void Plurals(string name, string plural) => Assert.Equal(plural, PawSomeServiceGame.Pluralize(name));
 
@@ -137,7 +138,14 @@ public sealed class PawSomeServiceRuleTests : IDisposable
             foreach (var food in vocabulary.FoodWords)
             {
                 Speak(new() { CustomerName = animal, Wants = [food], AllWants = [food] }, 1);
-                if (PawSomeServiceGame.IsCounted(food)) Speak(new() { CustomerName = animal, Wants = [food, food], AllWants = [food, food] }, 5);
+                if (!PawSomeServiceGame.IsCounted(food)) continue;
+
+                // Two of a food are said with the plural's own clip, not the single food's.
+                var two = Speak(new() { CustomerName = animal, Wants = [food, food], AllWants = [food, food] }, 5);
+                if (two.LastOrDefault()?.Name != $"voice/words/{PawSomeServiceGame.Pluralize(food.ShownName).ToLowerInvariant().Replace(' ', '_')}")
+                {
+                    silent.Add($"two of {food.English}");
+                }
             }
 
             var (apple, milk, rice) = (vocabulary.FindFood("apple")!, vocabulary.FindFood("milk")!, vocabulary.FindFood("rice")!);
@@ -146,9 +154,11 @@ public sealed class PawSomeServiceRuleTests : IDisposable
 
         Assert.Empty(silent);
 
-        void Speak(PawSomeServiceGame.CustomerOrder order, int clips)
+        List<AudioClip> Speak(PawSomeServiceGame.CustomerOrder order, int clips)
         {
-            if (game.BuildSpokenOrder(order).Count != clips) silent.Add(game.BuildCustomerPrompt(order));
+            var spoken = game.BuildSpokenOrder(order);
+            if (spoken.Count != clips) silent.Add(game.BuildCustomerPrompt(order));
+            return spoken;
         }
     }
 
