@@ -4,6 +4,7 @@ using Mivoland.Hub.Mascot;
 using Mivoland.Hub.Stickers;
 using Mivoland.Learning.Tutorial;
 using Mivoland.Tutorial;
+using Mivoland.World.Characters;
 using Mivoland.World.Input;
 using Mivoland.World.Items;
 using Mivoland.World.Rooms;
@@ -112,12 +113,13 @@ public sealed partial class ScrollableHubController : IFirstPlayHost
         return TutorialWordProp.SpawnSet(vocabulary.FoodWords, anchor, size, layer, null);
     }
 
+    /// <summary>The fruit bowl when it is in the view, whether it can be carried or stands in the room; else the middle of the view.</summary>
     public static Vector2 FindWordPropAnchor(Camera camera)
     {
         var view = camera.VisibleWorld;
-        var bowl = Host.Scenes.FindAll<DraggableWorldItem>()
-            .FirstOrDefault(item => item.ItemKey == FruitBowlItemKey && IsStrictlyInside(view, item.Node.WorldPosition));
-        return bowl?.Node.WorldPosition ?? camera.Node.WorldPosition;
+        var bowls = Host.Scenes.FindAll<DraggableWorldItem>().Where(item => item.ItemKey == FruitBowlItemKey).Select(item => item.Node)
+            .Concat(Host.Scenes.FindAll<WorldInteractable>().Where(thing => thing.Node.Name == FruitBowlItemKey).Select(thing => thing.Node));
+        return bowls.FirstOrDefault(bowl => IsStrictlyInside(view, bowl.WorldPosition))?.WorldPosition ?? camera.Node.WorldPosition;
     }
 
     /// <summary>Keeps a row of props, <see cref="WordPropHalfSpanInSizes"/> sizes to each side of its centre, inside the view.</summary>
