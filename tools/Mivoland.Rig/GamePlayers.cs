@@ -1,6 +1,7 @@
 using Mivoland.Minigames.BalloonPop;
 using Mivoland.Minigames.ChefSays;
 using Mivoland.Minigames.FoodPuzzle;
+using Mivoland.Minigames.PerfectPlate;
 
 namespace Mivoland.Rig;
 
@@ -12,6 +13,7 @@ public static class GamePlayers
         Row<ChefSaysGame>(rig => new ChefSaysPlayer(rig)),
         Row<BalloonPopGame>(rig => new BalloonPopPlayer(rig)),
         Row<FoodPuzzleGame>(rig => new FoodPuzzlePlayer(rig)),
+        Row<PerfektPlateGame>(rig => new PerfectPlatePlayer(rig)),
     ];
 
     /// <summary>The player for the game under this node.</summary>

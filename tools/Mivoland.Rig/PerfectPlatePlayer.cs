@@ -4,9 +4,11 @@ using Mivoland.Minigames.PerfectPlate;
 namespace Mivoland.Rig;
 
 /// <summary>Plays the Perfect Plate game that is on screen, with a finger.</summary>
-public sealed class PerfectPlatePlayer(HostRig rig)
+public sealed class PerfectPlatePlayer(HostRig rig) : IGamePlayer
 {
     public PerfektPlateGame Game { get; } = rig.Find<PerfektPlateGame>();
+
+    public bool IsPlaying => Game.IsPlaying;
 
     /// <summary>The food cards that can still be picked up.</summary>
     public List<MiniGameDraggableCard> Cards => Host.Scenes.FindAll<MiniGameDraggableCard>()
@@ -44,6 +46,8 @@ public sealed class PerfectPlatePlayer(HostRig rig)
     /// <summary>The ordered food onto a plate of another colour.</summary>
     public void PutOnWrongPlate() => rig.Drag(OrderedCard().Node, Plates.First(plate => plate != RightPlate()));
 
+    public void MakeMistake() => PutOnWrongPlate();
+
     /// <summary>Another food onto the ordered plate.</summary>
     public void PutWrongFood()
     {
@@ -58,11 +62,4 @@ public sealed class PerfectPlatePlayer(HostRig rig)
         rig.RunUntil(() => !Game.IsPlaying || Game.TryGetDemoMove(out _));
     }
 
-    public void PlayToTheEnd()
-    {
-        while (Game.IsPlaying)
-        {
-            WinRound();
-        }
-    }
 }

@@ -6,44 +6,77 @@ namespace Mivoland.Tutorial;
 // What each first-play step shows, how the child's actions reach the runner, and how a run ends.
 public sealed partial class TutorialOverlayController
 {
+    private Node? gameStation;
+
     private bool IsSuppressed => stepIndex >= 0 && stepIndex == suppressedIndex;
+
+    /// <summary>The world camera of the host, else the first camera of the scene.</summary>
+    private Camera? WorldView => host?.WorldCamera ?? Host.Scenes.Find<Camera>();
 
     private void OnFirstPlayEnterStep(int index, FirstPlayStepSpec step)
     {
+        TutorialTelemetry.TrackStepReached(step.beat);
+        var previousPhase = rewardPhase;
+        target = null;
+        rewardPhase = RewardPhase.None;
         stepIndex = index;
         suppressedIndex = -1;
-        target = null;
-        TutorialTelemetry.TrackStepReached(step.beat);
-        inGameBeat = step.beat is FirstPlayBeat.DemoMove or FirstPlayBeat.YourTurn or FirstPlayBeat.PlayOn;
-        demoStarted = false;
-        switch (step.beat)
+        gameStation = null;
+        deferredLineKey = null;
+        worldStep = false;
+        worldCandidates.Clear();
+        RefreshWordHighlights();
+        StopPulse();
+        inGameBeat = false;
+        voiceRemaining = step.advanceMode == TutorialAdvanceMode.AfterVoice && string.IsNullOrEmpty(step.voiceKey) ? NoClipStepSeconds : -1;
+
+        if (step.beat == FirstPlayBeat.Reward)
         {
-            case FirstPlayBeat.Hello:
-                panda?.WaveIn();
-                break;
-            case FirstPlayBeat.PickGame when host?.ResolveGameTile() is { } tile:
-                target = tile;
-                ShowPose(TutorialPandaPose.Point);
-                break;
-            case FirstPlayBeat.DemoMove or FirstPlayBeat.YourTurn or FirstPlayBeat.PlayOn:
-                // The game fills the screen: the panda steps aside, and its thumbs-up does not come back over the game.
-                poseHold = 0;
-                panda?.Hide();
-                break;
-            case FirstPlayBeat.FreePlay:
-                ShowPose(TutorialPandaPose.Wave);
-                break;
-            default:
-                // A step whose target cannot be found here is passed over, silently, rather than left waiting.
-                PassOver(index);
-                break;
+            EnterReward(albumOpen: previousPhase == RewardPhase.AlbumPending);
+            return;
         }
+
+        if (IsGameBeat(step.beat))
+        {
+            EnterGameBeat(step.beat);
+            return;
+        }
+
+        switch (step.targetKind)
+        {
+            case FirstPlayTargetKind.HubGameTile:
+                gameStation = host?.ResolveGameStation();
+                if (gameStation is null) target = host?.ResolveGameTile();
+                if (gameStation is null && target is null)
+                {
+                    PassOver(index, jumpToFreePlay: true);
+                    return;
+                }
+
+                break;
+            case FirstPlayTargetKind.WorldWordProp when !SelectWordCandidates(step.beat):
+                PassOver(index, jumpToFreePlay: false);
+                return;
+        }
+
+        panda?.PassThroughTarget = target;
+        ShowPose(PoseFor(step));
     }
 
-    private void PassOver(int index)
+    private static TutorialPandaPose PoseFor(FirstPlayStepSpec step) => step.beat switch
+    {
+        FirstPlayBeat.Hello or FirstPlayBeat.FreePlay => TutorialPandaPose.Wave,
+        _ when step.advanceMode == TutorialAdvanceMode.WaitForAction => TutorialPandaPose.Point,
+        _ => TutorialPandaPose.Normal,
+    };
+
+    /// <summary>A step whose target cannot be found here is passed over, silently, rather than left waiting.</summary>
+    private void PassOver(int index, bool jumpToFreePlay)
     {
         suppressedIndex = index;
-        runner?.SkipCurrentStep();
+        panda?.PassThroughTarget = null;
+        if (jumpToFreePlay) runner?.JumpTo(FirstPlayBeat.FreePlay);
+        else runner?.SkipCurrentStep();
     }
 
     private void OnFirstPlayPlayLine(string voiceKey)
@@ -52,9 +85,22 @@ public sealed partial class TutorialOverlayController
 
         var clip = FirstPlayClipSource(voiceKey, LocalizationManager.Current);
         var channel = FirstPlayVoiceSource();
-        voiceRemaining = clip is { Length: > 0 } ? clip.Length + VoiceEndPadding : NoClipStepSeconds;
-        if (channel is null) return;
+        var duration = clip is { Length: > 0 } ? clip.Length + VoiceEndPadding : NoClipStepSeconds;
+        if (channel is null)
+        {
+            voiceRemaining = duration;
+            return;
+        }
 
+        if (ShouldDeferLine())
+        {
+            deferredLineKey = voiceKey;
+            voiceRemaining = -1;
+            return;
+        }
+
+        deferredLineKey = null;
+        voiceRemaining = duration;
         if (clip is not null) channel.Play(clip, 1, this);
         else channel.StopIfOwner(this);
     }
@@ -63,38 +109,52 @@ public sealed partial class TutorialOverlayController
     {
         if (inGameBeat)
         {
-            PlayGameDemo(loop);
+            PlayGameDemo(loop, restart: false);
             return;
         }
 
         if (ghostHand is null) return;
 
-        if (IsSuppressed || target.IsMissing())
+        if (rewardPhase == RewardPhase.Album)
+        {
+            ShowStickerDrag(loop);
+            return;
+        }
+
+        var aim = worldStep || gameStation is not null ? gameStation ?? FirstLiveCandidate?.Node : target;
+        if (IsSuppressed || aim.IsMissing())
         {
             ghostHand.Hide();
             return;
         }
 
+        var point = TutorialScreenPoint.Of(aim, worldStep || gameStation is not null ? WorldView : null);
         ghostHand.Node.BringToFront();
-        ghostHand.PlayTap(TutorialScreenPoint.Of(target, null), loop, null);
+        ghostHand.PlayTap(point, loop, null);
     }
 
-    private void OnFirstPlayHideGhostHand() => ghostHand?.Hide();
+    private void OnFirstPlayHideGhostHand()
+    {
+        gameDemo?.Stop();
+        ghostHand?.Hide();
+    }
 
     private void OnFirstPlayPulseTarget(bool on)
     {
-        if (on && !IsSuppressed && target.IsAlive())
+        var pulsed = gameStation ?? target;
+        if (on && !IsSuppressed && pulsed.IsAlive())
         {
-            if (pulsedTarget == target) return;
+            if (pulsedTarget == pulsed) return;
 
-            pulsedTarget = target;
+            StopPulse();
+            pulsedTarget = pulsed;
             pulseT = 0;
             pulseHighlight ??= BuildHighlight();
             pulseHighlight.Node.SetActive(true);
             pulseHighlight.Node.BringToFront();
             ghostHand?.Node.BringToFront();
             panda?.Node.BringToFront();
-            PlaceHighlight(target);
+            PlaceHighlight(pulsed);
             return;
         }
 
@@ -122,29 +182,36 @@ public sealed partial class TutorialOverlayController
     /// <summary>Does for the child what a step waited for, once the ladder has run out.</summary>
     private void OnFirstPlayAutoPerform(FirstPlayStepSpec step)
     {
-        if (step.beat == FirstPlayBeat.PickGame && !IsSuppressed) host?.LaunchFirstGame();
+        if (step.beat == FirstPlayBeat.Reward && rewardPhase == RewardPhase.Album && host is not null) host.AutoPlaceAwardedSticker();
+        else if (step.beat == FirstPlayBeat.PickGame && host is not null) host.LaunchFirstGame();
+        else if (worldStep) AutoTapWord();
     }
 
     private void OnFirstPlaySetGate(FirstPlayGate gate)
     {
+        var effective = rewardPhase == RewardPhase.WaitingForResult ? FirstPlayGate.Clear : gate;
         focusGate ??= dimImage?.Node.GetOrAdd<TutorialFocusGate>();
-        var (blocking, alpha) = gate switch
+        var (blocking, alpha) = effective switch
         {
             FirstPlayGate.BlockAll => (true, DimBlockingAlpha),
             FirstPlayGate.BlockExceptTarget or FirstPlayGate.BlockUiAllowWorld => (true, DimPassthroughAlpha),
             _ => (false, 0f),
         };
-        switch (gate)
+        switch (effective)
         {
             case FirstPlayGate.BlockAll:
                 focusGate?.Configure(true, null, false);
+                break;
+            case FirstPlayGate.BlockExceptTarget when gameStation is { } station:
+                focusGate?.Configure(true, null);
+                focusGate?.RestrictWorldTaps(tappable => tappable.IsAlive() && tappable.Node.IsUnder(station));
                 break;
             case FirstPlayGate.BlockExceptTarget:
                 focusGate?.Configure(true, target);
                 break;
             case FirstPlayGate.BlockUiAllowWorld:
                 focusGate?.Configure(true, null);
-                focusGate?.RestrictWorldTaps(_ => false);
+                focusGate?.RestrictWorldTaps(tappable => tappable is TutorialWordProp);
                 break;
             default:
                 focusGate?.Clear();
@@ -160,8 +227,7 @@ public sealed partial class TutorialOverlayController
     private void OnFirstPlayStepDone(FirstPlayBeat beat, FirstPlayStepOutcome outcome, float seconds)
     {
         TutorialTelemetry.TrackStepDone(beat, outcome, seconds);
-        if (beat is FirstPlayBeat.DemoMove or FirstPlayBeat.YourTurn or FirstPlayBeat.PlayOn) return;
-        if (outcome is FirstPlayStepOutcome.Voice or FirstPlayStepOutcome.Skipped) return;
+        if (IsGameBeat(beat) || outcome is FirstPlayStepOutcome.Voice or FirstPlayStepOutcome.Skipped) return;
 
         if (host?.IsMiniGameActive == true) return;
 
@@ -180,12 +246,23 @@ public sealed partial class TutorialOverlayController
             return;
         }
 
-        runner!.NotifyAction(actionId, SourceMatchesTarget(target, source switch
+        if (rewardPhase == RewardPhase.WaitingForResult)
+        {
+            HandleResultCardAction(actionId);
+            return;
+        }
+
+        var from = source switch
         {
             Node node => node,
             Component component => component.Node,
             _ => null,
-        }));
+        };
+        var matches = worldStep ? IsCandidateSource(from)
+            : gameStation is { } station ? from.IsMissing() || from.IsUnder(station)
+            : SourceMatchesTarget(target, from);
+        if (matches && actionId == FirstPlayScript.ActionTapWord) RecordTappedWord(from);
+        runner!.NotifyAction(actionId, matches);
     }
 
     /// <summary>A report without a source matches any target; so does one from the target or from inside it.</summary>
@@ -213,14 +290,17 @@ public sealed partial class TutorialOverlayController
         TutorialTelemetry.TrackRunEnd(reason, (float)Host.Clock.RealTime);
         var (wasDemo, demoId, guidedId) = (demoOnly, demoGameId, guidedGameId);
         guidedGameId = null;
+        ClearRewardState();
 
         EndGameBeats();
         Unsubscribe();
         SetKioskIdlePaused(false);
         StopPulse();
+        ClearWordState(destroyProps: true);
         voiceRemaining = -1;
         stepIndex = -1;
         target = null;
+        gameStation = null;
         poseHold = 0;
         panda?.PassThroughTarget = null;
         focusGate?.Clear();

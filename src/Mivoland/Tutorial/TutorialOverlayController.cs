@@ -15,6 +15,9 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
     public const float PandaThumbsUpSeconds = 0.8f;
     public const float TargetPulsePeak = 0.08f;
     public const float TargetPulseSpeed = 6;
+    public const string ActionResultClosed = "result.closed";
+    public const string ActionResultMenu = "result.menu";
+    public const string ActionResultTryAgain = "result.try_again";
     public const string GameProgressKeyPrefix = "Mivora.Tutorial.Completed.";
     public const float VoiceEndPadding = 0.35f;
     public const float NoClipStepSeconds = 1.2f;
@@ -85,11 +88,12 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
         if (host is null || RunnerActive) return;
 
         this.host = host;
-        demoOnly = false;
-        demoGameId = null;
         PrepareOverlay();
         StandInForMascot(host.ResolvePanda());
         Subscribe();
+        BeginGameBeatContext(new HostDemoSource(host), host);
+        ClearRewardState();
+        ClearWordState(destroyProps: false);
         StartRunner(steps);
     }
 
@@ -102,11 +106,13 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
         if (beats.Count == 0) return false;
 
         host = null;
-        demoOnly = true;
-        demoGameId = gameId;
-        demoSource = source;
         PrepareOverlay();
         Subscribe();
+        BeginGameBeatContext(source, null);
+        demoOnly = true;
+        demoGameId = gameId;
+        ClearRewardState();
+        ClearWordState(destroyProps: false);
         StartRunner(beats);
         return true;
     }
@@ -139,6 +145,7 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
 
         Unsubscribe();
         SetKioskIdlePaused(false);
+        ClearWordState(destroyProps: true);
         EndGameBeats();
     }
 
@@ -158,7 +165,9 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
         }
 
         TickPulse(dt);
-        if (RunnerActive) TickGameBeats();
+        if (RunnerActive) FlushWordVoice();
+        if (RunnerActive) TickGameBeats(dt);
+        if (RunnerActive) TickReward();
 
         if (RunnerActive && voiceRemaining >= 0)
         {
@@ -229,7 +238,12 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
         TutorialActionRelay.ActionReported += HandleFirstPlayAction;
         TutorialSession.ResetRequested += AbortFirstPlay;
         focusGate ??= dimImage?.Node.GetOrAdd<TutorialFocusGate>();
-        if (focusGate is { } gate) gate.MissedTap += HandleFirstPlayMissedTap;
+        if (focusGate is { } gate)
+        {
+            gate.MissedTap += HandleFirstPlayMissedTap;
+            gate.WorldTapProbe = ProbeAcceptedWorldTap;
+        }
+
         subscribed = true;
     }
 
@@ -273,7 +287,8 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
             return;
         }
 
-        panda?.Show(pose);
+        if (pose == TutorialPandaPose.Wave && panda is { IsVisible: false }) panda.WaveIn();
+        else panda?.Show(pose);
     }
 
     private void TickPulse(float dt)
@@ -285,11 +300,20 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
         pulseHighlight.Node.Scale = new Vector2(1 + MathF.Abs(MathF.Sin(TargetPulseSpeed * pulseT)) * TargetPulsePeak);
     }
 
+    /// <summary>Over a UI element its rectangle; over a world thing the bounds of its collider, else of its picture, as the camera sees them.</summary>
     private void PlaceHighlight(Node over)
     {
         if (pulseHighlight.IsMissing()) return;
 
-        var screen = over.ScreenRect;
+        Rect screen;
+        if (over.GetInParents<Canvas>() is not null) screen = over.ScreenRect;
+        else if ((over.Get<Collider>()?.WorldBounds ?? over.Get<SpriteRenderer>()?.WorldBounds) is { } bounds && WorldView is { } camera)
+        {
+            var (a, b) = (camera.WorldToScreen(bounds.Min), camera.WorldToScreen(bounds.Max));
+            screen = Rect.FromCorners(a, b);
+        }
+        else return;
+
         var min = Node.ScreenToLocal(screen.Min);
         var max = Node.ScreenToLocal(screen.Max);
         pulseHighlight.Node.SizeDelta = Vector2.Abs(max - min);

@@ -132,7 +132,7 @@ public sealed class FirstPlayTests
     }
 
     [Fact]
-    public void A_child_who_plays_the_guided_round_out_completes_the_tutorial_on_this_tablet()
+    public void A_child_who_plays_the_guided_round_out_and_leaves_the_card_for_the_menu_completes_the_tutorial_on_this_tablet()
     {
         using var game = NewChildPressesPlay();
         game.DoWhatTheHandShows();
@@ -140,12 +140,14 @@ public sealed class FirstPlayTests
 
         new PerfectPlatePlayer(game).PlayToTheEnd();
         game.RunUntil(() => game.Hub.IsResultCardShown);
+        Assert.Equal(FirstPlayBeat.Reward, game.TutorialBeat);
+        game.Tap("Menu");
+        Assert.Equal(FirstPlayBeat.FreePlay, game.TutorialBeat);
         game.RunUntil(() => game.TutorialBeat is null, timeoutSeconds: 10);
 
         Assert.True(new PrefsTutorialProgressStore().Completed);
         Assert.True(new PrefsTutorialProgressStore(TutorialOverlayController.GameProgressKeyPrefix + "perfekt_plate").Completed);
         Assert.Contains(MiniGameTelemetry.Snapshot, entry => entry.Details.StartsWith("reason=completed"));
         game.RunUntil(() => !game.Tutorial.Node.IsActiveInTree, timeoutSeconds: 1);
-        game.Tap("Continue");
     }
 }
