@@ -1,5 +1,6 @@
 using Mivoland.Content;
 using Mivoland.Hub;
+using Mivoland.World.Animals;
 using Mivoland.World.Characters;
 using Mivoland.World.Input;
 using Mivoland.World.Items;
@@ -101,6 +102,7 @@ public static class WorldHouse
         foreach (var panda in layout.pandas) builder.Panda(panda);
         foreach (var animal in layout.animals) builder.Animal(animal, layout.stools);
         if (layout.chef is { } chef) builder.Chef(chef);
+        AnimalRoomLife.Furnish(room, layout, vocabulary);
 
         return definition;
     }

@@ -1,0 +1,28 @@
+using Mivoland.World.Animals;
+using Mivoland.World.House;
+
+namespace Mivoland.Tools.Gallery;
+
+/// <summary>The animals of the restaurant and the garden: walking, sitting on a stool, and talking about food in bubbles.</summary>
+public sealed class WorldAnimalsTour : ITour
+{
+    public void Run(Photographer photographer)
+    {
+        using var rig = new HostRig();
+        photographer.UseLanguage();
+        var world = WorldHouse.Template.Build();
+        rig.Run(0.5f);
+
+        foreach (var room in new[] { "restaurant", "garden" })
+        {
+            rig.WalkTo(room);
+            var life = world.Find($"Rooms/{room}/Animal life")!.Get<AnimalMapLife>()!;
+            rig.RunUntil(() => life.Animals.Any(animal => animal.State == MapAnimalState.Walking), timeoutSeconds: 30);
+            rig.Run(0.3f);
+            photographer.Snap(rig, $"world_animals_{room}_walk");
+
+            rig.RunUntil(() => life.Current is { Phase: 1 }, timeoutSeconds: 240);
+            photographer.Snap(rig, $"world_animals_{room}_answer");
+        }
+    }
+}
