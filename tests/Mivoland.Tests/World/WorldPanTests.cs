@@ -139,7 +139,7 @@ public sealed class WorldPanTests : IDisposable
         rig.Drag(Middle, Middle - new Vector2(1, 0));
         rig.Drag(Middle, Middle - new Vector2(50, 0));
 
-        Assert.Equal([WorldPanController.TutorialPanAction], reports);
+        Assert.Equal([WorldPanController.ActionPan], reports);
     }
 
     [Fact]

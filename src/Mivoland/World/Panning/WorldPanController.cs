@@ -15,7 +15,7 @@ public sealed class WorldPanController : Component
     public const int MouseLeftPointerId = Pointer.MouseId;
     public const float Epsilon = 0.0001f;
     public const float TutorialPanReportDistance = 1.5f;
-    public const string TutorialPanAction = "hub.pan";
+    public const string ActionPan = "hub.pan";
 
     /// <summary>How much of the newest drag speed each frame takes in, so that one jerky frame does not fling the view.</summary>
     private const float VelocityBlend = 0.5f;
@@ -209,7 +209,7 @@ public sealed class WorldPanController : Component
             if (tutorialPanAccum >= TutorialPanReportDistance)
             {
                 tutorialPanReported = true;
-                TutorialActionRelay.Report(TutorialPanAction, this);
+                TutorialActionRelay.Report(ActionPan, this);
             }
         }
 
