@@ -5,6 +5,7 @@ using Mivoland.World.Characters;
 using Mivoland.World.Input;
 using Mivoland.World.Items;
 using Mivoland.World.Motion;
+using Mivoland.World.Props;
 using Mivoland.World.Rooms;
 using Mivoland.World.State;
 using Mivoland.World.Stations;
@@ -20,6 +21,9 @@ public static class WorldHouse
     /// <summary>The node layer of what a finger can touch; drop targets live on a layer of their own.</summary>
     public const int TouchLayer = 0;
     public const int DropLayer = 1;
+
+    /// <summary>The layer of the floor that furniture covers, which only roaming animals look at.</summary>
+    public const int FootprintLayer = 2;
 
     public const float FoodHeight = 92;
     public const float PandaHeight = 280;
@@ -37,6 +41,12 @@ public static class WorldHouse
     public static readonly Template Template = new("World", Author);
 
     public static Vector2 RoomSize => new(1920, 1080);
+
+    /// <summary>
+    /// The strip of floor where let-go things stand, in a room's own space: the front of the floor in every picture. It
+    /// ends just below the tops of the tables at the front, so that a thing dropped over one lands on it.
+    /// </summary>
+    public static Rect WalkingFloor => new(-900, -530, 1800, 172);
 
     public static WorldHouseLayout LoadHouse() => Host.Assets.ReadJson(HouseFile, WorldHouseJson.Default.WorldHouseLayout) ?? new WorldHouseLayout();
 
@@ -88,14 +98,15 @@ public static class WorldHouse
     {
         var room = parent.AddChild(layout.id);
         room.WorldPosition = RoomPosition(layout);
-        var definition = room.Add(new WorldRoomDefinition { roomId = layout.id, outdoor = layout.outdoor, size = RoomSize });
+        var definition = room.Add(new WorldRoomDefinition { roomId = layout.id, outdoor = layout.outdoor, size = RoomSize, walkingFloor = WalkingFloor });
         var backdrop = Picture(room, "Backdrop", layout.picture, Vector2.Zero, RoomSize.Y, BackOrder, Anchor.Center);
 
         var builder = new RoomBuilder(room, backdrop);
         foreach (var exit in layout.exits) builder.Exit(exit, camera);
         foreach (var station in layout.stations.Concat(layout.activities)) builder.Station(station);
         foreach (var piece in layout.furniture) builder.Furniture(piece);
-        foreach (var thing in layout.props.Concat(layout.toys).Concat(layout.ornaments)) builder.Thing(thing);
+        foreach (var thing in layout.props) builder.Prop(thing);
+        foreach (var thing in layout.toys.Concat(layout.ornaments)) builder.Thing(thing);
         foreach (var stool in layout.stools) builder.Seat("world/furniture/stool", stool.x, stool.y, stool.faceRight);
         foreach (var cushion in layout.cushions) builder.Seat("world/furniture/cushion", cushion.x, cushion.y, faceRight: true);
         foreach (var food in layout.foods) builder.Food(food, vocabulary);
@@ -166,15 +177,28 @@ public static class WorldHouse
 
             Touchable(picture);
             picture.Node.Add(new WorldInteractable { vocabKey = piece.word, squashAmount = 0.06f });
+            var top = piece.topDepth > 0 ? new Rect(0.04f, piece.topFrom, 0.92f, piece.topDepth) : default;
+            RoomProp(picture, piece.word, top);
         }
 
-        public void Thing(WorldRoomLayout.Thing thing)
+            /// <summary>A small thing that a child can pick up; let go, it stands or falls onto a table or the floor.</summary>
+        public void Prop(WorldRoomLayout.Thing thing)
         {
-            if (Picture(room, thing.id != "" ? thing.id : $"Thing {thing.word}", thing.picture, Local(thing.x, thing.y), thing.height, ThingOrder) is not { } picture) return;
+            if (Thing(thing) is not { } picture) return;
+
+            picture.Node.Add(new DraggableWorldItem { itemKey = thing.id != "" ? thing.id : thing.word, dropMask = 1 << DropLayer, worldBoundsSource = backdrop });
+            picture.Node.Add<WorldPropGravity>();
+            RoomProp(picture, thing.word, default);
+        }
+
+        public SpriteRenderer? Thing(WorldRoomLayout.Thing thing)
+        {
+            if (Picture(room, thing.id != "" ? thing.id : $"Thing {thing.word}", thing.picture, Local(thing.x, thing.y), thing.height, ThingOrder) is not { } picture) return null;
 
             Touchable(picture);
             picture.Node.Add(new WorldInteractable { vocabKey = thing.word });
             if (thing.effect == "sway") WorldMotionDriver.Instance.RegisterSway(picture.Node, 5, 3.4f);
+            return picture;
         }
 
         public void Seat(string art, float x, float y, bool faceRight)
@@ -182,6 +206,7 @@ public static class WorldHouse
             if (Picture(room, "Seat", art, Local(x, y), 0, FurnitureOrder) is not { } seat) return;
 
             seat.FlipX = !faceRight;
+            RoomProp(seat, "seat", default);
             var target = seat.Node.AddChild("Place");
             target.Layer = DropLayer;
             target.LocalPosition = new Vector2(0, seat.Size!.Value.Y * 0.7f);
@@ -198,6 +223,7 @@ public static class WorldHouse
             Touchable(picture);
             picture.Node.Add(new DraggableWorldItem { itemKey = food.word, dropMask = 1 << DropLayer, worldBoundsSource = backdrop });
             picture.Node.Add(new WorldInteractable { vocabKey = food.word });
+            RoomProp(picture, food.word, default);
         }
 
         public void Panda(WorldRoomLayout.Spot panda) =>
@@ -240,6 +266,32 @@ public static class WorldHouse
 
             node.Add(new DraggableWorldItem { itemKey = id, isCharacter = true, dropMask = 1 << DropLayer, worldBoundsSource = backdrop });
             node.Add(new WorldInteractable { vocabKey = "", squashAmount = 0.1f });
+        }
+
+        /// <summary>
+        /// Makes a picture a prop of the room: furniture with a top (in shares of its picture) carries what stands on it,
+        /// and keeps animals off the floor it covers; a small thing is carried by what it stands on.
+        /// </summary>
+        private static void RoomProp(SpriteRenderer picture, string id, Rect top)
+        {
+            var movable = picture.Node.Get<DraggableWorldItem>() is not null;
+            BoxCollider? footprint = null;
+            if (!movable)
+            {
+                var floor = picture.Node.AddChild("Footprint");
+                floor.Layer = FootprintLayer;
+                footprint = floor.Add(new BoxCollider { IsTrigger = true });
+            }
+
+            picture.Node.Add(new WorldRoomProp
+            {
+                propId = id,
+                artwork = picture,
+                petFootprint = footprint,
+                providesSupport = top != default,
+                normalizedSupport = top != default ? top : new Rect(0.04f, 0.76f, 0.92f, 0.2f),
+                fitToArtwork = !movable,
+            });
         }
 
         private static void AddTarget(Node node, DropZoneKind kind, CharacterActor owner, Vector2 size)

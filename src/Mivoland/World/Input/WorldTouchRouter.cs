@@ -1,5 +1,6 @@
 using Mivoland.Hub;
 using Mivoland.World.Items;
+using Mivoland.World.Panning;
 using Mivoland.World.Rooms;
 
 namespace Mivoland.World.Input;
@@ -13,6 +14,9 @@ public sealed class WorldTouchRouter : Component
     public const int MouseLeftPointerId = Pointer.MouseId;
 
     public Camera? worldCamera;
+
+    /// <summary>The free-pan camera, told which fingers drag items so that it does not pan with them.</summary>
+    public WorldPanController? panController;
 
     /// <summary>The node layers of the colliders of world things that can be touched.</summary>
     public int interactMask = ~0;
@@ -47,8 +51,15 @@ public sealed class WorldTouchRouter : Component
 
     public void ResetTracking() => (mode, candidateInteractable, draggingItem) = (Mode.None, null, null);
 
+    protected override void OnEnable()
+    {
+        if (panController.IsAlive()) panController!.ClaimQuery = Arbiter;
+    }
+
     protected override void OnDisable()
     {
+        if (panController.IsAlive() && panController!.ClaimQuery == Arbiter) panController.ClaimQuery = null;
+
         // A drag must not outlive the router, or the item would hang under a finger that nobody reads any more.
         if (mode == Mode.Dragging && draggingItem.IsAlive() && worldCamera.IsAlive()) draggingItem!.EndDrag(ScreenToWorld(lastScreen));
         Arbiter.Clear();

@@ -1,5 +1,6 @@
 using Mivoland.World.Characters;
 using Mivoland.World.Motion;
+using Mivoland.World.Props;
 using Mivoland.World.Rooms;
 
 namespace Mivoland.World.Items;
@@ -52,6 +53,7 @@ public sealed class DraggableWorldItem : Component
     public void BeginDrag(Vector2 worldPos)
     {
         var motion = WorldMotionDriver.Instance;
+        Node.Get<WorldPropGravity>()?.Pause();
         motion.CancelTweens(Node);
         if (heldSlot is { } slot)
         {
@@ -104,6 +106,7 @@ public sealed class DraggableWorldItem : Component
     {
         if (slot is null) return;
 
+        Node.Get<WorldPropGravity>()?.Pause();
         Node.SetParent(slot.Anchor, keepWorldPlacement: true);
         Node.LocalPosition = Vector2.Zero;
         heldSlot = slot;
@@ -177,6 +180,14 @@ public sealed class DraggableWorldItem : Component
 
     private void HandleFreeRelease(Vector2 worldPos)
     {
+        // A prop with gravity stands or falls from where it is now: after a drag that is the drop point, and a mere tap
+        // leaves it where it stood rather than lifting it to the finger.
+        if (!isCharacter && Node.Get<WorldPropGravity>() is { } gravity)
+        {
+            gravity.Release(Node.WorldPosition);
+            return;
+        }
+
         var velocity = Velocity(worldPos);
         if (!isCharacter && velocity.LengthSquared() > tossSpeedThreshold * tossSpeedThreshold) TossFree(velocity);
         else SettleFree(worldPos);
