@@ -37,6 +37,15 @@ public sealed partial class GameRig
         return this;
     }
 
+    /// <summary>Something in the closed drawer of games is reached as a child would: by tapping the Games button first.</summary>
+    protected override void BringIntoReach(Node node)
+    {
+        if (node.GetInParents<GamesDrawer>() is not { IsOpen: false, toggleButton: { } games } || !CanTap(games.Node)) return;
+
+        Tap(games.Node);
+        RunUntil(() => node.GetInParents<GamesDrawer>() is { IsOpen: true, IsSliding: false });
+    }
+
     public GameRig PressPlay()
     {
         Tap("Play");

@@ -133,6 +133,7 @@ public partial class HostRig
         {
             if (candidates().Select(PointOn).FirstOrDefault(point => point is not null) is { } found) return found;
 
+            candidates().ForEach(BringIntoReach);
             if (candidates() is [var first, ..]) WheelTowards(first);
             Run(3 * FrameSeconds);
         }
@@ -141,6 +142,11 @@ public partial class HostRig
 
         var middle = node.ScreenRect.Center;
         throw new RigException($"{node.Path} cannot be touched; at {middle} a press lands on {HitTest.Front(middle)?.Path ?? "nothing"}.");
+    }
+
+    /// <summary>What a person would do to bring a node that is out of reach into view, such as opening the panel it is on.</summary>
+    protected virtual void BringIntoReach(Node node)
+    {
     }
 
     private static void WheelTowards(Node node)

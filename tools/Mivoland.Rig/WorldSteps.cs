@@ -1,3 +1,4 @@
+using Mivoland.World.House;
 using Mivoland.World.Rooms;
 
 namespace Mivoland.Rig;
@@ -41,11 +42,12 @@ public static class WorldSteps
             var room = queue.Dequeue();
             if (room == target) break;
 
-            var node = rooms.rooms.Find(each => each.roomId == room)?.Node;
-            foreach (var door in node?.GetAllInChildren<WorldRoomDestination>(includeInactive: true) ?? [])
+            // Rooms far away are not furnished, so their doors are known from the plan of the house.
+            var definition = rooms.rooms.Find(each => each.roomId == room);
+            var streamer = Host.Scenes.Find<WorldRoomStreamer>();
+            foreach (var next in definition is null || streamer is null ? [] : streamer.InUseAround(definition).Skip(1).Select(each => each.roomId))
             {
-                var next = door.targetRoom?.roomId;
-                if (next is not null && cameFrom.TryAdd(next, room)) queue.Enqueue(next);
+                if (cameFrom.TryAdd(next, room)) queue.Enqueue(next);
             }
         }
 

@@ -1,3 +1,5 @@
+using Mivoland.UI;
+
 namespace Mivoland.Hub;
 
 /// <summary>The drawer of game tiles. Closed, it waits above the screen and stays active, so its tiles can still be picked.</summary>
@@ -25,15 +27,18 @@ public sealed class GamesDrawer : Component
 
     public void Close() => IsOpen = staysOpen;
 
-    /// <summary>Opens the drawer with a tile scrolled into view.</summary>
+    /// <summary>Opens the drawer at once with a tile scrolled into view, so that whatever points at the tile finds it in place.</summary>
     public void Reveal(Node tile)
     {
         Open();
+        openness = 1;
+        Apply();
         tiles?.Reveal(tile);
     }
 
     protected override void OnWake()
     {
+        if (toggleButton is not null) UIButtonMotion.Ensure(toggleButton);
         toggleButton?.Clicked += Toggle;
         closeButton?.Clicked += Close;
         IsOpen = staysOpen;

@@ -5,24 +5,25 @@ using Mivoland.UI;
 
 namespace Mivoland.Hub;
 
-// The hub: the top bar, the balance, and the drawer of games in the garden.
+// The hub over the world: a slim top bar with the balance, and the drawer of games that slides down from under it.
 public static partial class MainScene
 {
     private const float BarHeight = 144;
     private const float BarMiddle = -64;
-    private const float MascotColumn = 520;
-    private const int MaxTileColumns = 3;
+    private const float MascotColumn = 440;
+    private const float TileMargin = 40;
+    private const float DrawerOpacity = 0.94f;
+    private const float GamesButtonSize = 132;
 
-    private static readonly Vector2 TileSize = new(372, 344);
     private static readonly Vector2 LoneTileSize = new(700, 630);
 
     private static void AuthorHub(Node screen, ScrollableHubController hub, VocabularyDatabase? vocabulary)
     {
         hub.hubView = screen.AddChild("HubView").Stretch();
         var content = hub.hubContentView = hub.hubView.AddChild("HubContent").Stretch();
-        content.AddChild("Garden").Stretch().AddPicture("world/rooms/garden", SpriteMode.Cover);
         AuthorDrawer(content.AddChild("GamesDrawer").Stretch(), hub, vocabulary);
         AuthorBar(content.AddChild("TopBar").Stretch(new Vector2(0, 1), Vector2.One), hub);
+        hub.gamesDrawer!.toggleButton = hub.gamesButton;
 
         hub.gameHost = screen.AddChild("GameHost").Stretch();
         AuthorBalance(screen.AddChild("Balance").Centre(Anchor.TopLeft, 170, BarMiddle, 280, 92), hub);
@@ -38,6 +39,8 @@ public static partial class MainScene
         hub.backToMenuButton = AddBarButton("Back to Menu", "hub/bar/menu", -224);
         hub.settingsButton = AddBarButton("Settings", "hub/bar/settings", -88);
         hub.learnButton = AddBarButton("Learn", "hub/bar/learn", -360);
+        hub.gamesButton = bar.AddChild("Games").Centre(Anchor.Top, 0, BarMiddle - 6, GamesButtonSize, GamesButtonSize)
+            .AddPictureButton("ui/round_paper", "hub/bar/games");
 
         Button AddBarButton(string name, string icon, float x) =>
             bar.AddChild(name).Centre(Anchor.TopRight, x, BarMiddle, 112, 112).AddPictureButton("ui/round_paper", icon);
@@ -53,13 +56,15 @@ public static partial class MainScene
 
     private static void AuthorDrawer(Node drawer, ScrollableHubController hub, VocabularyDatabase? vocabulary)
     {
+        // Over the world it is a panel of its own: it takes the presses that land beside the tiles.
         var background = drawer.AddChild("Background").Stretch();
-        background.Add(new CanvasGroup { Alpha = 0.3f });
+        background.Add(new CanvasGroup { Alpha = DrawerOpacity });
+        background.Add(new Image());
         background.Add(new HubAnimatedBackground { foodSprites = [.. vocabulary?.FoodWords.Select(word => word.Icon) ?? []] });
 
         drawer.AddChild("Lanterns").Place(Anchor.TopLeft, 40, 24 - BarHeight, 480, 320).AddPicture("hub/drawer_garland");
-        drawer.AddChild("Stage").Place(Anchor.BottomLeft, 40, 70, 480, 200).AddPicture("hub/drawer_stage");
-        var panda = drawer.AddChild("Panda").Centre(Anchor.BottomLeft, 280, 400, 480, 512);
+        drawer.AddChild("Stage").Place(Anchor.BottomLeft, 20, 70, 400, 168).AddPicture("hub/drawer_stage");
+        var panda = drawer.AddChild("Panda").Centre(Anchor.BottomLeft, 220, 370, 420, 448);
         panda.AddPicture("panda/normal").TakesHits = true;
         panda.Add(new PandaCompanion
         {
@@ -70,7 +75,7 @@ public static partial class MainScene
         });
 
         var tiles = AuthorTiles(drawer.AddChild("Tiles").Stretch(new Edges(MascotColumn, 0, 0, 0)), hub);
-        hub.gamesDrawer = drawer.Add(new GamesDrawer { tiles = tiles, background = background, staysOpen = true });
+        hub.gamesDrawer = drawer.Add(new GamesDrawer { tiles = tiles, background = background });
     }
 
     private static ScrollView AuthorTiles(Node viewport, ScrollableHubController hub)
@@ -80,16 +85,11 @@ public static partial class MainScene
 
         var grid = viewport.AddChild("Grid").Stretch(new Vector2(0, 1), Vector2.One);
         grid.Pivot = Anchor.Top;
-        grid.Add(new GridLayout
-        {
-            CellSize = games.Count == 1 ? LoneTileSize : TileSize,
-            Spacing = new Vector2(36),
-            Columns = Math.Clamp(games.Count, 1, MaxTileColumns),
-            Padding = new Edges(0, 60, 0, BarHeight + (games.Count <= MaxTileColumns ? 190 : 50)),
-            Alignment = Anchor.Center,
-        });
+        var layout = grid.Add(new GridLayout { CellSize = LoneTileSize, Columns = 1, Alignment = Anchor.Center });
         grid.Add(new ContentFitter { FitsHeight = true });
         hub.miniGames = [.. games.Select(game => game.ToEntry(AuthorTile(grid.AddChild(game.Title), game)))];
+        if (games.Count > 1) viewport.Add(new HubTileGridFitter { grid = layout, margins = new Edges(TileMargin, TileMargin, TileMargin, BarHeight + TileMargin) });
+        else layout.Padding = new Edges(0, 60, 0, BarHeight + 190);
         return viewport.Add(new ScrollView { Content = grid, Elastic = true });
     }
 

@@ -4,10 +4,11 @@ using Mivoland.Hub.Mascot;
 using Mivoland.Hub.Results;
 using Mivoland.Hub.Stickers;
 using Mivoland.Kiosk.Branding;
+using Mivoland.World.House;
 
 namespace Mivoland.Hub;
 
-/// <summary>Builds the scene that the child plays in: the start screen, the hub, and the place where games run.</summary>
+/// <summary>Builds the scene that the child plays in: the house, the start screen, the hub over the house, and the place where games run.</summary>
 public static partial class MainScene
 {
     public static readonly Template Template = new("MainScene", scene =>
@@ -15,6 +16,7 @@ public static partial class MainScene
         scene.AddChild("CanvasScaling").Add<TabletCanvasBootstrap>();
         var vocabulary = VocabularyDatabase.LoadDefault();
         var session = scene.AddChild("Session").Add(new SessionController { vocabularyDatabase = vocabulary });
+        WorldHouse.Template.Build(scene);
 
         var root = scene.AddChild("Hub");
         root.Add<Canvas>();

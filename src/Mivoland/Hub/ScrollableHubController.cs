@@ -38,6 +38,9 @@ public sealed partial class ScrollableHubController : Component
     public Button? startMenuSettingsButton;
     public Button? backToMenuButton;
 
+    /// <summary>Opens and closes the drawer of game tiles over the world.</summary>
+    public Button? gamesButton;
+
     private HubSessionPoints? sessionPoints;
     private MivletsService? subscribedMivlets;
     private bool brandingFetchStarted;

@@ -67,6 +67,7 @@ public sealed class ChefSaysWindowTests : IDisposable
         var account = ProfileService.Instance?.ActiveChildProfile?.Id ?? MivletsAccount.AnonymousKey;
         var balanceBefore = rig.Mivlets;
         window.Tap("Play");
+        window.Tap("Games");
         window.Tap("Chef Says");
 
         var player = new ChefSaysPlayer(rig);
@@ -108,6 +109,7 @@ public sealed class ChefSaysWindowTests : IDisposable
             var window = new Window(rig, display, game);
             if (rig.Hub.RequireLogin) window.Tap("GuestBtn");
             window.Tap("Play");
+            window.Tap("Games");
             window.Tap("Chef Says");
 
             var player = new ChefSaysPlayer(rig);

@@ -141,7 +141,9 @@ public sealed class SoundCaptureTests(ITestOutputHelper output) : IDisposable
         }
 
         rig.RunUntil(() => rig.Find<StartSwipeTransition>().IsShowingHub);
-        Click(rig.Find("Chef Says"), 6);
+        Click(rig.Find("Games"), 6);
+        WaitForTheRigsScreen();
+        Click(rig.Find("Chef Says"), 1);
         rig.RunUntil(() => rig.Hub.IsMiniGameActive);
         Click(rig.Find(MiniGameBackButton.ObjectName), 2.5f);
         WaitForTheRigsScreen();

@@ -24,6 +24,8 @@ public sealed class HubGuardTests
         trigger.Add(new Image { Color = Color.Clear });
         trigger.Add(new HiddenMinigameTrigger { minigameTemplate = ChefSaysStage.Template });
 
+        game.Tap("Games");
+        game.Run(0.5f);
         Assert.True(game.Shows("Chef Says"));
         Assert.False(game.CanTap("Chef Says"));
         for (var tap = 0; tap < 3; tap++) game.Tap(trigger);
@@ -113,6 +115,7 @@ public sealed class HubGuardTests
     public void Floating_foods_go_with_the_background_when_a_game_covers_it()
     {
         using var game = GameRig.AtHub();
+        game.Tap("Games");
         game.RunUntil(() => game.FindAll("FloatFood").Count > 0);
 
         game.OpenGame("Chef Says");

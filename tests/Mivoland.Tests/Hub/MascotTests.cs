@@ -17,7 +17,7 @@ public sealed class MascotTests
         game.Run(50, 0.1f);
         Assert.Equal(3, Calls());
 
-        game.Tap(game.Find("Garden").ScreenRect.At(new Vector2(0.3f, 0.05f)));
+        game.Tap(Host.Screen.Rect.At(new Vector2(0.3f, 0.05f)));
         game.Run(15.5f, 0.1f);
         Assert.Equal(4, Calls());
     }

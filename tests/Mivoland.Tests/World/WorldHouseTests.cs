@@ -293,7 +293,8 @@ public sealed class WorldHouseTests : IDisposable
         rig.Run(1.3f);
         Assert.NotEqual(0, corn.Rotation);
 
-        var held = ScreenOf(corn);
+        // By the middle of its picture: its foot swings about as it sways.
+        var held = View.WorldToScreen(corn.GetInChildren<Collider>()!.WorldBounds.Center);
         rig.Drag(held, held + new Vector2(400, 0));
         rig.Run(1);
 

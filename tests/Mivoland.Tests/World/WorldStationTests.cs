@@ -69,7 +69,13 @@ public sealed class WorldStationTests : IDisposable
     [Fact]
     public void Every_game_of_the_hub_has_a_station_in_the_house()
     {
-        var stations = world.GetAllInChildren<WorldMinigameLauncher>(includeInactive: true).Select(station => station.MinigameTemplate!.Name);
+        // Only the rooms near the child are furnished, so the stations are counted room by room on a walk through the house.
+        var stations = new List<string>();
+        foreach (var room in world.GetInChildren<WorldRoomCamera>()!.rooms.ToList())
+        {
+            rig.WalkTo(room.roomId);
+            stations.AddRange(room.Node.GetAllInChildren<WorldMinigameLauncher>().Select(station => station.MinigameTemplate!.Name));
+        }
 
         Assert.Equal(HubGames.All.Select(game => game.Template.Name).Order(), stations.Order());
     }

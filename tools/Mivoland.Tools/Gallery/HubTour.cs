@@ -1,6 +1,6 @@
 namespace Mivoland.Tools.Gallery;
 
-/// <summary>The main road, from the start screen to a round's result card and back.</summary>
+/// <summary>The main road, from the start screen to the hub over the house, its drawer of games, a round's result card and back.</summary>
 public sealed class HubTour : ITour
 {
     public void Run(Photographer photographer)
@@ -10,6 +10,10 @@ public sealed class HubTour : ITour
         photographer.Snap(game, "hub_start");
 
         game.PressPlay().Run(6);
+        photographer.Snap(game, "hub_world");
+
+        game.Tap("Games");
+        game.Run(1);
         photographer.Snap(game, "hub_drawer");
 
         game.OpenGame("Chef Says").PlayToTheEnd();

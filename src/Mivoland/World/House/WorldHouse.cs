@@ -71,17 +71,19 @@ public static class WorldHouse
         var roomCamera = new WorldRoomCamera { transition = AuthorCurtain(world) };
         cameraNode.Add(new WorldTouchRouter { worldCamera = camera, interactMask = 1 << TouchLayer });
 
-        var layouts = LoadHouse().rooms.Select(LoadRoom).OfType<WorldRoomLayout>().ToList();
+        var streamer = world.Add(new WorldRoomStreamer { rooms = roomCamera, vocabulary = vocabulary });
         var roomsRoot = world.AddChild("Rooms");
-        foreach (var layout in layouts) roomCamera.rooms.Add(AuthorRoom(roomsRoot, layout, roomCamera, vocabulary));
-
-        // Doors lead to the centre of the room they name.
-        foreach (var door in roomsRoot.GetAllInChildren<WorldRoomDestination>(includeInactive: true))
+        foreach (var layout in LoadHouse().rooms.Select(LoadRoom).OfType<WorldRoomLayout>())
         {
-            door.targetRoom = roomCamera.rooms.FirstOrDefault(room => room.roomId == door.Node.Name["Exit to ".Length..]);
+            var room = roomsRoot.AddChild(layout.id);
+            room.WorldPosition = RoomPosition(layout);
+            var definition = room.Add(new WorldRoomDefinition { roomId = layout.id, outdoor = layout.outdoor, size = RoomSize, walkingFloor = WalkingFloor });
+            roomCamera.rooms.Add(definition);
+            streamer.Register(definition, layout);
         }
 
         roomCamera.initialRoom = roomCamera.rooms.FirstOrDefault();
+        if (roomCamera.initialRoom is { } first) streamer.KeepAround(first, beforeStart: true);
         cameraNode.Add(roomCamera);
     }
 
@@ -94,11 +96,10 @@ public static class WorldHouse
         return overlay.Add(new WorldRoomTransition { canvas = canvas, clouds = clouds });
     }
 
-    private static WorldRoomDefinition AuthorRoom(Node parent, WorldRoomLayout layout, WorldRoomCamera camera, VocabularyDatabase vocabulary)
+    /// <summary>Puts into a room everything its layout names. Doors lead to the middle of the room they name.</summary>
+    internal static void Furnish(WorldRoomDefinition definition, WorldRoomLayout layout, WorldRoomCamera camera, VocabularyDatabase? vocabulary)
     {
-        var room = parent.AddChild(layout.id);
-        room.WorldPosition = RoomPosition(layout);
-        var definition = room.Add(new WorldRoomDefinition { roomId = layout.id, outdoor = layout.outdoor, size = RoomSize, walkingFloor = WalkingFloor });
+        var room = definition.Node;
         var backdrop = Picture(room, "Backdrop", layout.picture, Vector2.Zero, RoomSize.Y, BackOrder, Anchor.Center);
 
         var builder = new RoomBuilder(room, backdrop);
@@ -109,13 +110,15 @@ public static class WorldHouse
         foreach (var thing in layout.toys.Concat(layout.ornaments)) builder.Thing(thing);
         foreach (var stool in layout.stools) builder.Seat("world/furniture/stool", stool.x, stool.y, stool.faceRight);
         foreach (var cushion in layout.cushions) builder.Seat("world/furniture/cushion", cushion.x, cushion.y, faceRight: true);
-        foreach (var food in layout.foods) builder.Food(food, vocabulary);
+        if (vocabulary is not null)
+        {
+            foreach (var food in layout.foods) builder.Food(food, vocabulary);
+        }
+
         foreach (var panda in layout.pandas) builder.Panda(panda);
         foreach (var animal in layout.animals) builder.Animal(animal, layout.stools);
         if (layout.chef is { } chef) builder.Chef(chef);
-        AnimalRoomLife.Furnish(room, layout, vocabulary);
-
-        return definition;
+        if (vocabulary is not null) AnimalRoomLife.Furnish(room, layout, vocabulary);
     }
 
     /// <summary>A picture standing on its foot point, scaled to a height in world units, or at its drawn size for 0.</summary>
@@ -143,7 +146,8 @@ public static class WorldHouse
             if (door is null) return;
 
             Touchable(door);
-            door.Node.Add(new WorldRoomDestination { roomCamera = camera, isStaircase = exit.stairs });
+            var target = camera.rooms.FirstOrDefault(room => room.roomId == exit.to);
+            door.Node.Add(new WorldRoomDestination { roomCamera = camera, targetRoom = target, isStaircase = exit.stairs });
             if (exit.sign != "") Picture(door.Node, "Sign", exit.sign, new Vector2(0, door.Size!.Value.Y + 10), SignHeight, StationOrder + 1);
         }
 

@@ -18,10 +18,16 @@ public sealed class WorldPlaysetBootstrap : Component
 
     protected override void OnWake() => Bind(StickerAlbumStore.ResolveAccountKey());
 
+    /// <summary>Puts the characters of a part of the world back as the child left them, such as a room furnished anew.</summary>
+    public void RestoreIn(Node scope)
+    {
+        if (started) Restore(scope);
+    }
+
     protected override void OnStart()
     {
         started = true;
-        Restore();
+        Restore(Node);
     }
 
     protected override void OnUpdate()
@@ -33,7 +39,7 @@ public sealed class WorldPlaysetBootstrap : Component
         WorldPlaysetContext.Store = null;
         ResetToScene();
         Bind(current);
-        if (started) Restore();
+        if (started) Restore(Node);
     }
 
     protected override void OnDestroy()
@@ -48,13 +54,13 @@ public sealed class WorldPlaysetBootstrap : Component
         WorldPlaysetContext.Store = store;
     }
 
-    private void Restore()
+    private void Restore(Node scope)
     {
         if (store is null) return;
 
-        var items = Node.GetAllInChildren<DraggableWorldItem>(includeInactive: true);
+        var items = scope.GetAllInChildren<DraggableWorldItem>(includeInactive: true);
         HashSet<DraggableWorldItem> placed = [];
-        foreach (var actor in Node.GetAllInChildren<CharacterActor>(includeInactive: true))
+        foreach (var actor in scope.GetAllInChildren<CharacterActor>(includeInactive: true))
         {
             if (store.TryGetActorPose(actor.ActorId, out var pose)) actor.Node.WorldPosition = pose;
             if (store.GetHeldItem(actor.ActorId) is not { } key || actor.HandSlot is not { } hand) continue;
