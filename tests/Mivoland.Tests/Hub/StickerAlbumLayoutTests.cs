@@ -33,7 +33,7 @@ public sealed class StickerAlbumLayoutTests
     }
 
     [Fact]
-    public void A_spent_arrow_shows_its_own_resting_picture_untinted_and_turns_back_when_a_page_opens()
+    public void A_spent_arrow_shows_its_own_resting_picture_untinted_and_the_dots_follow_the_page()
     {
         using var rig = new HostRig();
         var registry = new StickerAlbumRegistry
@@ -44,11 +44,13 @@ public sealed class StickerAlbumLayoutTests
         rig.Step();
         Assert.NotSame(shelf.prevPageArrowSprite, shelf.prevPageArrowDisabledSprite);
         Assert.Equal((shelf.prevPageArrowDisabledSprite, shelf.nextPageArrowSprite), (shelf.prevPageIcon!.Sprite, shelf.nextPageIcon!.Sprite));
+        Assert.Equal([shelf.pageDotActiveSprite, shelf.pageDotInactiveSprite], shelf.pageDots.Where(dot => dot!.Node.IsActive).Select(dot => dot!.Sprite));
 
         rig.Tap(shelf.nextPageButton!);
         rig.Run(0.5f);
 
         Assert.Equal((shelf.prevPageArrowSprite, shelf.nextPageArrowDisabledSprite), (shelf.prevPageIcon.Sprite, shelf.nextPageIcon.Sprite));
+        Assert.Equal([shelf.pageDotInactiveSprite, shelf.pageDotActiveSprite], shelf.pageDots.Where(dot => dot!.Node.IsActive).Select(dot => dot!.Sprite));
         Assert.Equal(Color.White, shelf.nextPageIcon.Color * shelf.nextPageIcon.StateTint);
     }
 

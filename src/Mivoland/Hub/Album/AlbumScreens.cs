@@ -17,6 +17,10 @@ public static class AlbumScreens
     private const float CabinetWidth = 1680;
     private const float CabinetHeight = 904;
     private const float ArrowSize = 128;
+    private const float BandHeight = 168;
+    private const int PageDots = 5;
+    private const float PageDotSize = 30;
+    private const float PageDotSpacing = 44;
 
     // Room kept free around the book and the cabinet: the arrows at the sides, the back or close button at the top, the
     // tray at the bottom. What is left is filled by the book or cabinet, shrunk as a whole where it has to.
@@ -34,7 +38,7 @@ public static class AlbumScreens
     public static StickerAlbumShelfView BuildShelf(Node screen, StickerAlbumRegistry? registry)
     {
         screen.Stretch();
-        screen.AddChild("Backdrop").Stretch().AddPicture("album/shelf_room", SpriteMode.Cover);
+        AddRoom(screen);
         var shelf = new StickerAlbumShelfView { registry = registry };
 
         shelf.collectionText = screen.AddChild("Collection").Centre(Anchor.Top, 0, -90, 900, 80).AddCaption(44, Palette.Ink);
@@ -60,7 +64,30 @@ public static class AlbumScreens
         (shelf.nextPageButton, shelf.nextPageIcon) = AddPageArrow(room, "Next Shelf", left: false);
         (shelf.prevPageArrowSprite, shelf.prevPageArrowDisabledSprite) = ArrowPictures(left: true);
         (shelf.nextPageArrowSprite, shelf.nextPageArrowDisabledSprite) = ArrowPictures(left: false);
+
+        // Under the cabinet, one dot for each page of the shelf, the current one bright.
+        var dots = screen.AddChild("Pages").Centre(Anchor.Bottom, 0, FloorRoom / 2, PageDots * PageDotSpacing, PageDotSize);
+        dots.Add(new StackLayout { Spacing = PageDotSpacing - PageDotSize, Alignment = Anchor.Center });
+        shelf.pageDots = [.. Enumerable.Range(0, PageDots).Select(i => dots.AddChild($"Page_{i}").Place(Anchor.Center, 0, 0, PageDotSize, PageDotSize).AddPicture("album/page_dot_off"))];
+        (shelf.pageDotActiveSprite, shelf.pageDotInactiveSprite) = (Sprite.Load("album/page_dot_on"), Sprite.Load("album/page_dot_off"));
         return screen.Add(shelf);
+    }
+
+    /// <summary>
+    /// The sticker room: a wall that covers the screen, and along its top a band with two lanterns that keeps its height on
+    /// every screen, so that what stands in it is never cut off.
+    /// </summary>
+    internal static void AddRoom(Node screen)
+    {
+        screen.AddChild("Backdrop").Stretch().AddPicture("album/shelf_room", SpriteMode.Cover);
+        var band = screen.AddChild("Band").Stretch(new Vector2(0, 1), Vector2.One, new Edges(0, -BandHeight, 0, 0));
+        band.Add(new Image { Color = Color.Hex(0xFFE5E0), TakesHits = false });
+        band.AddChild("Edge").Stretch(Vector2.Zero, new Vector2(1, 0), new Edges(0, -8, 0, 0)).Add(new Image { Color = Palette.PaperDark, TakesHits = false });
+        foreach (var side in new[] { -1, 1 })
+        {
+            band.AddChild("Lantern").Centre(Anchor.Top, side * 540, -78, 120, 150).AddPicture("album/lantern");
+            band.AddChild("Blossoms").Centre(Anchor.Top, side * 390, -66, 64, 50).AddPicture("album/blossoms");
+        }
     }
 
     /// <summary>An arrow just outside a side of the room, halfway up it.</summary>

@@ -16,7 +16,7 @@ public static class RewardShopScreen
     public static RewardShopUI Build(Node screen, ScrollableHubController hub)
     {
         screen.Stretch();
-        screen.AddChild("Backdrop").Stretch().AddPicture("album/shelf_room", SpriteMode.Cover);
+        Album.AlbumScreens.AddRoom(screen);
         var visuals = screen.AddChild("RewardShopVisuals").Stretch();
         var board = visuals.AddChild("Board").Centre(Anchor.Center, 0, -10, 1700, 1060);
         board.Add(new Image { Sprite = Sprite.Load("ui/panel", new Edges(96)), TakesHits = false });

@@ -48,8 +48,9 @@ public static class MivvyMatchStage
         });
     }
 
+    // Below the two lines that a long order takes, so that a picture never covers its words.
     private static Image Icon(Node bubble, string name, float x) =>
-        bubble.AddChild(name).Place(Anchor.Center, x + 40, -50, 150, 150).Add(new Image { Mode = SpriteMode.Fit, TakesHits = false, Enabled = false });
+        bubble.AddChild(name).Place(Anchor.Center, x + 40, -62, 130, 130).Add(new Image { Mode = SpriteMode.Fit, TakesHits = false, Enabled = false });
 
     private static Label Sign(Node parent, string name, Vector2 anchor, float x, float y, float width, float height, float fontSize)
     {
