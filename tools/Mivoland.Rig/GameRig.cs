@@ -6,9 +6,18 @@ namespace Mivoland.Rig;
 /// <summary>The real game, started as it is on a tablet, without a display.</summary>
 public sealed partial class GameRig : HostRig
 {
-    private GameRig(int seed)
-        : base(seed)
+    private GameRig(int seed, string? dataFolder = null)
+        : base(seed, dataFolder)
     {
+    }
+
+    /// <summary>Starts on a data folder that is kept, as a tablet's own is, with whatever an earlier run left in it.</summary>
+    /// <param name="startsAt">The calendar's time at the start, so that runs on one folder can follow each other.</param>
+    public static GameRig OnFolder(string dataFolder, DateTimeOffset startsAt, int seed = 1)
+    {
+        var rig = new GameRig(seed, dataFolder);
+        rig.Calendar.Now = startsAt;
+        return rig.StartGame();
     }
 
     /// <summary>Starts from a data folder that holds only a finished operator setup, so that it opens in the hub scene.</summary>

@@ -15,15 +15,24 @@ public partial class HostRig : IDisposable
     private readonly List<LogEntry> logged = [];
     private readonly Dictionary<HttpCall, Reply> heldCalls = [];
     private readonly int seed;
+    private readonly bool ownsDataFolder;
     private Host host;
 
     public HostRig(int seed = 1)
+        : this(seed, dataFolder: null)
+    {
+    }
+
+    /// <param name="dataFolder">A folder that outlives the rig; by default a new temporary one that goes with it.</param>
+    protected HostRig(int seed, string? dataFolder)
     {
         this.seed = seed;
+        ownsDataFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("mivoland-").FullName;
         host = StartHost();
     }
 
-    public string DataFolder { get; } = Directory.CreateTempSubdirectory("mivoland-").FullName;
+    public string DataFolder { get; }
 
     public ManualCalendar Calendar { get; } = new();
 
@@ -104,7 +113,7 @@ public partial class HostRig : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Directory.Delete(DataFolder, recursive: true);
+        if (ownsDataFolder) Directory.Delete(DataFolder, recursive: true);
         GC.SuppressFinalize(this);
         ThrowIfAnythingThrew();
     }

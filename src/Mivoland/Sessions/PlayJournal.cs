@@ -122,12 +122,15 @@ public sealed class PlayJournal
 
         try
         {
+            // The count goes first: a death between the two writes then overstates the loss, and never hides a session gone.
+            if (DroppedCount != droppedOnDisk)
+            {
+                SessionFiles.Write(DroppedPath, DroppedCount.ToString(CultureInfo.InvariantCulture));
+                droppedOnDisk = DroppedCount;
+            }
+
             SessionFiles.Write(filePath, string.Concat(lines.Select(line => Json.Write(line, SessionsJson.Default.JournalLine) + "\n")));
             IsOnDisk = true;
-            if (DroppedCount == droppedOnDisk) return;
-
-            SessionFiles.Write(DroppedPath, DroppedCount.ToString(CultureInfo.InvariantCulture));
-            droppedOnDisk = DroppedCount;
         }
         catch (Exception exception)
         {

@@ -1,0 +1,264 @@
+using Mivoland.Progress;
+
+namespace Mivoland.Tools.Monkey;
+
+/// <summary>
+/// Plays the real game from its start with random but repeatable fingers: taps, drags, holds, two fingers at once, the back
+/// key, minimising and restoring, and the window's four sizes. After every stretch it walks back to the hub, and it stops at
+/// the first exception, logged error, negative balance or hub that cannot be reached again.
+/// </summary>
+public sealed class Monkey : IDisposable
+{
+    public const float StretchSeconds = 60;
+
+    private const int EventsKept = 30;
+
+    // Drawing every frame would cost more than playing; once a simulated second still draws every screen the fingers reach.
+    private const int FramesPerPicture = 60;
+
+    // The sizes that the layouts are made for.
+    private static readonly (int Width, int Height)[] Sizes = [(1920, 1200), (1920, 1080), (1280, 800), (1024, 768)];
+
+    private readonly Random random;
+    private readonly Queue<string> lastEvents = new();
+    private readonly int seed;
+    private int logRead;
+    private long frames;
+    private CpuRenderer? renderer = new();
+
+    /// <param name="withTutorial">Starts a new child in the first-play tutorial, as a fresh tablet does.</param>
+    public Monkey(int seed, bool withTutorial = false)
+    {
+        this.seed = seed;
+        random = new Random(seed);
+        Game = GameRig.Boot(withTutorial ? TutorialSteps.WithTutorial : null, seed);
+        Game.Stepped += () =>
+        {
+            frames++;
+            Visits.Notice();
+            if (frames % FramesPerPicture == 0) renderer?.Render();
+        };
+        Note("start at the login");
+    }
+
+    public GameRig Game { get; }
+
+    public int Events { get; private set; }
+
+    /// <summary>Where the fingers got to.</summary>
+    public MonkeyVisits Visits { get; } = new();
+
+    /// <summary>The times that the hub was walked back to.</summary>
+    public int ReturnsHome { get; private set; }
+
+    public int Restarts { get; private set; }
+
+    public double SimulatedSeconds => frames * HostRig.FrameSeconds;
+
+    /// <summary>Plays for a while of simulated time, in stretches that each end back at the hub.</summary>
+    /// <exception cref="MonkeyFault">At the first fault.</exception>
+    public void Play(double seconds)
+    {
+        var end = SimulatedSeconds + seconds;
+        while (SimulatedSeconds < end)
+        {
+            var stretchEnd = Math.Min(end, SimulatedSeconds + StretchSeconds);
+            while (SimulatedSeconds < stretchEnd) Guarded(DoSomething);
+
+            Guarded(GoHome);
+        }
+    }
+
+    public void Dispose()
+    {
+        renderer?.Dispose();
+        Game.Dispose();
+    }
+
+    private void Guarded(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (MonkeyFault)
+        {
+            throw;
+        }
+        catch (Exception exception)
+        {
+            throw Fault(exception is RigException ? exception.Message : $"The monkey's step failed: {exception.GetType().Name}", exception);
+        }
+
+        CheckLog();
+        CheckBalances();
+    }
+
+    private void DoSomething()
+    {
+        Events++;
+        var roll = random.Next(100);
+        switch (roll)
+        {
+            case < 30: TapSomething(); break;
+            case < 45: TapAnywhere(); break;
+            case < 60: DragSomething(); break;
+            case < 68: Hold(); break;
+            case < 78: TwoFingers(); break;
+            case < 88: Wait(); break;
+            case < 92: PauseAndResume(); break;
+            case < 96: Resize(); break;
+            default: PressBack(); break;
+        }
+
+        if (Game.IsQuitRequested)
+        {
+            Note("the game quit; start it again");
+            Restarts++;
+            renderer?.Dispose();
+            renderer = null;
+            Game.Restart();
+            renderer = new CpuRenderer();
+        }
+    }
+
+    private void GoHome()
+    {
+        Note("take the road home");
+        if (!RoadHome.Take(Game, Note)) throw Fault($"The hub could not be reached again. {RoadHome.Describe(Game)}");
+
+        ReturnsHome++;
+    }
+
+    private void TapAnywhere()
+    {
+        var point = AnyPoint();
+        Note($"tap {Show(point)}");
+        Game.Press(point);
+        Game.Run(random.Next(1, 8) * HostRig.FrameSeconds);
+        Game.Release(point);
+    }
+
+    /// <summary>A press on the middle of a random control on screen: the monkey pokes at what looks touchable.</summary>
+    private void TapSomething()
+    {
+        if (RandomTarget<Button>() is not { } target)
+        {
+            TapAnywhere();
+            return;
+        }
+
+        Note($"tap {target.Path} at {Show(target.ScreenRect.Center)}");
+        Game.Tap(target.ScreenRect.Center);
+    }
+
+    private void DragSomething()
+    {
+        var from = RandomTarget<IDragListener>() is { } dragged && random.Next(3) > 0 ? dragged.ScreenRect.Center : AnyPoint();
+        var to = random.Next(2) == 0 && RandomTarget<IDropListener>() is { } drop ? drop.ScreenRect.Center : AnyPoint();
+        var seconds = 0.1f + random.NextSingle() * 1.2f;
+        Note($"drag {Show(from)} to {Show(to)} over {seconds:0.0} s");
+        Game.Drag(from, to, seconds);
+    }
+
+    private void Hold()
+    {
+        var point = random.Next(2) == 0 && RandomTarget<Button>() is { } target ? target.ScreenRect.Center : AnyPoint();
+        var seconds = 0.4f + random.NextSingle() * 4;
+        Note($"hold {Show(point)} for {seconds:0.0} s");
+        Game.Hold(point, seconds);
+    }
+
+    /// <summary>Two fingers down together, moving, and lifted in either order, as two children at one tablet do.</summary>
+    private void TwoFingers()
+    {
+        var (a, b) = (AnyPoint(), RandomTarget<IDragListener>()?.ScreenRect.Center ?? AnyPoint());
+        var (a2, b2) = (AnyPoint(), AnyPoint());
+        Note($"two fingers {Show(a)} to {Show(a2)} and {Show(b)} to {Show(b2)}");
+        Game.Press(a, 0);
+        Game.Press(b, 1);
+        var frames = random.Next(2, 40);
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            Host.Input.Post(new InputEvent.PointerMove(0, Vector2.Lerp(a, a2, frame / (float)frames)));
+            Game.Move(Vector2.Lerp(b, b2, frame / (float)frames), 1);
+        }
+
+        var first = random.Next(2);
+        Game.Release(first == 0 ? a2 : b2, first);
+        Game.Run(random.Next(0, 20) * HostRig.FrameSeconds);
+        Game.Release(first == 0 ? b2 : a2, 1 - first);
+    }
+
+    private void Wait()
+    {
+        var seconds = random.Next(4) == 0 ? 5 + random.NextSingle() * 25 : random.NextSingle() * 3;
+        Note($"wait {seconds:0.0} s");
+        Game.Run(seconds);
+    }
+
+    /// <summary>Minimised and brought back, now and then for longer than the idle logout.</summary>
+    private void PauseAndResume()
+    {
+        var away = random.Next(5) == 0 ? 120 + random.Next(600) : random.Next(1, 60);
+        Note($"minimise for {away} s");
+        Game.Pause();
+        Game.Resume(away);
+        Game.Step();
+    }
+
+    private void Resize()
+    {
+        var (width, height) = Sizes[random.Next(Sizes.Length)];
+        Note($"resize to {width} x {height}");
+        Game.Resize(width, height);
+    }
+
+    private void PressBack()
+    {
+        Note("back key");
+        Game.PressKey(Key.Escape);
+    }
+
+    private Vector2 AnyPoint() => new(random.NextSingle() * Host.Screen.Width, random.NextSingle() * Host.Screen.Height);
+
+    /// <summary>The node of a random active component of a kind whose middle is on screen.</summary>
+    private Node? RandomTarget<T>()
+        where T : class
+    {
+        var screen = Host.Screen.Rect;
+        var nodes = Host.Scenes.FindAll<T>().OfType<Component>().Select(component => component.Node)
+            .Where(node => node.IsActiveInTree && screen.Contains(node.ScreenRect.Center)).ToList();
+        return nodes.Count == 0 ? null : nodes[random.Next(nodes.Count)];
+    }
+
+    private void CheckLog()
+    {
+        var logged = Game.Logged;
+        for (; logRead < logged.Count; logRead++)
+        {
+            if (logged[logRead] is { Level: LogLevel.Error or LogLevel.Exception } entry) throw Fault($"The log holds an error: {entry.Message}");
+        }
+    }
+
+    /// <summary>Every balance kept in the settings, and the one shown, is at least nothing.</summary>
+    private void CheckBalances()
+    {
+        foreach (var key in Host.Settings.Keys.Where(key => key.StartsWith(LocalMivletsStore.KeyPrefix, StringComparison.Ordinal)))
+        {
+            if (Host.Settings.GetInt(key) < 0) throw Fault($"{key} is {Host.Settings.GetInt(key)}.");
+        }
+
+        if (MivletsService.Instance is { Balance: < 0 } service) throw Fault($"The balance shown is {service.Balance}.");
+    }
+
+    private MonkeyFault Fault(string problem, Exception? cause = null) => new(seed, problem, [.. lastEvents], cause);
+
+    private void Note(string what)
+    {
+        lastEvents.Enqueue($"{SimulatedSeconds,8:0.0} s  {what}");
+        if (lastEvents.Count > EventsKept) lastEvents.Dequeue();
+    }
+
+    private static string Show(Vector2 point) => $"({point.X:0}, {point.Y:0})";
+}
