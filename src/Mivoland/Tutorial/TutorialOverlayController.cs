@@ -138,6 +138,7 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
     {
         var dt = Host.Clock.RealDelta;
         TickHint(dt);
+        TickGameDemo();
         if (!RunnerActive && poseHold <= 0) return;
 
         if (poseHold > 0)

@@ -36,7 +36,7 @@ public sealed class TutorialAuthoredTests
     {
         var (game, overlay, tile) = HubWithScript();
         using var _ = game;
-        var store = new MemoryStore();
+        var store = new MemoryTutorialStore();
         var (finished, phases) = (0, 0);
 
         overlay.Begin(overlay.steps, store, () => finished++, () => phases++);
@@ -77,7 +77,7 @@ public sealed class TutorialAuthoredTests
     {
         var (game, overlay, tile) = HubWithScript();
         using var _ = game;
-        overlay.Begin([WaitFor("a")], new MemoryStore(), null);
+        overlay.Begin([WaitFor("a")], new MemoryTutorialStore(), null);
         TutorialActionRelay.Report("a");
         var praise = overlay.praiseClipsEn;
         Assert.Equal(3, praise.Count);
@@ -86,7 +86,7 @@ public sealed class TutorialAuthoredTests
         Assert.True(secondLength > TutorialOverlayController.FadeSeconds + 0.2f, "the test needs a praise clip longer than the fade");
         game.RunUntil(() => !overlay.Node.IsActiveInTree, timeoutSeconds: 5);
 
-        overlay.Begin([WaitFor("a")], new MemoryStore(), null);
+        overlay.Begin([WaitFor("a")], new MemoryTutorialStore(), null);
         TutorialActionRelay.Report("a");
         Assert.Equal(praise[1], game.Played[^1].Clip);
         game.Run(secondLength - 0.15f);
@@ -101,7 +101,7 @@ public sealed class TutorialAuthoredTests
     {
         var (game, overlay, _) = HubWithScript();
         using var __ = game;
-        var store = new MemoryStore();
+        var store = new MemoryTutorialStore();
         var finished = 0;
         overlay.Begin(overlay.steps, store, () => finished++);
         game.Run(0.5f);
@@ -121,7 +121,7 @@ public sealed class TutorialAuthoredTests
     {
         var (game, overlay, tile) = HubWithScript();
         using var _ = game;
-        overlay.Begin(overlay.steps, new MemoryStore(), null);
+        overlay.Begin(overlay.steps, new MemoryTutorialStore(), null);
         RunUntilStep(game, overlay, TutorialOverlayController.HubTapGameStepKey);
         Assert.Equal(1, PlaysOf(game, TapGameClip));
         Assert.False(overlay.imagePanel!.IsStuck);
@@ -153,7 +153,7 @@ public sealed class TutorialAuthoredTests
         using var __ = game;
         game.Run(2);
         var resting = MusicGain(game);
-        var store = new MemoryStore();
+        var store = new MemoryTutorialStore();
         var finished = 0;
         overlay.Begin(overlay.steps, store, () => finished++);
         game.Run(2);
@@ -180,8 +180,8 @@ public sealed class TutorialAuthoredTests
         new PrefsTutorialProgressStore().MarkCompleted();
         overlay.BeginIfFirstRun();
         Assert.False(overlay.IsAuthoredActive);
-        overlay.Begin(overlay.steps, new MemoryStore { Completed = true }, () => finished++);
-        overlay.Begin([], new MemoryStore(), () => finished++);
+        overlay.Begin(overlay.steps, new MemoryTutorialStore { Completed = true }, () => finished++);
+        overlay.Begin([], new MemoryTutorialStore(), () => finished++);
 
         Assert.Equal(2, finished);
         Assert.False(overlay.IsAuthoredActive);
@@ -217,11 +217,4 @@ public sealed class TutorialAuthoredTests
 
     private static TutorialStepDefinition WaitFor(string actionId) =>
         new() { textKey = "tutorial2.listen", advanceMode = TutorialAdvanceMode.WaitForAction, actionId = actionId };
-
-    private sealed class MemoryStore : ITutorialProgressStore
-    {
-        public bool Completed { get; set; }
-
-        public void MarkCompleted() => Completed = true;
-    }
 }
