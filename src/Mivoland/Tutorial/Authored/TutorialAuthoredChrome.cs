@@ -47,15 +47,13 @@ public static class TutorialAuthoredChrome
         skip.Place(Anchor.TopRight, -SkipInset, -TextBoxTop, SkipSize, SkipSize);
         skip.Add(new Image { Sprite = Sprite.Load(SkipArtPath), Mode = SpriteMode.Fit });
         var skipButton = skip.Add(new Button());
-        var skipLabel = skip.AddChild("SkipLabel").Place(Anchor.Bottom, 0, -8, SkipSize + 40, 56).Add(new Label
-        {
-            FontSize = 34,
-            Color = TextColor,
-            Alignment = Anchor.Center,
-            OutlineWidth = 6,
-            OutlineColor = Color.Hex(0xFFFBF0),
-        });
-        skipLabel.Node.Pivot = Anchor.Top;
+        var pill = skip.AddChild("SkipPill");
+        pill.Pivot = Anchor.Top;
+        pill.AnchorMin = pill.AnchorMax = Anchor.Bottom;
+        pill.Position = new Vector2(0, -6);
+        pill.SizeDelta = new Vector2(SkipSize + 20, 60);
+        pill.Add(new Image { Color = Color.Hex(0xFFFBF0), CornerRadius = 30, TakesHits = false });
+        var skipLabel = pill.AddChild("SkipLabel").Stretch(6).Add(new Label { FontSize = 36, Color = TextColor, Alignment = Anchor.Center, AutoSize = true });
 
         var voice = overlay.Add(new AudioSource
         {

@@ -16,7 +16,8 @@ public sealed class TutorialImagePanel : Component
     public const string EncouragePosePath = "panda/encourage";
 
     private const float PoseInsetFraction = 0.1f;
-    private const float BadgeFraction = 0.38f;
+    private const float BadgeFraction = 0.36f;
+    private const float BadgeInset = 0.03f;
     private const float IconFraction = 0.7f;
 
     public CanvasGroup? group;
@@ -72,10 +73,10 @@ public sealed class TutorialImagePanel : Component
         poseNode.AnchorMax = new Vector2(1 - PoseInsetFraction);
         var pose = poseNode.Add(new Image { Mode = SpriteMode.Fit, TakesHits = false, Enabled = false });
 
-        // The card is square, so a badge anchored by fractions is round; it overhangs the lower right corner a little.
+        // The card is square, so a badge anchored by fractions is round; it sits in the lower right corner, inside the card.
         var badge = node.AddChild("Badge");
-        badge.AnchorMin = new Vector2(1 - BadgeFraction * 0.8f, -BadgeFraction * 0.2f);
-        badge.AnchorMax = new Vector2(1 + BadgeFraction * 0.2f, BadgeFraction * 0.8f);
+        badge.AnchorMin = new Vector2(1 - BadgeInset - BadgeFraction, BadgeInset);
+        badge.AnchorMax = new Vector2(1 - BadgeInset, BadgeInset + BadgeFraction);
         badge.Add(new Image { Sprite = Sprite.Load(BadgeArtPath), Mode = SpriteMode.Fit, TakesHits = false });
         var icon = badge.AddChild("Icon");
         icon.AnchorMin = new Vector2((1 - IconFraction) / 2);
