@@ -342,6 +342,6 @@ public sealed partial class TutorialOverlayController
 
     private void Deactivate()
     {
-        if (!RunnerActive && Node.IsActive) Node.SetActive(false);
+        if (!RunnerActive && !authoredActive && !hintActive && Node.IsActive) Node.SetActive(false);
     }
 }

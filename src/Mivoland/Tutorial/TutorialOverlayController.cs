@@ -126,14 +126,6 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
         TutorialTelemetry.TrackFirstRound((float)Host.Clock.RealTime);
     }
 
-    /// <summary>Return hints are not part of this overlay yet: nothing is played.</summary>
-    public bool PlayHint(string? voiceKey, Node? target, PandaCompanion? hubPanda) => false;
-
-    /// <summary>With no hint playing there is nothing to take back, and the voice is left alone.</summary>
-    public void DismissHint()
-    {
-    }
-
     public void AbortFirstPlay()
     {
         if (RunnerActive)
@@ -152,6 +144,8 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
     protected override void OnUpdate()
     {
         var dt = Host.Clock.RealDelta;
+        TickHint(dt);
+        TickGameDemo();
         if (!RunnerActive && poseHold <= 0) return;
 
         if (poseHold > 0)
@@ -185,10 +179,12 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
     protected override void OnDisable()
     {
         if (RunnerActive || subscribed) AbortFirstPlay();
+        OnAuthoredDisabled();
     }
 
     private void PrepareOverlay()
     {
+        YieldToNewRun();
         Node.SetActive(true);
         Node.BringToFront();
         if (canvasGroup is { } group)

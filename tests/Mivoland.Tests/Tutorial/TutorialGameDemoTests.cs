@@ -1,0 +1,76 @@
+using Mivoland.Learning.Tutorial;
+using Mivoland.Tutorial;
+
+namespace Mivoland.Tests.Tutorial;
+
+public sealed class TutorialGameDemoTests
+{
+    private static GameRig HubPastFirstPlay() => GameRig.AtHub(() =>
+    {
+        new PrefsTutorialModeStore().Mode = TutorialMode.OncePerDevice;
+        new PrefsTutorialProgressStore().MarkCompleted();
+    });
+
+    [Theory]
+    [InlineData("Chef Says", "chef_says")]
+    [InlineData("Mivvy Match", "mivvy_match")]
+    [InlineData("Food Baskets", "food_baskets")]
+    [InlineData("Catch It!", "catch_it")]
+    [InlineData("Perfect Plate", "perfekt_plate")]
+    [InlineData("Paw-Some Service", "paw_some_service")]
+    [InlineData("Balloon Pop", "balloon_pop")]
+    [InlineData("Food Puzzle", "food_puzzle")]
+    public void A_child_who_copies_the_hand_in_a_new_game_makes_a_right_move_there(string title, string gameId)
+    {
+        using var game = HubPastFirstPlay();
+        var overlay = game.Tutorial;
+        var reported = new List<string>();
+        TutorialActionRelay.ActionReported += (id, _) => reported.Add(id);
+
+        game.OpenGame(title);
+        Assert.True(overlay.IsGameDemoRunning);
+        game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.YourTurn, timeoutSeconds: 20);
+
+        game.DoWhatTheHandShows(timeoutSeconds: 20);
+        game.RunUntil(() => !overlay.IsGameDemoRunning, timeoutSeconds: 3);
+
+        // The move that the hand showed is one that the game itself takes as right.
+        var source = game.Hub.ResolveDemoSource()!;
+        Assert.Equal(gameId, source.GameId);
+        Assert.Contains(source.CorrectActionId, reported);
+        Assert.DoesNotContain(source.WrongActionId, reported);
+
+        Assert.True(new PrefsTutorialProgressStore(TutorialOverlayController.GameProgressKeyPrefix + gameId).Completed);
+        Assert.True(game.Hub.IsMiniGameActive);
+    }
+
+    [Fact]
+    public void A_demo_left_by_the_back_button_is_not_shown_again_to_this_child_but_is_to_the_next()
+    {
+        using var game = HubPastFirstPlay();
+        var overlay = game.Tutorial;
+        var flag = new PrefsTutorialProgressStore(TutorialOverlayController.GameProgressKeyPrefix + "chef_says");
+
+        game.OpenGame("Chef Says");
+        game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.YourTurn, timeoutSeconds: 20);
+        LeaveTheGame(game);
+        game.RunUntil(() => !overlay.IsGameDemoRunning, timeoutSeconds: 1);
+        Assert.False(flag.Completed);
+
+        game.OpenGame("Chef Says");
+        Assert.False(overlay.IsGameDemoRunning);
+        LeaveTheGame(game);
+
+        TutorialSession.NotifyReset();
+        TutorialSession.NotifyPlayPressed();
+        game.OpenGame("Chef Says");
+        Assert.True(overlay.IsGameDemoRunning);
+    }
+
+    private static void LeaveTheGame(GameRig game)
+    {
+        game.Tap("BackToHub_X");
+        game.Tap("Quit");
+        game.RunUntil(() => !game.Hub.IsMiniGameActive);
+    }
+}
