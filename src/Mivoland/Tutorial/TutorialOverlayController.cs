@@ -165,6 +165,7 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
         }
 
         TickPulse(dt);
+        if (RunnerActive) FollowHandAim();
         if (RunnerActive) FlushWordVoice();
         if (RunnerActive) TickGameBeats(dt);
         if (RunnerActive) TickReward();
