@@ -75,6 +75,8 @@ public sealed class FirstPlayRoadTests
         Assert.Equal(TutorialOverlayController.RewardPhase.Album, game.Tutorial.CurrentRewardPhase);
         var hand = game.Tutorial.GhostHand!;
         game.RunUntil(() => hand.IsPlaying);
+        var panda = game.Tutorial.Panda!.Node.ScreenRect;
+        Assert.DoesNotContain(game.Book().slots, slot => slot is { Node.IsActiveInTree: true } && slot.Node.ScreenRect.Overlaps(panda));
         var (tray, space) = (game.Book().trayItems.First(item => item?.StickerKey == game.Hub.LastStickerAward.StickerKey)!, game.Book().slots.First(slot => slot?.stickerKey == game.Hub.LastStickerAward.StickerKey)!);
         Assert.Equal(tray.Node.ScreenRect.Center, hand.LastFromScreen);
         Assert.Equal(space.Node.ScreenRect.Center, hand.LastToScreen);
