@@ -186,6 +186,7 @@ public sealed class FirstPlayRoadTests
         game.Tap("Continue");
 
         Assert.Equal(TutorialOverlayController.RewardPhase.Album, game.Tutorial.CurrentRewardPhase);
+        Assert.Single(MiniGameTelemetry.Snapshot, entry => entry.EventName == TutorialTelemetry.FirstRoundEvent);
     }
 
     [Fact]
