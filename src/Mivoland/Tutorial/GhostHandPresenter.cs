@@ -75,6 +75,16 @@ public sealed class GhostHandPresenter : Component
         Apply(GhostHandTimeline.Sample(gesture, 0));
     }
 
+    /// <summary>Moves a running gesture onto points that have moved, such as a tile that slides in, without starting it over.</summary>
+    public void Retarget(Vector2 fromScreen, Vector2 toScreen)
+    {
+        if (!IsPlaying || (fromScreen == LastFromScreen && toScreen == LastToScreen)) return;
+
+        (LastFromScreen, LastToScreen) = (fromScreen, toScreen);
+        (from, to) = (ToLocal(fromScreen), ToLocal(toScreen));
+        Apply(GhostHandTimeline.Sample(gesture, elapsed));
+    }
+
     /// <summary>Stops at once, without calling back.</summary>
     public void Hide()
     {

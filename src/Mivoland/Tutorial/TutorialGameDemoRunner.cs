@@ -18,6 +18,7 @@ public sealed class TutorialGameDemoRunner(ITutorialDemoSource? source, GhostHan
     private float sincePoll;
     private Action? onDone;
     private int playId;
+    private TutorialDemoMove shown;
 
     public bool IsBusy => waiting || (showing && hand.IsAlive() && hand.IsPlaying);
 
@@ -35,6 +36,7 @@ public sealed class TutorialGameDemoRunner(ITutorialDemoSource? source, GhostHan
 
     public void Tick(float deltaSeconds)
     {
+        if (showing) FollowShownMove();
         if (deltaSeconds <= 0 || !waiting) return;
 
         waited += deltaSeconds;
@@ -77,6 +79,7 @@ public sealed class TutorialGameDemoRunner(ITutorialDemoSource? source, GhostHan
         var id = playId;
         Action done = loop ? () => NextCycle(id) : () => Finish(id);
         var from = TutorialScreenPoint.Of(move.Source, move.WorldCamera);
+        shown = move;
         showing = true;
         hand.Node.BringToFront();
         if (move.Gesture == TutorialGesture.Drag && move.Target.IsAlive())
@@ -89,6 +92,16 @@ public sealed class TutorialGameDemoRunner(ITutorialDemoSource? source, GhostHan
         }
 
         return true;
+    }
+
+    /// <summary>A card that is still sliding home after a miss is shown where it is now, not where it was.</summary>
+    private void FollowShownMove()
+    {
+        if (hand.IsMissing() || !hand.IsPlaying || shown.Source.IsMissing()) return;
+
+        var from = TutorialScreenPoint.Of(shown.Source, shown.WorldCamera);
+        var to = shown.Gesture == TutorialGesture.Drag && shown.Target.IsAlive() ? TutorialScreenPoint.Of(shown.Target, shown.WorldCamera) : from;
+        hand.Retarget(from, to);
     }
 
     private void NextCycle(int id)

@@ -7,6 +7,8 @@ namespace Mivoland.Tutorial;
 public sealed partial class TutorialOverlayController
 {
     private Node? gameStation;
+    private Node? handAim;
+    private Camera? handAimCamera;
 
     private bool IsSuppressed => stepIndex >= 0 && stepIndex == suppressedIndex;
 
@@ -18,6 +20,7 @@ public sealed partial class TutorialOverlayController
         TutorialTelemetry.TrackStepReached(step.beat);
         var previousPhase = rewardPhase;
         target = null;
+        handAim = null;
         rewardPhase = RewardPhase.None;
         stepIndex = index;
         suppressedIndex = -1;
@@ -128,9 +131,26 @@ public sealed partial class TutorialOverlayController
             return;
         }
 
-        var point = TutorialScreenPoint.Of(aim, worldStep || gameStation is not null ? WorldView : null);
+        handAim = aim;
+        handAimCamera = worldStep || gameStation is not null ? WorldView : null;
         ghostHand.Node.BringToFront();
-        ghostHand.PlayTap(point, loop, null);
+        ghostHand.PlayTap(TutorialScreenPoint.Of(aim, handAimCamera), loop, null);
+    }
+
+    /// <summary>The hand stays on what it points at while that moves: a drawer sliding in, a page, the camera.</summary>
+    private void FollowHandAim()
+    {
+        if (ghostHand is not { IsPlaying: true } hand) return;
+
+        if (rewardPhase == RewardPhase.Album && rewardTray.IsAlive() && rewardSlot.IsAlive())
+        {
+            hand.Retarget(TutorialScreenPoint.Of(rewardTray, null), TutorialScreenPoint.Of(rewardSlot, null));
+        }
+        else if (!inGameBeat && handAim.IsAlive())
+        {
+            var point = TutorialScreenPoint.Of(handAim, handAimCamera);
+            hand.Retarget(point, point);
+        }
     }
 
     private void OnFirstPlayHideGhostHand()

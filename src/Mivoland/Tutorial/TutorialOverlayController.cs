@@ -117,13 +117,13 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
         return true;
     }
 
+    /// <summary>The game launched at the pick or the demonstration is the guided one; a later launch of the run is not.</summary>
     public void NoteGameLaunchedDuringFirstPlay(string? gameId)
     {
-        if (!IsFirstPlayRunning || string.IsNullOrEmpty(gameId)) return;
+        if (!IsFirstPlayRunning || string.IsNullOrEmpty(gameId) || runner?.Current?.beat is not (FirstPlayBeat.PickGame or FirstPlayBeat.DemoMove)) return;
 
         guidedGameId = gameId;
         TutorialSession.Scope.MarkGameSeen(gameId);
-        TutorialTelemetry.TrackFirstRound((float)Host.Clock.RealTime);
     }
 
     public void AbortFirstPlay()
@@ -159,6 +159,7 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
         }
 
         TickPulse(dt);
+        if (RunnerActive) FollowHandAim();
         if (RunnerActive) FlushWordVoice();
         if (RunnerActive) TickGameBeats(dt);
         if (RunnerActive) TickReward();

@@ -188,9 +188,10 @@ public sealed class TutorialPandaPresenter : Component, IHitFilter
         if (!TryPlaceOverMascot()) PlaceInCorner();
     }
 
+    /// <summary>Only a mascot that is on show can be stood in for: over a screen that hides it, the panda keeps to its corner.</summary>
     private bool TryPlaceOverMascot()
     {
-        if (source.OrNull()?.Node is not { } mascot || mascot.GetInParents<Canvas>() is null || root.IsMissing()) return false;
+        if (source.OrNull()?.Node is not { IsActiveInTree: true } mascot || mascot.GetInParents<Canvas>() is null || root.IsMissing()) return false;
 
         var screen = mascot.ScreenRect;
         var min = root.ScreenToLocal(screen.Min);

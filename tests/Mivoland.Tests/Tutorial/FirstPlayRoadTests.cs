@@ -1,4 +1,5 @@
 using Mivoland.Hub.Album;
+using Mivoland.Hub.Hosting;
 using Mivoland.Kiosk;
 using Mivoland.Learning.Tutorial;
 using Mivoland.Minigames.PerfectPlate;
@@ -75,6 +76,8 @@ public sealed class FirstPlayRoadTests
         Assert.Equal(TutorialOverlayController.RewardPhase.Album, game.Tutorial.CurrentRewardPhase);
         var hand = game.Tutorial.GhostHand!;
         game.RunUntil(() => hand.IsPlaying);
+        var panda = game.Tutorial.Panda!.Node.ScreenRect;
+        Assert.DoesNotContain(game.Book().slots, slot => slot is { Node.IsActiveInTree: true } && slot.Node.ScreenRect.Overlaps(panda));
         var (tray, space) = (game.Book().trayItems.First(item => item?.StickerKey == game.Hub.LastStickerAward.StickerKey)!, game.Book().slots.First(slot => slot?.stickerKey == game.Hub.LastStickerAward.StickerKey)!);
         Assert.Equal(tray.Node.ScreenRect.Center, hand.LastFromScreen);
         Assert.Equal(space.Node.ScreenRect.Center, hand.LastToScreen);
@@ -83,6 +86,13 @@ public sealed class FirstPlayRoadTests
         Assert.Equal(FirstPlayBeat.FreePlay, game.TutorialBeat);
         AssertTheStickerIsInTheAlbum(game);
         AssertCompleted(game, intoPerfectPlate: !perfectPlateOff);
+
+        // The reward step is reached twice, over the card and over the album, and ends once skipped and once by the child.
+        var reward = MiniGameTelemetry.Snapshot.Where(entry => entry.Details.StartsWith("beat=Reward;")).Select(entry => (entry.EventName, entry.Details.Split(';')[1])).ToList();
+        Assert.Equal(
+            [(TutorialTelemetry.StepReached, "mode=EveryNewChild"), (TutorialTelemetry.StepDone, "outcome=skipped"),
+                (TutorialTelemetry.StepReached, "mode=EveryNewChild"), (TutorialTelemetry.StepDone, "outcome=action")],
+            reward);
     }
 
     [Theory]
@@ -176,6 +186,7 @@ public sealed class FirstPlayRoadTests
         game.Tap("Continue");
 
         Assert.Equal(TutorialOverlayController.RewardPhase.Album, game.Tutorial.CurrentRewardPhase);
+        Assert.Single(MiniGameTelemetry.Snapshot, entry => entry.EventName == TutorialTelemetry.FirstRoundEvent);
     }
 
     [Fact]
@@ -190,5 +201,45 @@ public sealed class FirstPlayRoadTests
         game.Step();
 
         Assert.Equal(FirstPlayBeat.FreePlay, game.TutorialBeat);
+    }
+
+    [Fact]
+    public void A_wrong_move_on_the_childs_turn_brings_the_demonstration_back_and_during_the_round_changes_nothing()
+    {
+        using var game = NewTabletFirstChild(perfectPlateOff: false);
+        game.DoWhatTheHandShows();
+        game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.YourTurn, timeoutSeconds: 5);
+        var hand = game.Tutorial.GhostHand!;
+        game.RunUntil(() => !hand.IsPlaying);
+
+        var player = new PerfectPlatePlayer(game);
+        player.MakeMistake();
+        Assert.True(hand.IsPlaying);
+        Assert.Equal(player.OrderedCard().Node.ScreenRect.Center, hand.LastFromScreen);
+
+        player.Answer();
+        Assert.Equal(FirstPlayBeat.PlayOn, game.TutorialBeat);
+        game.RunUntil(() => player.Game.TryGetDemoMove(out _));
+        player.MakeMistake();
+        game.Run(1);
+        Assert.Equal(FirstPlayBeat.PlayOn, game.TutorialBeat);
+        Assert.False(hand.IsPlaying);
+    }
+
+    [Fact]
+    public void A_child_who_leaves_the_game_by_its_close_button_is_sent_on_to_free_play()
+    {
+        using var game = NewTabletFirstChild(perfectPlateOff: false);
+        game.DoWhatTheHandShows();
+        game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.YourTurn, timeoutSeconds: 5);
+
+        game.Tap(MiniGameBackButton.ObjectName);
+        game.Run(0.5f);
+        game.Tap("Quit");
+        game.Run(0.5f);
+
+        Assert.False(game.Hub.IsMiniGameActive);
+        Assert.Equal(FirstPlayBeat.FreePlay, game.TutorialBeat);
+        AssertCompleted(game, intoPerfectPlate: true);
     }
 }

@@ -1,0 +1,48 @@
+using Mivoland.Learning.Tutorial;
+using Mivoland.Tutorial;
+
+namespace Mivoland.Tests.Tutorial;
+
+/// <summary>Each game that can be demonstrated, opened from its tile: the move the hand would show is a right answer there.</summary>
+public sealed class GameDemoMoveTests
+{
+    [Theory]
+    [InlineData("Chef Says", "chef_says")]
+    [InlineData("Mivvy Match", "mivvy_match")]
+    [InlineData("Food Baskets", "food_baskets")]
+    [InlineData("Catch It!", "catch_it")]
+    [InlineData("Perfect Plate", "perfekt_plate")]
+    [InlineData("Paw-Some Service", "paw_some_service")]
+    [InlineData("Balloon Pop", "balloon_pop")]
+    [InlineData("Food Puzzle", "food_puzzle")]
+    public void Doing_the_move_that_the_hand_would_show_is_reported_as_the_games_right_answer(string title, string gameId)
+    {
+        using var game = GameRig.AtHub().OpenGame(title);
+        var source = game.Hub.ResolveDemoSource() ?? throw new Xunit.Sdk.XunitException($"{title} offers no demonstration.");
+        Assert.Equal(gameId, source.GameId);
+        var reported = new List<string>();
+        TutorialActionRelay.ActionReported += (id, _) => reported.Add(id);
+
+        // A game may name its move while it still fades in, or while the food is still above the play area.
+        game.RunUntil(() => source.TryGetDemoMove(out var shown) && CanBeTouched(shown), timeoutSeconds: 10);
+        source.TryGetDemoMove(out var move);
+        var from = TutorialScreenPoint.Of(move.Source, move.WorldCamera);
+        if (move.Gesture == TutorialGesture.Drag && move.Target is { } target) game.Drag(from, TutorialScreenPoint.Of(target, move.WorldCamera));
+        else game.Tap(from);
+        game.Run(0.3f);
+
+        Assert.Contains(source.CorrectActionId, reported);
+        Assert.DoesNotContain(source.WrongActionId, reported);
+    }
+
+    /// <summary>The point the hand would press is on the screen, and a finger there would reach the thing to move.</summary>
+    private static bool CanBeTouched(TutorialDemoMove move)
+    {
+        var point = TutorialScreenPoint.Of(move.Source, move.WorldCamera);
+        if (!Host.Screen.Rect.Contains(point)) return false;
+
+        return move.WorldCamera is { } camera
+            ? Colliders.AtPoint(camera.ScreenToWorld(point)).Exists(collider => collider.Node.IsUnder(move.Source))
+            : HitTest.Front(point)?.IsUnder(move.Source) == true;
+    }
+}
