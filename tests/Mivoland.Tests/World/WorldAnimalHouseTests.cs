@@ -1,5 +1,6 @@
 using Mivoland.World.Animals;
 using Mivoland.World.House;
+using Mivoland.World.Items;
 
 namespace Mivoland.Tests.World;
 
@@ -91,5 +92,31 @@ public sealed class WorldAnimalHouseTests : IDisposable
         rig.Step();
 
         Assert.False(voice.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData("Rabbit", "carrot", AnimalFoodFeeling.Love, true)]
+    [InlineData("Dog", "broccoli", AnimalFoodFeeling.Dislike, false)]
+    [InlineData("Bird", "strawberry", AnimalFoodFeeling.Like, true)]
+    public void An_animal_given_a_food_says_what_it_thinks_and_keeps_only_what_it_does_not_dislike(string id, string food, AnimalFoodFeeling feeling, bool keeps)
+    {
+        rig.WalkTo("garden");
+        var animal = Animal("garden", id);
+        Life("garden").FinishConversation(completed: false);
+        if (animal.State != MapAnimalState.Sitting) animal.Pause(100);
+        rig.Step();
+        var hand = animal.Node.Find("Hand")!;
+
+        rig.Carry(world.Find($"Rooms/garden/Food {food}")!, hand);
+        rig.Step();
+
+        Assert.Equal(feeling, animal.LastGiftFeeling);
+        Assert.Contains(animal.Bubble!.Text, Enumerable.Range(0, 4).Select(k => AnimalFoodPreferences.Reply(feeling, k)));
+        Assert.Equal(feeling == AnimalFoodFeeling.Love, animal.Bubble.ShowsHeart);
+        Assert.Equal(keeps, hand.Get<AttachmentSlot>()!.Current is not null);
+        Assert.Contains(rig.Played, playback => playback.Clip.Name.StartsWith($"voice/en/world/animals/{feeling.ToString().ToLowerInvariant()}_", StringComparison.Ordinal));
+
+        rig.Run(MapAnimalAgent.GiftAnswerSeconds);
+        Assert.False(animal.Bubble.IsShown);
     }
 }

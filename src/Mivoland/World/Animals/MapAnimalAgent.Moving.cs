@@ -104,6 +104,7 @@ public sealed partial class MapAnimalAgent
                 if (mapLife.IsAlive()) mapLife!.EndConversationOf(this);
                 ReleaseSeat(exit: false);
                 Pause(landingSeconds);
+                SetPose(AnimalAnimator.Lifted);
             }
 
             stateUntil = now + landingSeconds;

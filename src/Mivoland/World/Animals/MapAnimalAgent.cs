@@ -1,3 +1,5 @@
+using Mivoland.World.Items;
+
 namespace Mivoland.World.Animals;
 
 /// <summary>
@@ -88,6 +90,8 @@ public sealed partial class MapAnimalAgent : Component
     {
         if (body is null) return;
         if (FollowFinger(now)) return;
+
+        NoticeGifts(now);
 
         if (Seat is { } seat && (!seat.IsActiveAndEnabled || seat.Occupant != this)) SeatUnavailable(seat);
 
@@ -226,6 +230,7 @@ public sealed partial class MapAnimalAgent : Component
         body ??= Node.Get<SpriteRenderer>();
         animator ??= Node.Get<AnimalAnimator>();
         footCollider ??= Node.GetInChildren<CircleCollider>();
+        handSlot ??= Node.GetInChildren<AttachmentSlot>();
         animator?.speed = Host.Random.Range(animationSpeedRange.X, animationSpeedRange.Y);
         if (body is not null) (freeLayer, freeOrder) = (body.SortingLayer, body.SortingOrder);
     }
