@@ -122,8 +122,10 @@ public sealed class AnimalSpeechBubble : Component
 
         var shift = 0f;
         var box = Rect.FromCenter(position, shape.Body.Size * size);
-        foreach (var animal in map!.Animals)
+        var animals = map!.Animals;
+        for (var i = 0; i < animals.Count; i++)
         {
+            var animal = animals[i];
             if (animal.Bubble is not { IsShown: true } other || other == this || other.shownAs > shownAs || other.shape is null) continue;
 
             var theirs = Rect.FromCenter(other.Node.WorldPosition, other.shape.Body.Size * other.size);
