@@ -10,6 +10,9 @@ public sealed class AnimalAnimator : Component
     public const string Walking = "Walking";
     public const string Sitting = "Sitting";
 
+    /// <summary>Held up by a finger, the animal laughs.</summary>
+    public const string Lifted = "Lifted";
+
     public SpriteRenderer? body;
     public float speed = 1;
     public float minBlinkInterval = 3;

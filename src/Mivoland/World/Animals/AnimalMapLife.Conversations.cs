@@ -145,11 +145,18 @@ public sealed partial class AnimalMapLife
 
     public void Answer(MapAnimalAgent speaker, VocabularyDatabase.FoodWord food)
     {
-        var feeling = preferences?.Find(speaker.animalId)?.FeelingFor(food.English) ?? AnimalFoodFeeling.Unknown;
+        var feeling = FeelingOf(speaker, food);
         var variant = Host.Random.Next(AnimalFoodPreferences.ReplyForms);
         speaker.Bubble?.Show(food.Icon, AnimalFoodPreferences.Reply(feeling, variant), love: feeling == AnimalFoodFeeling.Love);
         Say(AnimalLineVoice.Reply(feeling, variant), $"animal_reply_{feeling}_{variant}");
     }
+
+    public AnimalFoodFeeling FeelingOf(MapAnimalAgent animal, VocabularyDatabase.FoodWord food) =>
+        preferences?.Find(animal.animalId)?.FeelingFor(food.English) ?? AnimalFoodFeeling.Unknown;
+
+    /// <summary>The food of the talk that has an item's key for its English word, if the animals know it.</summary>
+    public VocabularyDatabase.FoodWord? FoodOf(string? itemKey) =>
+        itemKey is not null && foods.TryGetValue(itemKey.Trim(), out var food) ? food : null;
 
     /// <summary>
     /// The animals speak on a voice of their own, and never over the world's: a line is left out while the world answers a

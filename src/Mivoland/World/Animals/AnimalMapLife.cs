@@ -30,6 +30,8 @@ public sealed partial class AnimalMapLife : Component
 
     private readonly List<MapAnimalAgent> animals = [];
     private double nextFurnitureRefresh;
+    private WorldRoomCamera? roomCamera;
+    private WorldRoomDefinition? room;
 
     public IReadOnlyList<MapAnimalAgent> Animals => animals;
 
@@ -166,11 +168,13 @@ public sealed partial class AnimalMapLife : Component
     {
         get
         {
-            var camera = Host.Scenes.Find<WorldRoomCamera>();
-            var room = Node.GetInParents<WorldRoomDefinition>();
-            return camera is not { IsActiveAndEnabled: true } || room is null || camera.CurrentRoom == room;
+            if (roomCamera.IsMissing()) roomCamera = Host.Scenes.Find<WorldRoomCamera>();
+            return roomCamera is not { IsActiveAndEnabled: true } || Room is null || roomCamera.CurrentRoom == Room;
         }
     }
+
+    /// <summary>The room that the animals live in, seen or not; none outside a house.</summary>
+    public WorldRoomDefinition? Room => room ??= Node.GetInParents<WorldRoomDefinition>();
 
     protected override void OnWake()
     {

@@ -111,6 +111,7 @@ public static class AnimalRoomLife
         animator.AddState(AnimalAnimator.Idle, [idle], 1, Frame("blink"));
         animator.AddState(AnimalAnimator.Walking, Frames(Frame, "walk", 4), WalkFrameSeconds);
         animator.AddState(AnimalAnimator.Sitting, Frames(Frame, "sit", 2), SitFrameSeconds);
+        if (Frame("happy") is { } happy) animator.AddState(AnimalAnimator.Lifted, [happy], 1);
 
         var foot = node.AddChild("Foot");
         foot.Layer = FloorLayer;

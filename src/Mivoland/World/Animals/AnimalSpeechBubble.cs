@@ -14,6 +14,9 @@ public sealed class AnimalSpeechBubble : Component
     public const float Depth = -3;
     public const int Order = 100;
 
+    /// <summary>A bubble keeps this far inside the room's edges, so that the whole of it is seen.</summary>
+    public const float RoomMargin = 16;
+
     public MapAnimalAgent? actor;
     public AnimalMapLife? map;
     public AnimalBubbleShape? shape;
@@ -36,6 +39,9 @@ public sealed class AnimalSpeechBubble : Component
     public Sprite? FoodPicture => foodIcon is { Enabled: true } ? foodIcon.Sprite : null;
 
     public bool ShowsHeart => heart?.Enabled == true;
+
+    /// <summary>The point of the tail, in the world.</summary>
+    public Vector2 TailTip => shape is null ? Node.WorldPosition : Node.LocalToWorld(new Vector2(shape.TailX, shape.Body.Bottom - AnimalBubbleShape.CornerRadius));
 
     public static AnimalSpeechBubble Create(MapAnimalAgent actor, AnimalMapLife map, float size = 1)
     {
@@ -95,6 +101,11 @@ public sealed class AnimalSpeechBubble : Component
         var animalX = actor.Node.WorldPosition.X;
         var position = new Vector2(animalX + SideOffset * side * size, top + HeightOverHead * size);
         position.X += ClearOfEarlierBubbles(position, side);
+        if (map?.Room is { } room && shape is not null)
+        {
+            var (bounds, half) = (room.WorldBounds, shape.Body.Width * size / 2);
+            position.X = Math.Clamp(position.X, bounds.Left + half + RoomMargin, MathF.Max(bounds.Left + half + RoomMargin, bounds.Right - half - RoomMargin));
+        }
 
         // The tail points at the animal, even when the bubble had to move aside, as long as it stays under the body.
         var reach = (shape?.Body.Width ?? 0) / 2 - 2 * AnimalBubbleShape.CornerRadius;
@@ -111,8 +122,10 @@ public sealed class AnimalSpeechBubble : Component
 
         var shift = 0f;
         var box = Rect.FromCenter(position, shape.Body.Size * size);
-        foreach (var animal in map!.Animals)
+        var animals = map!.Animals;
+        for (var i = 0; i < animals.Count; i++)
         {
+            var animal = animals[i];
             if (animal.Bubble is not { IsShown: true } other || other == this || other.shownAs > shownAs || other.shape is null) continue;
 
             var theirs = Rect.FromCenter(other.Node.WorldPosition, other.shape.Body.Size * other.size);

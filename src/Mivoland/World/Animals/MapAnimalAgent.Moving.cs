@@ -41,7 +41,8 @@ public sealed partial class MapAnimalAgent
             var waypoint = path[pathIndex];
             var here = Node.WorldPosition;
             if (MathF.Abs(waypoint.X - here.X) > 0.5f) body!.FlipX = waypoint.X < here.X;
-            var next = Vector2.Distance(here, waypoint) <= speed * dt ? waypoint : here + Vector2.Normalize(waypoint - here) * speed * dt;
+            var step = (falling ? fallSpeed : speed) * dt;
+            var next = Vector2.Distance(here, waypoint) <= step ? waypoint : here + Vector2.Normalize(waypoint - here) * step;
             var allowed = mapLife.IsMissing() || (steppingOut ? !mapLife!.BlockedByAnimal(this, GroundAt(next)) : mapLife!.CanMove(this, GroundAt(next)));
             if (!allowed)
             {
@@ -81,7 +82,12 @@ public sealed partial class MapAnimalAgent
         path.Clear();
         path.Add(spot - (GroundPosition - Node.WorldPosition));
         steppingOut = true;
+
+        // Let go in the air, it drops straight down rather than walking on nothing.
+        var drop = GroundPosition - spot;
+        falling = drop.Y > 1 && MathF.Abs(drop.X) < 1;
         BeginWalk(MapAnimalState.Walking);
+        if (falling) SetPose(AnimalAnimator.Idle);
     }
 
     /// <summary>
@@ -98,6 +104,7 @@ public sealed partial class MapAnimalAgent
                 if (mapLife.IsAlive()) mapLife!.EndConversationOf(this);
                 ReleaseSeat(exit: false);
                 Pause(landingSeconds);
+                SetPose(AnimalAnimator.Lifted);
             }
 
             stateUntil = now + landingSeconds;

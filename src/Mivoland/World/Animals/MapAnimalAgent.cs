@@ -1,3 +1,5 @@
+using Mivoland.World.Items;
+
 namespace Mivoland.World.Animals;
 
 /// <summary>
@@ -27,6 +29,9 @@ public sealed partial class MapAnimalAgent : Component
     /// <summary>How long a dropped animal lets its landing bounce play before it goes its own way again.</summary>
     public float landingSeconds = 0.5f;
 
+    /// <summary>World units a second, of an animal coming down after a child let it go in the air.</summary>
+    public float fallSpeed = 900;
+
     /// <summary>How many times its drawn size the animal's speech bubble is.</summary>
     public float bubbleSize = 1;
 
@@ -49,6 +54,7 @@ public sealed partial class MapAnimalAgent : Component
     // A walk that leaves ground it may not stand on (under dropped furniture, or in the air after a drop) skips the
     // clear-floor test for its one straight leg.
     private bool steppingOut;
+    private bool falling;
 
     public MapAnimalState State { get; private set; }
 
@@ -85,6 +91,8 @@ public sealed partial class MapAnimalAgent : Component
         if (body is null) return;
         if (FollowFinger(now)) return;
 
+        NoticeGifts(now);
+
         if (Seat is { } seat && (!seat.IsActiveAndEnabled || seat.Occupant != this)) SeatUnavailable(seat);
 
         switch (State)
@@ -118,7 +126,7 @@ public sealed partial class MapAnimalAgent : Component
         State = MapAnimalState.Pausing;
         stateUntil = Now + MathF.Max(seconds, 0.1f);
         path.Clear();
-        steppingOut = false;
+        (steppingOut, falling) = (false, false);
         SetPose(AnimalAnimator.Idle);
     }
 
@@ -137,6 +145,7 @@ public sealed partial class MapAnimalAgent : Component
 
         if (Seat != seat) ReleaseSeat(exit: false);
         Seat = seat;
+        (steppingOut, falling) = (false, false);
         BeginWalk(seat is null ? MapAnimalState.Walking : MapAnimalState.ApproachingSeat);
         return true;
     }
@@ -152,7 +161,7 @@ public sealed partial class MapAnimalAgent : Component
         }
 
         path.Clear();
-        steppingOut = false;
+        (steppingOut, falling) = (false, false);
         State = MapAnimalState.Sitting;
         stateUntil = Now + Host.Random.Range(sittingSeconds.X, sittingSeconds.Y);
         SetPose(AnimalAnimator.Sitting);
@@ -191,7 +200,7 @@ public sealed partial class MapAnimalAgent : Component
     {
         ReleaseSeat(exit: false);
         path.Clear();
-        steppingOut = false;
+        (steppingOut, falling) = (false, false);
         State = MapAnimalState.Talking;
         var gap = partner.Node.WorldPosition.X - Node.WorldPosition.X;
         body?.FlipX = MathF.Abs(gap) >= 1 ? gap < 0 : partner.serial < serial;
@@ -221,6 +230,7 @@ public sealed partial class MapAnimalAgent : Component
         body ??= Node.Get<SpriteRenderer>();
         animator ??= Node.Get<AnimalAnimator>();
         footCollider ??= Node.GetInChildren<CircleCollider>();
+        handSlot ??= Node.GetInChildren<AttachmentSlot>();
         animator?.speed = Host.Random.Range(animationSpeedRange.X, animationSpeedRange.Y);
         if (body is not null) (freeLayer, freeOrder) = (body.SortingLayer, body.SortingOrder);
     }
