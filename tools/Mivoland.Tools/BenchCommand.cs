@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Mivoland.World.Ambience;
+using Mivoland.World.House;
 
 namespace Mivoland.Tools;
 
@@ -21,6 +23,7 @@ public sealed class BenchCommand : ICommand
         MeasureCrowd();
         MeasureCatchIt();
         MeasureChefSays();
+        MeasureWorld();
         Console.WriteLine($"Resident memory: {Environment.WorkingSet >> 20} MiB");
         return 0;
     }
@@ -97,6 +100,28 @@ public sealed class BenchCommand : ICommand
         Measure("Hub: drawer open", game, renderer, () => { });
         game.OpenGame("Chef Says");
         Measure("Chef Says: an order", game, renderer, () => { });
+    }
+
+    /// <summary>Rooms of the house left alone, with their petals, steam, dust and lantern light, and with those switched off.</summary>
+    private static void MeasureWorld()
+    {
+        using var rig = new HostRig();
+        using var renderer = new CpuRenderer();
+        WorldHouse.Template.Build();
+        foreach (var room in new[] { "moon_gate", "bakery", "restaurant", "kitchen" })
+        {
+            rig.WalkTo(room);
+            rig.Run(8);
+            Measure($"World: {room}", rig, renderer, () => { });
+            SetAmbience(false);
+            Measure($"World: {room}, no ambience", rig, renderer, () => { });
+            SetAmbience(true);
+        }
+
+        static void SetAmbience(bool on)
+        {
+            foreach (var effect in Host.Scenes.FindAll<Component>().Where(each => each is AmbientEffect or LanternLight or MoodLightDrift)) effect.Enabled = on;
+        }
     }
 
     /// <summary>200 turned sprites, 30 panels and 30 labels.</summary>

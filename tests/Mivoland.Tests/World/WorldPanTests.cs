@@ -1,4 +1,5 @@
 using Mivoland.Hub;
+using Mivoland.World.House;
 using Mivoland.Learning.Tutorial;
 using Mivoland.World.Input;
 using Mivoland.World.Items;
@@ -186,6 +187,28 @@ public sealed class WorldPanTests : IDisposable
 
         Assert.Equal(Vector2.Zero, CameraAt);
         Assert.Contains(rig.Logged, entry => entry.Level == LogLevel.Error && entry.Message.Contains("panning stays locked"));
+    }
+
+    [Fact]
+    public void In_the_house_of_rooms_the_camera_stands_still_under_a_finger_and_moves_on_through_the_rooms()
+    {
+        var house = WorldHouse.Template.Build();
+        rig.Step();
+        var rooms = house.GetInChildren<WorldRoomCamera>()!;
+        pan = rooms.Node.Get<WorldPanController>()!;
+        Assert.Same(rooms.Node.Get<Camera>(), pan.Camera);
+        Assert.Same(house.GetInChildren<WorldTouchRouter>()!.Arbiter, pan.ClaimQuery);
+        Assert.True(pan.HasFixedRoomView);
+        Assert.DoesNotContain(rig.Logged, entry => entry.Level == LogLevel.Error);
+
+        var framed = CameraAt;
+        rig.Drag(new Vector2(960, 1150), new Vector2(400, 1150));
+        Assert.Equal(framed, CameraAt);
+
+        var garden = rooms.rooms.Find(room => room.roomId == "garden")!;
+        pan.MoveTo(garden.Node.WorldPosition);
+        rig.Run(1);
+        Assert.Equal(garden, rooms.CurrentRoom);
     }
 
     private void Build(Vector2? worldSize, bool panY = true)

@@ -1,10 +1,12 @@
 using Mivoland.Content;
 using Mivoland.Hub;
+using Mivoland.World.Ambience;
 using Mivoland.World.Animals;
 using Mivoland.World.Characters;
 using Mivoland.World.Input;
 using Mivoland.World.Items;
 using Mivoland.World.Motion;
+using Mivoland.World.Panning;
 using Mivoland.World.Props;
 using Mivoland.World.Rooms;
 using Mivoland.World.State;
@@ -37,6 +39,7 @@ public static class WorldHouse
     private const int ThingOrder = 30;
     private const int CharacterOrder = 40;
     private const int FoodOrder = 50;
+    private const int DustOrder = 60;
 
     public static readonly Template Template = new("World", Author);
 
@@ -69,11 +72,15 @@ public static class WorldHouse
         var cameraNode = world.AddChild("WorldCamera");
         var camera = cameraNode.Add(new Camera { HalfHeight = RoomSize.Y / 2, SendsPointerEvents = true, LayerMask = ~0 });
         var roomCamera = new WorldRoomCamera { transition = AuthorCurtain(world) };
-        cameraNode.Add(new WorldTouchRouter { worldCamera = camera, interactMask = 1 << TouchLayer });
+        var layouts = LoadHouse().rooms.Select(LoadRoom).OfType<WorldRoomLayout>().ToList();
+
+        // The house framed room by room holds the free-pan camera still; doors and a station's zoom still move through it.
+        var pan = cameraNode.Add(new WorldPanController { targetCamera = camera, navigationBounds = HouseBounds(world, layouts) });
+        cameraNode.Add(new WorldTouchRouter { worldCamera = camera, interactMask = 1 << TouchLayer, panController = pan });
 
         var streamer = world.Add(new WorldRoomStreamer { rooms = roomCamera, vocabulary = vocabulary });
         var roomsRoot = world.AddChild("Rooms");
-        foreach (var layout in LoadHouse().rooms.Select(LoadRoom).OfType<WorldRoomLayout>())
+        foreach (var layout in layouts)
         {
             var room = roomsRoot.AddChild(layout.id);
             room.WorldPosition = RoomPosition(layout);
@@ -85,6 +92,15 @@ public static class WorldHouse
         roomCamera.initialRoom = roomCamera.rooms.FirstOrDefault();
         if (roomCamera.initialRoom is { } first) streamer.KeepAround(first, beforeStart: true);
         cameraNode.Add(roomCamera);
+    }
+
+    /// <summary>The rectangle round every room of the house.</summary>
+    private static WorldNavigationBounds HouseBounds(Node world, List<WorldRoomLayout> layouts)
+    {
+        var area = layouts.Select(layout => Rect.FromCenter(RoomPosition(layout), RoomSize)).DefaultIfEmpty(Rect.FromCenter(Vector2.Zero, RoomSize)).Aggregate((a, b) => a.Union(b));
+        var bounds = world.AddChild("House bounds");
+        bounds.WorldPosition = area.Center;
+        return bounds.Add(new WorldNavigationBounds { size = area.Size });
     }
 
     private static WorldRoomTransition AuthorCurtain(Node world)
@@ -103,6 +119,7 @@ public static class WorldHouse
         var backdrop = Picture(room, "Backdrop", layout.picture, Vector2.Zero, RoomSize.Y, BackOrder, Anchor.Center);
 
         var builder = new RoomBuilder(room, backdrop);
+        builder.Ambience(layout.dust);
         foreach (var exit in layout.exits) builder.Exit(exit, camera);
         foreach (var station in layout.stations.Concat(layout.activities)) builder.Station(station);
         foreach (var piece in layout.furniture) builder.Furniture(piece);
@@ -185,7 +202,40 @@ public static class WorldHouse
             RoomProp(picture, piece.word, top);
         }
 
-            /// <summary>A small thing that a child can pick up; let go, it stands or falls onto a table or the floor.</summary>
+            /// <summary>The slow change of light over the whole room, and the dust that floats in the rooms that have it.</summary>
+        public void Ambience(bool dust)
+        {
+            if (backdrop is null) return;
+
+            room.Add(new MoodLightDrift { target = backdrop });
+            if (!dust) return;
+
+            var motes = room.AddChild("Dust");
+            motes.Add(new AmbientParticles { SortingOrder = DustOrder });
+            motes.Add(new DustMotes { boundsSource = backdrop });
+        }
+
+        /// <summary>Petals falling from a tree, steam over a pot or an oven, and a lantern's glow.</summary>
+        private void Effect(string effect, SpriteRenderer picture)
+        {
+            var bounds = picture.WorldBounds;
+            switch (effect)
+            {
+                case "petals":
+                    room.AddChild("Petals").Add(new BlossomPetals { boundsSource = picture, petalSprite = Sprite.Load("world/props/petal") });
+                    break;
+                case "steam" or "smoke":
+                    var steam = room.AddChild("Steam");
+                    steam.WorldPosition = new Vector2(bounds.Center.X, bounds.Top - 10);
+                    steam.Add(new CounterSteam { boundsSource = picture, puffSprite = Sprite.Load("world/props/puff") });
+                    break;
+                case "lantern":
+                    picture.Node.Add<LanternLight>();
+                    break;
+            }
+        }
+
+        /// <summary>A small thing that a child can pick up; let go, it stands or falls onto a table or the floor.</summary>
         public void Prop(WorldRoomLayout.Thing thing)
         {
             if (Thing(thing) is not { } picture) return;
@@ -202,6 +252,7 @@ public static class WorldHouse
             Touchable(picture);
             picture.Node.Add(new WorldInteractable { vocabKey = thing.word });
             if (thing.effect == "sway") WorldMotionDriver.Instance.RegisterSway(picture.Node, 5, 3.4f);
+            Effect(thing.effect, picture);
             return picture;
         }
 
