@@ -30,10 +30,16 @@ public sealed class GamesDrawer : Component
     /// <summary>Opens the drawer at once with a tile scrolled into view, so that whatever points at the tile finds it in place.</summary>
     public void Reveal(Node tile)
     {
+        OpenAtOnce();
+        tiles?.Reveal(tile);
+    }
+
+    /// <summary>Open without the slide, for a screen that must be in place the moment it is shown.</summary>
+    public void OpenAtOnce()
+    {
         Open();
         openness = 1;
         Apply();
-        tiles?.Reveal(tile);
     }
 
     protected override void OnWake()

@@ -191,7 +191,12 @@ public sealed partial class ScrollableHubController : IFirstPlayHost
 
     private void BeginFirstPlayIfPending()
     {
-        if (Tutorial is { IsFirstPlayRunning: false } overlay && TutorialSession.HubTutorialPending) overlay.BeginFirstPlay(this);
+        if (Tutorial is not { IsFirstPlayRunning: false } overlay || !TutorialSession.HubTutorialPending) return;
+
+        // The first play begins among the tiles, with the hub's panda beside them; a child who closes the drawer
+        // before the pick is shown the station in the house instead.
+        gamesDrawer?.OpenAtOnce();
+        overlay.BeginFirstPlay(this);
     }
 
     private void BeginGameDemoIfFirstRound(Node game)

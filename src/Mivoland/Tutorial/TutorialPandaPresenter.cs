@@ -194,6 +194,8 @@ public sealed class TutorialPandaPresenter : Component, IHitFilter
         if (source.OrNull()?.Node is not { IsActiveInTree: true } mascot || mascot.GetInParents<Canvas>() is null || root.IsMissing()) return false;
 
         var screen = mascot.ScreenRect;
+        if (!Host.Screen.Rect.Contains(screen.Center)) return false;
+
         var min = root.ScreenToLocal(screen.Min);
         var max = root.ScreenToLocal(screen.Max);
         var size = max - min;

@@ -17,7 +17,6 @@ public sealed class FirstPlayStationTests : IDisposable
     public FirstPlayStationTests()
     {
         game = GameRig.AtStartScreen(TutorialSteps.WithTutorial);
-        WorldHouse.Template.Build();
         var rooms = Host.Scenes.Find<WorldRoomCamera>()!;
         rooms.transition!.Enabled = false;
         game.Step();
@@ -32,14 +31,15 @@ public sealed class FirstPlayStationTests : IDisposable
     private void SlideTheDrawerAway()
     {
         var drawer = game.Find<GamesDrawer>();
-        drawer.staysOpen = false;
         drawer.Close();
         game.RunUntil(() => !drawer.IsSliding);
     }
 
-    private void PressPlayAndWaitForThePick()
+    private void PressPlayAndWaitForThePick(bool closeTheDrawer = false)
     {
         game.PressPlay();
+        game.RunUntil(() => game.TutorialBeat is not null);
+        if (closeTheDrawer) SlideTheDrawerAway();
         game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.PickGame);
         game.RunUntil(() => game.Tutorial.GhostHand!.IsPlaying);
     }
@@ -57,8 +57,7 @@ public sealed class FirstPlayStationTests : IDisposable
     [Fact]
     public void A_station_in_view_is_pointed_at_and_only_it_takes_the_childs_tap()
     {
-        SlideTheDrawerAway();
-        PressPlayAndWaitForThePick();
+        PressPlayAndWaitForThePick(closeTheDrawer: true);
 
         var point = game.Tutorial.GhostHand!.LastFromScreen;
         Assert.Equal(View.WorldToScreen(Station.WorldPosition), point);
@@ -82,8 +81,7 @@ public sealed class FirstPlayStationTests : IDisposable
     [Fact]
     public void Untouched_the_station_in_view_starts_its_game_for_the_child()
     {
-        SlideTheDrawerAway();
-        PressPlayAndWaitForThePick();
+        PressPlayAndWaitForThePick(closeTheDrawer: true);
 
         game.RunUntil(() => game.Hub.IsMiniGameActive, timeoutSeconds: TutorialNeverStuckLadder.AutoAdvanceSeconds + 1);
 

@@ -1,3 +1,4 @@
+using Mivoland.World.State;
 using Mivoland.Audio;
 using Mivoland.Learning.Tutorial;
 using Mivoland.Telemetry;
@@ -22,11 +23,7 @@ public sealed class FirstPlayWordStepTests : IDisposable
 
     private readonly GameRig game = GameRig.AtHub();
 
-    public FirstPlayWordStepTests()
-    {
-        WorldHouse.Template.Build();
-        game.Step();
-    }
+    public FirstPlayWordStepTests() => game.Step();
 
     public void Dispose() => game.Dispose();
 
@@ -103,7 +100,7 @@ public sealed class FirstPlayWordStepTests : IDisposable
         Assert.Equal(FirstPlayBeat.FreePlay, game.TutorialBeat);
 
         game.RunUntil(() => game.TutorialBeat is null, timeoutSeconds: 10);
-        Host.Scenes.Find<WorldTouchRouter>()!.Node.Root.DestroyNow();
+        Host.Scenes.Find<WorldPlaysetBootstrap>()!.Node.DestroyNow();
         game.Tutorial.BeginFirstPlay(game.Hub, WordScript);
         Assert.Equal(FirstPlayBeat.FreePlay, game.TutorialBeat);
         Assert.Empty(TutorialWordProp.Live);

@@ -124,24 +124,31 @@ public sealed class WorldAmbienceTests : IDisposable
         rig.Resize(1920, 1080);
         var world = WorldHouse.Template.Build();
         rig.Step();
+        // A room is furnished when the child comes near it.
         int Count<T>(string room)
-            where T : Component => world.Find($"Rooms/{room}")!.GetAllInChildren<T>(includeInactive: true).Count;
+            where T : Component
+        {
+            rig.WalkTo(room);
+            return world.Find($"Rooms/{room}")!.GetAllInChildren<T>(includeInactive: true).Count;
+        }
+
+        // The first room moves; the kitchen, furnished beside the restaurant but not yet seen, stays still until it is shown.
+        rig.Run(5);
+        Assert.True(world.Find("Rooms/moon_gate")!.GetInChildren<AmbientParticles>()!.ParticleCount > 0);
+        rig.WalkTo("restaurant");
+        rig.Run(5);
+        var steam = world.Find("Rooms/kitchen")!.GetInChildren<CounterSteam>(includeInactive: true)!;
+        Assert.Equal(0, steam.Particles?.ParticleCount ?? 0);
+        rig.WalkTo("kitchen");
+        rig.Run(3);
+        Assert.True(steam.Particles!.ParticleCount > 0);
 
         Assert.Equal(1, Count<BlossomPetals>("moon_gate"));
         Assert.Equal(1, Count<CounterSteam>("kitchen"));
         Assert.Equal(1, Count<CounterSteam>("bakery"));
         Assert.Equal(1, Count<DustMotes>("bakery"));
         Assert.Equal(3, Count<LanternLight>("restaurant"));
-        Assert.All(world.GetAllInChildren<WorldRoomDefinition>(includeInactive: true), room => Assert.NotNull(room.Node.Get<MoodLightDrift>()));
-
-        rig.Run(5);
-        var steam = world.Find("Rooms/kitchen")!.GetInChildren<CounterSteam>(includeInactive: true)!;
-        Assert.Equal(0, steam.Particles?.ParticleCount ?? 0);
-        Assert.True(world.Find("Rooms/moon_gate")!.GetInChildren<AmbientParticles>()!.ParticleCount > 0);
-
-        rig.WalkTo("kitchen");
-        rig.Run(3);
-        Assert.True(steam.Particles!.ParticleCount > 0);
+        Assert.All(world.GetAllInChildren<WorldRoomDefinition>(includeInactive: true), room => Assert.Equal(1, Count<MoodLightDrift>(room.roomId)));
     }
 
     private static LanternLight Lantern(string name, Vector2 size)

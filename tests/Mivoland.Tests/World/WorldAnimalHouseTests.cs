@@ -18,7 +18,12 @@ public sealed class WorldAnimalHouseTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    private AnimalMapLife Life(string room) => world.Find($"Rooms/{room}/Animal life")!.Get<AnimalMapLife>()!;
+    /// <summary>The room's animals, with the child walked there: only the rooms near the child are furnished.</summary>
+    private AnimalMapLife Life(string room)
+    {
+        if (world.Find($"Rooms/{room}/Animal life") is null) rig.WalkTo(room);
+        return world.Find($"Rooms/{room}/Animal life")!.Get<AnimalMapLife>()!;
+    }
 
     private MapAnimalAgent Animal(string room, string id) => world.Find($"Rooms/{room}/{id}")!.Get<MapAnimalAgent>()!;
 

@@ -17,12 +17,12 @@ public static class RoadHome
     // Words in the names of buttons that close what they are on.
     private static readonly string[] Closers = ["Close", "Back", "Cancel", "Done"];
 
-    /// <summary>Whether the hub is up and still, with a tile of the games drawer within reach.</summary>
+    /// <summary>Whether the hub is up and still, with a tile of the games drawer, or the button that opens it, within reach.</summary>
     public static bool IsAtHub(GameRig game) =>
         game.IsInHubScene && !LoadingScreen.IsShowing && !KioskController.IsPinDialogVisible
         && Host.Scenes.Find<ScrollableHubController>() is { IsHubContentVisible: true, IsMiniGameActive: false, IsResultCardShown: false } hub
         && Host.Scenes.Find<StartSwipeTransition>() is { IsShowingHub: true, IsAnimating: false }
-        && HubGames.All.Any(row => game.FindAll(row.Title).Exists(game.CanTap))
+        && (HubGames.All.Any(row => game.FindAll(row.Title).Exists(game.CanTap)) || game.FindAll("Games").Exists(game.CanTap))
         && hub.IsAlive();
 
     /// <summary>Takes one way out after another until the hub is there.</summary>

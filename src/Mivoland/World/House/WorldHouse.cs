@@ -207,7 +207,8 @@ public static class WorldHouse
         {
             if (backdrop is null) return;
 
-            room.Add(new MoodLightDrift { target = backdrop });
+            // On a node of its own, so that it goes with the rest of the room's furnishing when the room is let go.
+            room.AddChild("Mood light").Add(new MoodLightDrift { target = backdrop });
             if (!dust) return;
 
             var motes = room.AddChild("Dust");
