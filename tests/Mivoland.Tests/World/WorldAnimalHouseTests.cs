@@ -1,6 +1,7 @@
 using Mivoland.World.Animals;
 using Mivoland.World.House;
 using Mivoland.World.Items;
+using Mivoland.World.Voice;
 
 namespace Mivoland.Tests.World;
 
@@ -58,6 +59,21 @@ public sealed class WorldAnimalHouseTests : IDisposable
 
         Assert.Equal((MapAnimalState.Sitting, second, cat), (cat.State, cat.Seat, second.Occupant));
         Assert.Equal(!second.faceRight, cat.IsFacingLeft);
+    }
+
+    [Fact]
+    public void Tickling_the_cat_on_its_stool_makes_it_say_its_name_and_leaves_it_sitting()
+    {
+        rig.WalkTo("restaurant");
+        var cat = Animal("restaurant", "Cat");
+        var stool = cat.Seat;
+
+        // A child's finger rests on the glass for a few frames at each tap.
+        for (var tap = 0; tap < 3; tap++) rig.Hold(rig.Reach(cat.Node), 0.1f);
+        rig.Run(1);
+
+        Assert.Equal((MapAnimalState.Sitting, stool, cat), (cat.State, cat.Seat, stool!.Occupant));
+        Assert.Equal("cat", world.Get<WorldWhisperPlayer>()!.LastKey);
     }
 
     [Fact]
