@@ -36,14 +36,17 @@ public sealed partial class MapAnimalAgent
         if (mapLife!.FoodOf(held.ItemKey) is not { } food) return;
 
         mapLife.EndConversationOf(this);
+
+        // It stops to answer; a seated animal stays on its stool.
+        if (State != MapAnimalState.Sitting) Pause(GiftAnswerSeconds);
         var feeling = mapLife.FeelingOf(this, food);
         mapLife.Answer(this, food);
         LastGiftFeeling = feeling;
         giftAnswerUntil = now + GiftAnswerSeconds;
         ConversationReadyAt = Math.Max(ConversationReadyAt, now + GiftAnswerSeconds + 1);
 
-        // A loved food makes it hop for joy; a food it does not like, it lets fall.
-        if (feeling == AnimalFoodFeeling.Love) WorldMotionDriver.Instance.PlayHopBurst(Node, 2, 14, 0.35f);
+        // A loved food makes it hop for joy, unless it sits; a food it does not like, it lets fall.
+        if (feeling == AnimalFoodFeeling.Love && State != MapAnimalState.Sitting) WorldMotionDriver.Instance.PlayHopBurst(Node, 2, 14, 0.35f);
         else if (feeling == AnimalFoodFeeling.Dislike) handSlot!.Detach(held);
     }
 }
