@@ -135,4 +135,19 @@ public sealed class WorldAnimalHouseTests : IDisposable
         rig.Run(MapAnimalAgent.GiftAnswerSeconds);
         Assert.False(animal.Bubble.IsShown);
     }
+
+    [Fact]
+    public void A_food_put_back_in_a_hand_from_the_saved_playset_is_no_gift()
+    {
+        rig.WalkTo("garden");
+        var rabbit = Animal("garden", "Rabbit");
+        Life("garden").FinishConversation(completed: false);
+        rig.Step();
+
+        rabbit.Node.Find("Hand")!.Get<AttachmentSlot>()!.Attach(world.Find("Rooms/garden/Food carrot")!.Get<DraggableWorldItem>());
+        rig.Run(0.5f);
+
+        Assert.Null(rabbit.LastGiftFeeling);
+        Assert.False(rabbit.Bubble!.IsShown);
+    }
 }
