@@ -46,10 +46,18 @@ public sealed class WorldAnimalHouseTests : IDisposable
     [Fact]
     public void A_child_lifts_the_cat_off_its_stool_and_sets_it_on_the_other_one()
     {
-        var life = Life("restaurant");
-        life.sitChance = 0;
         rig.WalkTo("restaurant");
+        var life = Life("restaurant");
         var cat = Animal("restaurant", "Cat");
+
+        // The others stay off the stools for this.
+        life.sitChance = 0;
+        foreach (var other in life.Animals.Where(animal => animal != cat))
+        {
+            other.ReleaseSeat(exit: false);
+            other.Pause(100);
+        }
+
         var (first, second) = (life.seats[0], life.seats[1]);
         Assert.Equal((MapAnimalState.Sitting, first), (cat.State, cat.Seat));
 
@@ -98,8 +106,8 @@ public sealed class WorldAnimalHouseTests : IDisposable
     [Fact]
     public void A_touch_on_the_room_cuts_the_animals_short()
     {
-        var life = Life("restaurant");
         rig.WalkTo("restaurant");
+        var life = Life("restaurant");
         rig.RunUntil(() => life.ConversationActive, timeoutSeconds: 120);
         var voice = life.Node.Get<AudioSource>()!;
         Assert.True(voice.IsPlaying);
