@@ -1,6 +1,7 @@
 using Mivoland.World.Animals;
 using Mivoland.World.House;
 using Mivoland.World.Items;
+using Mivoland.World.Voice;
 
 namespace Mivoland.Tests.World;
 
@@ -50,10 +51,18 @@ public sealed class WorldAnimalHouseTests : IDisposable
     [Fact]
     public void A_child_lifts_the_cat_off_its_stool_and_sets_it_on_the_other_one()
     {
-        var life = Life("restaurant");
-        life.sitChance = 0;
         rig.WalkTo("restaurant");
+        var life = Life("restaurant");
         var cat = Animal("restaurant", "Cat");
+
+        // The others stay off the stools for this.
+        life.sitChance = 0;
+        foreach (var other in life.Animals.Where(animal => animal != cat))
+        {
+            other.ReleaseSeat(exit: false);
+            other.Pause(100);
+        }
+
         var (first, second) = (life.seats[0], life.seats[1]);
         Assert.Equal((MapAnimalState.Sitting, first), (cat.State, cat.Seat));
 
@@ -63,6 +72,21 @@ public sealed class WorldAnimalHouseTests : IDisposable
 
         Assert.Equal((MapAnimalState.Sitting, second, cat), (cat.State, cat.Seat, second.Occupant));
         Assert.Equal(!second.faceRight, cat.IsFacingLeft);
+    }
+
+    [Fact]
+    public void Tickling_the_cat_on_its_stool_makes_it_say_its_name_and_leaves_it_sitting()
+    {
+        rig.WalkTo("restaurant");
+        var cat = Animal("restaurant", "Cat");
+        var stool = cat.Seat;
+
+        // A child's finger rests on the glass for a few frames at each tap.
+        for (var tap = 0; tap < 3; tap++) rig.Hold(rig.Reach(cat.Node), 0.1f);
+        rig.Run(1);
+
+        Assert.Equal((MapAnimalState.Sitting, stool, cat), (cat.State, cat.Seat, stool!.Occupant));
+        Assert.Equal("cat", world.Get<WorldWhisperPlayer>()!.LastKey);
     }
 
     [Fact]
@@ -87,8 +111,8 @@ public sealed class WorldAnimalHouseTests : IDisposable
     [Fact]
     public void A_touch_on_the_room_cuts_the_animals_short()
     {
-        var life = Life("restaurant");
         rig.WalkTo("restaurant");
+        var life = Life("restaurant");
         rig.RunUntil(() => life.ConversationActive, timeoutSeconds: 120);
         var voice = life.Node.Get<AudioSource>()!;
         Assert.True(voice.IsPlaying);
@@ -123,5 +147,20 @@ public sealed class WorldAnimalHouseTests : IDisposable
 
         rig.Run(MapAnimalAgent.GiftAnswerSeconds);
         Assert.False(animal.Bubble.IsShown);
+    }
+
+    [Fact]
+    public void A_food_put_back_in_a_hand_from_the_saved_playset_is_no_gift()
+    {
+        rig.WalkTo("garden");
+        var rabbit = Animal("garden", "Rabbit");
+        Life("garden").FinishConversation(completed: false);
+        rig.Step();
+
+        rabbit.Node.Find("Hand")!.Get<AttachmentSlot>()!.Attach(world.Find("Rooms/garden/Food carrot")!.Get<DraggableWorldItem>());
+        rig.Run(0.5f);
+
+        Assert.Null(rabbit.LastGiftFeeling);
+        Assert.False(rabbit.Bubble!.IsShown);
     }
 }

@@ -56,7 +56,11 @@ public sealed class WorldAnimalRoamingTests : IDisposable
         Assert.Equal((MapAnimalState.Walking, AnimalAnimator.Walking), (dog.State, dog.Pose));
         stage.Rig.Run(1);
         Assert.True(dog.IsFacingLeft);
-        Assert.InRange(dog.Node.WorldPosition.X, 200 - 66, 200 - 64);
+        Assert.Equal(0, dog.Body!.SortingOrder);
+        stage.Life.frontLine = 0;
+        stage.Rig.Step();
+        Assert.Equal(1, dog.Body.SortingOrder);
+        Assert.InRange(dog.Node.WorldPosition.X, 200 - 67, 200 - 64);
 
         stage.Rig.RunUntil(() => dog.State == MapAnimalState.Pausing, timeoutSeconds: 12);
         WorldAnimalStage.Near(new Vector2(-200, -50), dog.Node.WorldPosition, within: 1);

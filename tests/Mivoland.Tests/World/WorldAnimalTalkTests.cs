@@ -187,4 +187,18 @@ public sealed class WorldAnimalTalkTests : IDisposable
             Assert.Empty(missing);
         }
     }
+
+    [Fact]
+    public void The_shipped_tastes_are_of_the_six_animals_and_name_only_foods_of_the_vocabulary()
+    {
+        var vocabulary = VocabularyDatabase.LoadDefault();
+        var tastes = AnimalRoomLife.LoadTastes();
+
+        Assert.Equal(vocabulary.AnimalWords.Select(animal => animal.English.ToLowerInvariant()).Order(), tastes.profiles.Select(profile => profile.animal.ToLowerInvariant()).Order());
+        var unknown = tastes.profiles
+            .SelectMany(profile => profile.loves.Concat(profile.likes).Concat(profile.dislikes).Append(profile.favoriteFood))
+            .Where(food => vocabulary.FindFood(food) is null)
+            .ToList();
+        Assert.Empty(unknown);
+    }
 }

@@ -28,6 +28,11 @@ public sealed partial class AnimalMapLife : Component
 
     public float collisionSkin = 1;
 
+    public const float DefaultFrontLine = -300;
+
+    /// <summary>A walking animal lower than this, in the director's space, stands nearer the viewer and is drawn over the others.</summary>
+    public float frontLine = DefaultFrontLine;
+
     private readonly List<MapAnimalAgent> animals = [];
     private double nextFurnitureRefresh;
     private WorldRoomCamera? roomCamera;

@@ -41,6 +41,7 @@ public static class AnimalRoomLife
             preferences = LoadTastes(),
             vocabulary = vocabulary,
             heartIcon = Sprite.Load("stock/red-heart"),
+            frontLine = floor.Center.Y,
         });
 
         foreach (var furniture in room.Children.Where(child => child.Name.StartsWith("Furniture ", StringComparison.Ordinal)))

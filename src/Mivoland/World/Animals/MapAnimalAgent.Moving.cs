@@ -61,7 +61,7 @@ public sealed partial class MapAnimalAgent
         else Pause(Host.Random.Range(pauseSeconds.X, pauseSeconds.Y));
     }
 
-    private bool IsInFront => (mapLife.IsAlive() ? mapLife!.Node.WorldToLocal(Node.WorldPosition).Y : Node.WorldPosition.Y) < FrontLine;
+    private bool IsInFront => mapLife.IsAlive() ? mapLife!.Node.WorldToLocal(Node.WorldPosition).Y < mapLife.frontLine : Node.WorldPosition.Y < AnimalMapLife.DefaultFrontLine;
 
     /// <summary>Where the feet would be with the body at a point: the foot may sit off the body's pivot.</summary>
     private Vector2 GroundAt(Vector2 bodyPosition) => bodyPosition + (GroundPosition - Node.WorldPosition);
@@ -90,15 +90,30 @@ public sealed partial class MapAnimalAgent
         if (falling) SetPose(AnimalAnimator.Idle);
     }
 
+    /// <summary>Whether a finger on the glass has gone further from where it pressed than a tap may.</summary>
+    private static bool FingerTravelled()
+    {
+        var pointers = Host.Input.Pointers;
+        for (var i = 0; i < pointers.Count; i++)
+        {
+            var pointer = pointers[i];
+            if (pointer.IsDown && Vector2.Distance(pointer.Position, pointer.PressPosition) >= LiftSlopPixels) return true;
+        }
+
+        return false;
+    }
+
     /// <summary>
-    /// While a finger carries the animal it does nothing of its own: it leaves its seat, stops talking and hangs there.
-    /// Let go on a stool, it sits on it; anywhere else it finds its feet again after its landing bounce.
+    /// While a finger holds the animal it does nothing of its own. A finger that only taps it (to tickle it) leaves it be;
+    /// once the finger carries it off, it leaves its seat and its talk and hangs there laughing. Let go on a stool, it sits on
+    /// it; anywhere else it finds its feet again after its landing bounce.
     /// </summary>
     private bool FollowFinger(double now)
     {
         if (IsDragged)
         {
-            if (!held)
+            pressed = true;
+            if (!held && FingerTravelled())
             {
                 held = true;
                 if (mapLife.IsAlive()) mapLife!.EndConversationOf(this);
@@ -107,10 +122,11 @@ public sealed partial class MapAnimalAgent
                 SetPose(AnimalAnimator.Lifted);
             }
 
-            stateUntil = now + landingSeconds;
+            if (held) stateUntil = now + landingSeconds;
             return true;
         }
 
+        pressed = false;
         if (!held) return false;
         if (now < stateUntil) return true;
 

@@ -8,8 +8,8 @@ namespace Mivoland.World.Animals;
 /// </summary>
 public sealed partial class MapAnimalAgent : Component
 {
-    /// <summary>Animals lower than this in their room's space stand nearer the viewer, so they are drawn over the others.</summary>
-    public const float FrontLine = -300;
+    /// <summary>How far, in screen pixels, a finger must carry the animal before it counts as lifted rather than tapped.</summary>
+    public const float LiftSlopPixels = 20;
 
     public string animalId = "Cat";
     public AnimalMapLife? mapLife;
@@ -50,6 +50,7 @@ public sealed partial class MapAnimalAgent : Component
     private string pose = "";
     private bool started;
     private bool held;
+    private bool pressed;
 
     // A walk that leaves ground it may not stand on (under dropped furniture, or in the air after a drop) skips the
     // clear-floor test for its one straight leg.
@@ -80,7 +81,7 @@ public sealed partial class MapAnimalAgent : Component
 
     public bool IsFacingLeft => body?.FlipX == true;
 
-    public bool CanTalk => IsActiveAndEnabled && !held && State is MapAnimalState.Pausing or MapAnimalState.Walking && Now >= ConversationReadyAt;
+    public bool CanTalk => IsActiveAndEnabled && !held && !pressed && State is MapAnimalState.Pausing or MapAnimalState.Walking && Now >= ConversationReadyAt;
 
     private static double Now => Host.Clock.RealTime;
 
