@@ -344,7 +344,8 @@ public sealed partial class PawSomeServiceGame
             var card = CreateCard(row, $"Queue_{customer.DisplayName}_{index}", fill, border, false);
             if (customer.Customer?.neutralSprite is { } face)
             {
-                card.AddChild("Avatar").Place(new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(60, 60))
+                // High on the card, clear of the two lines that plate mode writes under it.
+                card.AddChild("Avatar").Place(new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(54, 54))
                     .Add(new Image { Sprite = face, Mode = SpriteMode.Fit, TakesHits = false });
             }
 
