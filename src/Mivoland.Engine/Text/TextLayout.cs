@@ -31,7 +31,7 @@ internal sealed class TextLayout
         {
             end = LineEnd(measured, start, wrapWidth);
             var line = measured[start..end];
-            var isLastThatFits = end < measured.Count && Size.Y + gap + HeightOf(line) + style.FontSize * LineHeight > ellipsisBox?.Y * Slack;
+            var isLastThatFits = end < measured.Count && Size.Y + gap + HeightOf(line) + NextLineHeight(measured, end, wrapWidth) > ellipsisBox?.Y * Slack;
             if (isLastThatFits || WidthOf(line) > ellipsisBox?.X * Slack) EndWithEllipsis(line, ellipsisBox!.Value.X);
 
             AddLine(line, gap);
@@ -64,6 +64,15 @@ internal sealed class TextLayout
         if (IsBlank(after) || NeverFirst.Contains((char)right) || NeverLast.Contains((char)left)) return false;
 
         return IsBlank(before) || left is '-' or >= 0x2E80 || right >= 0x2E80;
+    }
+
+    // The next line as it will be laid out: a smaller line, such as the second language of a bilingual text, needs less room.
+    private float NextLineHeight(List<PlacedLetter> letters, int start, float wrapWidth)
+    {
+        var splits = SplitsAWord;
+        var height = HeightOf(letters[start..LineEnd(letters, start, wrapWidth)]);
+        SplitsAWord = splits;
+        return height;
     }
 
     private static float WidthOf(List<PlacedLetter> line) =>

@@ -14,11 +14,14 @@ public sealed partial class RewardShopUI : Component
 {
     public const string KeyPrefix = "rewardshop.";
     public const int DemoTopUpAmount = 100;
-    public const string FloatTextName = "FloatText";
-    public const float FloatTextOutline = 0.5f;
+
+    // What the effects name a floating text, and how thick a rim it gets here.
+    private const string FloatTextName = "FloatText";
+    private const float FloatTextOutline = 0.5f;
 
     public static readonly string[] RewardIds = ["sticker", "break", "playtime", "favorite", "dessert", "surprise"];
     public static readonly string?[] SymbolMarks = [null, null, "+5", null, null, "?"];
+
     private static readonly int[] DefaultCosts = [20, 30, 40, 50, 60, 100];
 
     public RewardDefinition?[] rewards = [];

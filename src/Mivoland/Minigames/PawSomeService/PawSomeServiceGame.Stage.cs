@@ -105,6 +105,7 @@ public sealed partial class PawSomeServiceGame
         StyleLabel(ui.titleText, 40, UITheme.RestaurantRed)?.Place(Anchor.Top, 0, -46, 900, 66);
         StyleLabel(ui.progressText, 20, UITheme.TextDarkOnLight)?.Place(Anchor.TopRight, -130, -30, 320, 30).SetActive(true);
         ui.progressText?.Alignment = Anchor.Right;
+        Halo(ui.progressText);
         StyleLabel(ui.instructionText, 30, UITheme.TextDarkOnLight)?.Place(Anchor.Top, 0, -118, 1180, 58);
         StyleLabel(ui.feedbackText, 28, UITheme.TextDarkOnLight);
         PlaceAreas(ui);
@@ -140,6 +141,7 @@ public sealed partial class PawSomeServiceGame
         streakLabel = CreateChildText(root, "", 18);
         streakLabel.Node.Place(Anchor.TopRight, -130, -58, 320, 26);
         streakLabel.Color = accentColor;
+        Halo(streakLabel);
         AddDecorations(root);
         effectLayer = root.AddChild("PawSomeEffects").Stretch();
     }
@@ -342,7 +344,8 @@ public sealed partial class PawSomeServiceGame
             var card = CreateCard(row, $"Queue_{customer.DisplayName}_{index}", fill, border, false);
             if (customer.Customer?.neutralSprite is { } face)
             {
-                card.AddChild("Avatar").Place(new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(60, 60))
+                // High on the card, clear of the two lines that plate mode writes under it.
+                card.AddChild("Avatar").Place(new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(54, 54))
                     .Add(new Image { Sprite = face, Mode = SpriteMode.Fit, TakesHits = false });
             }
 
@@ -619,6 +622,15 @@ public sealed partial class PawSomeServiceGame
         label.Wrap = true;
         label.Ellipsis = true;
         return label.Node;
+    }
+
+    // The corner texts stand over the striped awning: a rim of paper keeps them readable on its red and on its cream.
+    private static void Halo(Label? label)
+    {
+        if (label is null) return;
+
+        label.OutlineWidth = 0.35f;
+        label.OutlineColor = Palette.PaperLight;
     }
 
     private Label CreateChildText(Node parent, string text, float size) =>

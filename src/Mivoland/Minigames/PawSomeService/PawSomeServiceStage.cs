@@ -36,11 +36,14 @@ public static class PawSomeServiceStage
         foods.Add(new Image());
         foods.Add(new GridLayout { CellSize = new Vector2(150, 150), Spacing = new Vector2(22, 10), Alignment = Anchor.Center, Columns = 8 });
 
+        // The end of a round says it in both languages, on two lines that have to fit where the order stood.
+        var customerSays = Text(root, "CustomerSays");
+        (customerSays.AutoSize, customerSays.MinFontSize) = (true, 16);
         root.Add(new MiniGameUI
         {
             titleText = Text(root, "Title"),
             progressText = Text(root, "Timer"),
-            instructionText = Text(root, "CustomerSays"),
+            instructionText = customerSays,
             feedbackText = Text(root, "Feedback").Node.Place(Anchor.Top, 0, -186, 1180, 72).Get<Label>(),
             queueRoot = queue,
             orderRoot = order,

@@ -1,3 +1,4 @@
+using Mivoland.Localization;
 using Mivoland.Minigames;
 using Mivoland.Minigames.PawSomeService;
 
@@ -64,6 +65,24 @@ public sealed class PawSomeServiceStageTests : IDisposable
         Assert.Same(player.Game.queuePanelSprite, ui.queueRoot!.Get<Image>()!.Sprite);
         Assert.Same(player.Game.orderPanelSprite, ui.orderRoot!.Get<Image>()!.Sprite);
         Assert.NotNull(player.Game.foodPanelSprite);
+    }
+
+    [Theory]
+    [InlineData(Language.EN)]
+    [InlineData(Language.ZH)]
+    public void The_end_of_a_round_fits_both_languages_where_the_order_stood(Language language)
+    {
+        LocalizationManager.SetLanguage(language);
+        var player = PawSomeServicePlayer.StartAlone(rig, configure: game => game.gameDurationSeconds = 2);
+        player.Serve();
+
+        rig.Run(3);
+
+        var said = player.Game.Node.Get<MiniGameUI>()!.instructionText!;
+        Assert.False(player.Game.IsPlaying);
+        Assert.Contains(LocalizationManager.Get("minigame.pawsome.finished", Language.ZH), said.PlainText);
+        Assert.Contains(LocalizationManager.Get("minigame.pawsome.finished", Language.EN), said.PlainText);
+        Assert.Equal(2, said.LineCount);
     }
 
     private static Node Row(Node root, string name)
