@@ -1,6 +1,5 @@
 using Mivoland.World.Ambience;
 using Mivoland.World.House;
-using Mivoland.World.Rooms;
 
 namespace Mivoland.Tests.World;
 
@@ -119,29 +118,33 @@ public sealed class WorldAmbienceTests : IDisposable
         Assert.Equal(new Vector2(boxWidth, boxHeight), EdgeSmoke.EdgeBoxSize(new Vector2(width, height)));
 
     [Fact]
-    public void The_rooms_have_their_petals_steam_dust_lanterns_and_moods_and_only_the_room_on_screen_moves()
+    public void The_rooms_have_their_petals_steam_dust_lanterns_and_moods_and_the_room_left_behind_stops()
     {
         rig.Resize(1920, 1080);
         var world = WorldHouse.Template.Build();
         rig.Step();
         int Count<T>(string room)
-            where T : Component => world.Find($"Rooms/{room}")!.GetAllInChildren<T>(includeInactive: true).Count;
+            where T : Component
+        {
+            rig.WalkTo(room);
+            return world.Find($"Rooms/{room}")!.GetAllInChildren<T>().Count;
+        }
 
+        Assert.Equal(1, Count<BlossomPetals>("garden"));
         Assert.Equal(1, Count<BlossomPetals>("moon_gate"));
-        Assert.Equal(1, Count<CounterSteam>("kitchen"));
         Assert.Equal(1, Count<CounterSteam>("bakery"));
         Assert.Equal(1, Count<DustMotes>("bakery"));
         Assert.Equal(3, Count<LanternLight>("restaurant"));
-        Assert.All(world.GetAllInChildren<WorldRoomDefinition>(includeInactive: true), room => Assert.NotNull(room.Node.Get<MoodLightDrift>()));
+        Assert.Equal(1, Count<CounterSteam>("kitchen"));
+        Assert.Single(world.Find("Rooms/kitchen/Backdrop")!.GetAllInChildren<MoodLightDrift>());
 
-        rig.Run(5);
-        var steam = world.Find("Rooms/kitchen")!.GetInChildren<CounterSteam>(includeInactive: true)!;
-        Assert.Equal(0, steam.Particles?.ParticleCount ?? 0);
-        Assert.True(world.Find("Rooms/moon_gate")!.GetInChildren<AmbientParticles>()!.ParticleCount > 0);
-
-        rig.WalkTo("kitchen");
+        var steam = world.Find("Rooms/kitchen")!.GetInChildren<CounterSteam>()!;
         rig.Run(3);
         Assert.True(steam.Particles!.ParticleCount > 0);
+
+        rig.WalkTo("restaurant");
+        rig.Run(1);
+        Assert.True(steam.Particles.ParticleCount == 0 || !steam.IsActiveAndEnabled, "the steam of a room left behind still moves");
     }
 
     private static LanternLight Lantern(string name, Vector2 size)

@@ -173,9 +173,9 @@ public sealed class WorldPropsTests : IDisposable
             }
         }
 
+        rig.WalkTo("kitchen");
         var spoon = world.Find("Rooms/kitchen/Thing spoon")!;
         var table = world.Find("Rooms/kitchen/Furniture table")!.Get<WorldRoomProp>()!;
-        rig.WalkTo("kitchen");
         // The right end of the table, clear of the dishes on it.
         var tableTop = table.Node.LocalToWorld(new Vector2(table.supportSurface.Right - 15, table.supportSurface.Center.Y));
         rig.Carry(spoon, new Node("Wall above the table").At(tableTop.X, tableTop.Y + 400));

@@ -199,7 +199,7 @@ public static class WorldHouse
         {
             if (backdrop is null) return;
 
-            room.Add(new MoodLightDrift { target = backdrop });
+            backdrop.Node.Add(new MoodLightDrift { target = backdrop });
             if (!dust) return;
 
             var motes = room.AddChild("Dust");
