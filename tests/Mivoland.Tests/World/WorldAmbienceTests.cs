@@ -59,11 +59,12 @@ public sealed class WorldAmbienceTests : IDisposable
         Assert.Equal(280, right.Light!.OuterRadius);
         Assert.Equal(right.Node.Get<SpriteRenderer>()!.WorldBounds.Center, right.Light.Node.WorldPosition);
 
-        var (seen, apart) = (new List<float>(), 0);
+        var (seen, drawn, apart) = (new List<float>(), new HashSet<(float, float)>(), 0);
         for (var frame = 0; frame < 600; frame++)
         {
             rig.Step();
             seen.Add(right.Light.Intensity);
+            drawn.Add(right.Light.DrawnBrightness);
             Assert.Equal(1.2f, steady.Light!.Intensity);
             if (MathF.Abs(left.Light.Intensity - right.Light.Intensity) > 0.001f) apart++;
         }
@@ -72,6 +73,10 @@ public sealed class WorldAmbienceTests : IDisposable
         Assert.InRange(seen.Max(), 1.2f, 1.296f);
         Assert.True(seen.Max() - seen.Min() > 0.05f, "the lantern does not flicker");
         Assert.True(apart > 500, "neighbouring lanterns flicker together");
+
+        // Only the heart of the glow flickers, in a few steps, so the wide glow round it is never repainted for it.
+        Assert.Single(drawn.Select(each => each.Item1).Distinct());
+        Assert.InRange(drawn.Count, 2, 8);
 
         right.Enabled = false;
         Assert.Equal((1.2f, false), (right.Light.Intensity, right.Light.Enabled));
