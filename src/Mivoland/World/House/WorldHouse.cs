@@ -232,7 +232,7 @@ public static class WorldHouse
         {
             if (Thing(thing) is not { } picture) return;
 
-            picture.Node.Add(new DraggableWorldItem { itemKey = thing.id != "" ? thing.id : thing.word, dropMask = 1 << DropLayer, worldBoundsSource = backdrop });
+            picture.Node.Add(new DraggableWorldItem { itemKey = thing.id != "" ? thing.id : thing.word, edible = false, dropMask = 1 << DropLayer, worldBoundsSource = backdrop });
             picture.Node.Add<WorldPropGravity>();
             RoomProp(picture, thing.word, default);
         }
