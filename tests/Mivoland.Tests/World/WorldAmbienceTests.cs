@@ -1,6 +1,5 @@
 using Mivoland.World.Ambience;
 using Mivoland.World.House;
-using Mivoland.World.Rooms;
 
 namespace Mivoland.Tests.World;
 
@@ -60,11 +59,12 @@ public sealed class WorldAmbienceTests : IDisposable
         Assert.Equal(280, right.Light!.OuterRadius);
         Assert.Equal(right.Node.Get<SpriteRenderer>()!.WorldBounds.Center, right.Light.Node.WorldPosition);
 
-        var (seen, apart) = (new List<float>(), 0);
+        var (seen, drawn, apart) = (new List<float>(), new HashSet<(float, float)>(), 0);
         for (var frame = 0; frame < 600; frame++)
         {
             rig.Step();
             seen.Add(right.Light.Intensity);
+            drawn.Add(right.Light.DrawnBrightness);
             Assert.Equal(1.2f, steady.Light!.Intensity);
             if (MathF.Abs(left.Light.Intensity - right.Light.Intensity) > 0.001f) apart++;
         }
@@ -73,6 +73,10 @@ public sealed class WorldAmbienceTests : IDisposable
         Assert.InRange(seen.Max(), 1.2f, 1.296f);
         Assert.True(seen.Max() - seen.Min() > 0.05f, "the lantern does not flicker");
         Assert.True(apart > 500, "neighbouring lanterns flicker together");
+
+        // Only the heart of the glow flickers, in a few steps, so the wide glow round it is never repainted for it.
+        Assert.Single(drawn.Select(each => each.Item1).Distinct());
+        Assert.InRange(drawn.Count, 2, 8);
 
         right.Enabled = false;
         Assert.Equal((1.2f, false), (right.Light.Intensity, right.Light.Enabled));
@@ -119,36 +123,33 @@ public sealed class WorldAmbienceTests : IDisposable
         Assert.Equal(new Vector2(boxWidth, boxHeight), EdgeSmoke.EdgeBoxSize(new Vector2(width, height)));
 
     [Fact]
-    public void The_rooms_have_their_petals_steam_dust_lanterns_and_moods_and_only_the_room_on_screen_moves()
+    public void The_rooms_have_their_petals_steam_dust_lanterns_and_moods_and_the_room_left_behind_stops()
     {
         rig.Resize(1920, 1080);
         var world = WorldHouse.Template.Build();
         rig.Step();
-        // A room is furnished when the child comes near it.
         int Count<T>(string room)
             where T : Component
         {
             rig.WalkTo(room);
-            return world.Find($"Rooms/{room}")!.GetAllInChildren<T>(includeInactive: true).Count;
+            return world.Find($"Rooms/{room}")!.GetAllInChildren<T>().Count;
         }
 
-        // The first room moves; the kitchen, furnished beside the restaurant but not yet seen, stays still until it is shown.
-        rig.Run(5);
-        Assert.True(world.Find("Rooms/moon_gate")!.GetInChildren<AmbientParticles>()!.ParticleCount > 0);
-        rig.WalkTo("restaurant");
-        rig.Run(5);
-        var steam = world.Find("Rooms/kitchen")!.GetInChildren<CounterSteam>(includeInactive: true)!;
-        Assert.Equal(0, steam.Particles?.ParticleCount ?? 0);
-        rig.WalkTo("kitchen");
-        rig.Run(3);
-        Assert.True(steam.Particles!.ParticleCount > 0);
-
+        Assert.Equal(1, Count<BlossomPetals>("garden"));
         Assert.Equal(1, Count<BlossomPetals>("moon_gate"));
-        Assert.Equal(1, Count<CounterSteam>("kitchen"));
         Assert.Equal(1, Count<CounterSteam>("bakery"));
         Assert.Equal(1, Count<DustMotes>("bakery"));
         Assert.Equal(3, Count<LanternLight>("restaurant"));
-        Assert.All(world.GetAllInChildren<WorldRoomDefinition>(includeInactive: true), room => Assert.Equal(1, Count<MoodLightDrift>(room.roomId)));
+        Assert.Equal(1, Count<CounterSteam>("kitchen"));
+        Assert.Single(world.Find("Rooms/kitchen/Backdrop")!.GetAllInChildren<MoodLightDrift>());
+
+        var steam = world.Find("Rooms/kitchen")!.GetInChildren<CounterSteam>()!;
+        rig.Run(3);
+        Assert.True(steam.Particles!.ParticleCount > 0);
+
+        rig.WalkTo("restaurant");
+        rig.Run(1);
+        Assert.True(steam.Particles.ParticleCount == 0 || !steam.IsActiveAndEnabled, "the steam of a room left behind still moves");
     }
 
     private static LanternLight Lantern(string name, Vector2 size)

@@ -84,6 +84,21 @@ public sealed class WorldPanTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_that_is_lost_lets_go_of_the_world_and_the_view_glides_on()
+    {
+        Build(new Vector2(20000, 1200));
+        rig.Press(Middle);
+        rig.Slide(Middle, Middle - new Vector2(300, 0));
+
+        rig.Send(new InputEvent.PointerLost(0));
+        var lost = CameraAt;
+        rig.Run(0.2f);
+
+        Assert.False(pan.IsDragging);
+        Assert.True(CameraAt.X > lost.X + 5, "the view stopped dead when the finger was lost");
+    }
+
+    [Fact]
     public void A_finger_on_an_item_drags_the_item_while_a_second_finger_on_empty_world_pans()
     {
         Build(new Vector2(8000, 1200));

@@ -173,7 +173,6 @@ public sealed class WorldPropsTests : IDisposable
             }
         }
 
-        // Only the rooms near the child are furnished.
         rig.WalkTo("kitchen");
         var spoon = world.Find("Rooms/kitchen/Thing spoon")!;
         var table = world.Find("Rooms/kitchen/Furniture table")!.Get<WorldRoomProp>()!;
@@ -182,6 +181,13 @@ public sealed class WorldPropsTests : IDisposable
         rig.Carry(spoon, new Node("Wall above the table").At(tableTop.X, tableTop.Y + 400));
         rig.Run(2);
         Assert.True(table.TryRestingHeight(spoon.WorldPosition, out var height) && MathF.Abs(height - spoon.WorldPosition.Y) < 0.02f, "the spoon did not land on the table");
+
+        // Over the panda's mouth a spoon is not eaten: it stays in sight and within reach.
+        var mouth = world.Find("Rooms/kitchen/panda_kitchen/Mouth")!;
+        rig.Carry(spoon, mouth);
+        rig.Run(1);
+        Assert.False(spoon.Get<DraggableWorldItem>()!.IsEaten, "the panda ate the spoon");
+        Assert.True(rig.CanTap(spoon), "the spoon is out of reach after the panda");
 
         rig.Drag(view.WorldToScreen(spoon.Get<Collider>()!.WorldBounds.Center), new Vector2(300, 2));
         rig.Run(2);

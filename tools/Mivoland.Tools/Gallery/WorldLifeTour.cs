@@ -6,7 +6,7 @@ namespace Mivoland.Tools.Gallery;
 /// <summary>The rooms with their petals, steam, dust and lantern light under way, and a spoon dropped onto the kitchen table.</summary>
 public sealed class WorldLifeTour : ITour
 {
-    private static readonly string[] LivelyRooms = ["moon_gate", "bakery", "restaurant", "kitchen", "learning_room"];
+    private static readonly string[] LivelyRooms = ["moon_gate", "garden", "bakery", "restaurant", "kitchen", "learning_room"];
 
     public void Run(Photographer photographer)
     {

@@ -44,6 +44,7 @@ public sealed class LanternLight : Component
         var outer = LanternLightMath.OuterRadius(lantern?.WorldBounds.Size ?? Vector2.Zero, outerRadiusFactor);
         (Light.Color, Light.Intensity, Light.OuterRadius) = (lightColor, intensity, outer);
         (Light.InnerRadius, Light.Falloff) = (LanternLightMath.InnerRadius(outer, innerRadiusFraction), falloffIntensity);
+        Light.SteadyIntensity = intensity * (1 - MathF.Max(flickerAmount, 0));
 
         // The glow sits round the lantern's middle and just behind it, warming the wall and leaving the lantern crisp.
         if (lantern is not null)

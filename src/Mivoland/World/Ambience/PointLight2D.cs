@@ -3,7 +3,8 @@ namespace Mivoland.World.Ambience;
 /// <summary>
 /// A round glow that tints what is drawn under it with its light's colour: full inside the inner radius, fading out to
 /// the outer one. The rooms are painted in light tones that added light would only wash out, so the light is laid over
-/// them. Only its own square is repainted when it flickers, and only when the drawn brightness changes.
+/// them. The steady part of the light fills the whole glow and the part that flickers only its heart, so a flicker
+/// repaints a small square, and only when the drawn brightness changes.
 /// </summary>
 public sealed class PointLight2D : Drawable
 {
@@ -14,11 +15,17 @@ public sealed class PointLight2D : Drawable
     public const float GlowAtUnitIntensity = 0.22f;
 
     /// <summary>The drawn brightness moves in steps this fine, so that a slow flicker repaints a few times a second.</summary>
-    public const float BrightnessStep = 1 / 40f;
+    public const float BrightnessStep = 1 / 96f;
+
+    /// <summary>The flickering heart's radius as a share of the whole glow's.</summary>
+    public const float HeartShare = 0.4f;
 
     private static readonly PerHost<Dictionary<(float Inner, float Falloff), Sprite>> Falloffs = new(() => []);
 
     public float Intensity { get; set; } = 1;
+
+    /// <summary>The part of the intensity that never changes; none when all of it may.</summary>
+    public float? SteadyIntensity { get; set; }
 
     public float OuterRadius { get; set; } = 1;
 
@@ -27,8 +34,15 @@ public sealed class PointLight2D : Drawable
     /// <summary>0 fades gently to the rim; higher values let the light die away sooner.</summary>
     public float Falloff { get; set; } = 0.6f;
 
-    /// <summary>The brightness the glow is drawn with, in whole steps.</summary>
-    public float DrawnBrightness => MathF.Round(Maths.Clamp01(Intensity * GlowAtUnitIntensity * Color.A) / BrightnessStep) * BrightnessStep;
+    /// <summary>The brightness of the whole glow and of the flickering heart over it, each in whole steps.</summary>
+    public (float Glow, float Heart) DrawnBrightness
+    {
+        get
+        {
+            var steady = MathF.Min(SteadyIntensity ?? Intensity, Intensity);
+            return (Step(steady), Step(Intensity - steady));
+        }
+    }
 
     /// <summary>How much of the light reaches a share of the way from the middle to the rim.</summary>
     public static float Reach(float distanceShare, float innerShare, float falloff)
@@ -42,12 +56,16 @@ public sealed class PointLight2D : Drawable
 
     protected override void Draw(DisplayList list)
     {
-        var brightness = DrawnBrightness;
-        if (brightness <= 0 || OuterRadius <= 0) return;
+        if (OuterRadius <= 0) return;
 
+        var (glow, heart) = DrawnBrightness;
         var inner = MathF.Round(Maths.Clamp01(InnerRadius / OuterRadius), 2);
-        list.Draw(FalloffSprite(inner, MathF.Round(Falloff, 2)), Rect.FromCenter(Vector2.Zero, new Vector2(2 * OuterRadius)), Color.WithAlpha(brightness));
+        var falloff = FalloffSprite(inner, MathF.Round(Falloff, 2));
+        if (glow > 0) list.Draw(falloff, Rect.FromCenter(Vector2.Zero, new Vector2(2 * OuterRadius)), Color.WithAlpha(glow));
+        if (heart > 0) list.Draw(falloff, Rect.FromCenter(Vector2.Zero, new Vector2(2 * HeartShare * OuterRadius)), Color.WithAlpha(heart));
     }
+
+    private float Step(float intensity) => MathF.Round(Maths.Clamp01(intensity * GlowAtUnitIntensity * Color.A) / BrightnessStep) * BrightnessStep;
 
     private static Sprite FalloffSprite(float inner, float falloff)
     {

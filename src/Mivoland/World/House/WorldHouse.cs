@@ -24,9 +24,6 @@ public static class WorldHouse
     public const int TouchLayer = 0;
     public const int DropLayer = 1;
 
-    /// <summary>The layer of the floor that furniture covers, which only roaming animals look at.</summary>
-    public const int FootprintLayer = 2;
-
     public const float FoodHeight = 92;
     public const float PandaHeight = 280;
     public const float AnimalHeight = 170;
@@ -40,6 +37,7 @@ public static class WorldHouse
     private const int CharacterOrder = 40;
     private const int FoodOrder = 50;
     private const int DustOrder = 60;
+    private const float LanternGlowFactor = 1.1f;
 
     public static readonly Template Template = new("World", Author);
 
@@ -207,8 +205,7 @@ public static class WorldHouse
         {
             if (backdrop is null) return;
 
-            // On a node of its own, so that it goes with the rest of the room's furnishing when the room is let go.
-            room.AddChild("Mood light").Add(new MoodLightDrift { target = backdrop });
+            backdrop.Node.Add(new MoodLightDrift { target = backdrop });
             if (!dust) return;
 
             var motes = room.AddChild("Dust");
@@ -231,7 +228,9 @@ public static class WorldHouse
                     steam.Add(new CounterSteam { boundsSource = picture, puffSprite = Sprite.Load("world/props/puff") });
                     break;
                 case "lantern":
-                    picture.Node.Add<LanternLight>();
+                    // A glow a little wider than the lantern warms the wall round it without reaching over the characters
+                    // below, whose breathing would then repaint the glow with them.
+                    picture.Node.Add(new LanternLight { outerRadiusFactor = LanternGlowFactor });
                     break;
             }
         }
@@ -241,7 +240,7 @@ public static class WorldHouse
         {
             if (Thing(thing) is not { } picture) return;
 
-            picture.Node.Add(new DraggableWorldItem { itemKey = thing.id != "" ? thing.id : thing.word, dropMask = 1 << DropLayer, worldBoundsSource = backdrop });
+            picture.Node.Add(new DraggableWorldItem { itemKey = thing.id != "" ? thing.id : thing.word, edible = false, dropMask = 1 << DropLayer, worldBoundsSource = backdrop });
             picture.Node.Add<WorldPropGravity>();
             RoomProp(picture, thing.word, default);
         }
@@ -326,24 +325,15 @@ public static class WorldHouse
 
         /// <summary>
         /// Makes a picture a prop of the room: furniture with a top (in shares of its picture) carries what stands on it,
-        /// and keeps animals off the floor it covers; a small thing is carried by what it stands on.
+        /// and a small thing is carried by what it stands on. The animals of a room mark the floor under furniture themselves.
         /// </summary>
         private static void RoomProp(SpriteRenderer picture, string id, Rect top)
         {
             var movable = picture.Node.Get<DraggableWorldItem>() is not null;
-            BoxCollider? footprint = null;
-            if (!movable)
-            {
-                var floor = picture.Node.AddChild("Footprint");
-                floor.Layer = FootprintLayer;
-                footprint = floor.Add(new BoxCollider { IsTrigger = true });
-            }
-
             picture.Node.Add(new WorldRoomProp
             {
                 propId = id,
                 artwork = picture,
-                petFootprint = footprint,
                 providesSupport = top != default,
                 normalizedSupport = top != default ? top : new Rect(0.04f, 0.76f, 0.92f, 0.2f),
                 fitToArtwork = !movable,

@@ -17,6 +17,9 @@ public sealed class DraggableWorldItem : Component
 
     public string itemKey = "";
     public bool isCharacter;
+
+    /// <summary>Whether a mouth takes it: a spoon or a bucket let go over a mouth is not eaten.</summary>
+    public bool edible = true;
     public int dropMask = ~0;
 
     /// <summary>The picture whose bounds are the area where released items may rest; none lets them rest anywhere.</summary>
@@ -92,6 +95,7 @@ public sealed class DraggableWorldItem : Component
         {
             // A character's own hand and mouth move with it, so they always lie under the finger: never drop it onto itself.
             if (collider.Node.Get<WorldDropTarget>() is not { IsActiveAndEnabled: true } target || (Character is not null && target.owner == Character)) continue;
+            if (target.Kind == DropZoneKind.Mouth && !edible) continue;
 
             candidateTargets.Add(target);
             candidateBuffer.Add((target.Kind, target.Node.WorldPosition, target.Kind == DropZoneKind.Seat));
