@@ -7,5 +7,8 @@ source "$(dirname "$0")/tools/prerequisites.sh"
 configuration=Debug
 [[ ${1:-} != bench ]] || configuration=Release
 
+# Both start the published game on a virtual screen.
+[[ ${1:-} != bench && ${1:-} != publish ]] || need_packages xvfb xdotool
+
 build tools/Mivoland.Tools --configuration $configuration
 exec dotnet "$root/artifacts/bin/Mivoland.Tools/$(tr A-Z a-z <<<$configuration)/Mivoland.Tools.dll" "$@"

@@ -11,6 +11,7 @@ internal sealed record CommandLine(string DataFolder)
           --data-dir DIR      Keep settings and saves in DIR.
           --server URL        Store URL as the address of the profile server and the business service.
           --renderer cpu|gpu  Choose how to draw. By default a hardware GPU is used where there is one.
+          --frame-log FILE    On quitting, write when each frame began, its work and its painted pixels to FILE.
           --help              Show this text.
         """;
 
@@ -21,6 +22,8 @@ internal sealed record CommandLine(string DataFolder)
     public bool WantsHelp { get; private init; }
 
     public string? Server { get; private init; }
+
+    public string? FrameLog { get; private init; }
 
     /// <summary>Null leaves the choice to the machine.</summary>
     public bool? UseGpu { get; private init; }
@@ -42,6 +45,7 @@ internal sealed record CommandLine(string DataFolder)
                 "--help" => options with { WantsHelp = true },
                 "--data-dir" => options with { DataFolder = Value("a folder", value => value.Length > 0 && !value.StartsWith("--")) },
                 "--server" => options with { Server = Value("an https address, or an http one on this machine", ApiEndpoints.IsValidUrl) },
+                "--frame-log" => options with { FrameLog = Value("a file", value => value.Length > 0 && !value.StartsWith("--")) },
                 "--renderer" => options with { UseGpu = Value("cpu or gpu", value => value is "cpu" or "gpu") == "gpu" },
                 _ => throw new StartupException($"There is no option {option}; see --help.", BadOption),
             };

@@ -18,24 +18,26 @@ internal sealed unsafe class CpuPresenter : IPresenter
 
     public SDL_Window* Window { get; }
 
-    public void Present()
+    public long Present()
     {
-        if (!renderer.Render()) return;
+        if (!renderer.Render()) return 0;
 
         var surface = SDL_GetWindowSurface(Window);
         if (surface is null || surface->w != Host.Screen.Width || surface->h != Host.Screen.Height)
         {
             renderer.Invalidate();
-            return;
+            return 0;
         }
 
         var count = renderer.Painted.Count;
+        var pixels = 0L;
         var areas = stackalloc SDL_Rect[count];
         var pixelBytes = SDL_GetPixelFormatDetails(surface->format)->bytes_per_pixel;
         for (var i = 0; i < count; i++)
         {
             var area = renderer.Painted[i];
             areas[i] = new SDL_Rect { x = area.X, y = area.Y, w = area.Width, h = area.Height };
+            pixels += (long)area.Width * area.Height;
             var from = renderer.Pixels + area.Y * renderer.RowBytes + area.X * 4;
             var to = surface->pixels + area.Y * surface->pitch + area.X * pixelBytes;
             if (surface->format == SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888) CopyRows(area, from, renderer.RowBytes, to, surface->pitch);
@@ -43,6 +45,7 @@ internal sealed unsafe class CpuPresenter : IPresenter
         }
 
         SDL_UpdateWindowSurfaceRects(Window, areas, count);
+        return pixels;
     }
 
     public void Invalidate() => renderer.Invalidate();

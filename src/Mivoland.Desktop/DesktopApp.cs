@@ -44,7 +44,8 @@ public static class DesktopApp
         window.FitScreen();
         Host.Screen.PreparesPictures = true;
         host.Start(game);
-        RunFrames(host, window);
+        using var frames = options.FrameLog is { } path ? new FrameLog(path) : null;
+        RunFrames(host, window, frames);
     }
 
     private static void QuitInOrder(PosixSignalContext signal)
@@ -53,13 +54,14 @@ public static class DesktopApp
         EventPump.PostQuit();
     }
 
-    private static void RunFrames(Host host, GameWindow window)
+    private static void RunFrames(Host host, GameWindow window, FrameLog? frames)
     {
         var events = new EventPump(host, window);
         var lastFrame = Stopwatch.GetTimestamp();
         var lastAwake = DateTime.UtcNow;
         while (!host.IsQuitRequested)
         {
+            var started = FrameLog.Now;
             events.Pump();
 
             // The wall clock, unlike the stopwatch, keeps counting while the machine sleeps.
@@ -77,7 +79,8 @@ public static class DesktopApp
             window.FitScreen();
             host.RunFrame(seconds);
             events.FollowTextFocus();
-            window.Show();
+            var painted = window.Show();
+            frames?.Add(started, painted);
             lastAwake = DateTime.UtcNow;
 
             var spare = TimeSpan.FromSeconds(1.0 / Math.Clamp(window.TargetFrameRate, 10, 240)) - Stopwatch.GetElapsedTime(lastFrame);

@@ -80,7 +80,16 @@ internal sealed unsafe class GameWindow : IDevice, IDisposable
 
     public IAndroidBridge? Android => null;
 
-    public static SDL_Window* Create(SDL_WindowFlags flags) => SDL_CreateWindow("Mivoland", 1280, 800, flags);
+    /// <summary>
+    /// A full-screen window starts at the size of the screen: with no window manager, as on a bare kiosk, nobody else would
+    /// make it so, and it would fill only a corner.
+    /// </summary>
+    public static SDL_Window* Create(SDL_WindowFlags flags)
+    {
+        var screen = default(SDL_Rect);
+        var fills = flags.HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) && SDL_GetDisplayBounds(SDL_GetPrimaryDisplay(), &screen);
+        return fills ? SDL_CreateWindow("Mivoland", screen.w, screen.h, flags) : SDL_CreateWindow("Mivoland", 1280, 800, flags);
+    }
 
     public void Vibrate() { }
 
@@ -96,10 +105,12 @@ internal sealed unsafe class GameWindow : IDevice, IDisposable
         Host.Screen.Resize(width, height);
     }
 
-    public void Show()
+    /// <returns>How many pixels were painted afresh.</returns>
+    public long Show()
     {
-        presenter.Present();
+        var painted = presenter.Present();
         if (!hasIcon) SetIcon();
+        return painted;
     }
 
     /// <summary>The system has lost what the window showed.</summary>

@@ -35,9 +35,12 @@ internal sealed unsafe class GpuPresenter(SDL_Window* window, SDL_GLContextState
         return null;
     }
 
-    public void Present()
+    public long Present()
     {
-        if (renderer.Render()) SDL_GL_SwapWindow(window);
+        if (!renderer.Render()) return 0;
+
+        SDL_GL_SwapWindow(window);
+        return (long)Host.Screen.Width * Host.Screen.Height;
     }
 
     public void Invalidate() => renderer.Invalidate();

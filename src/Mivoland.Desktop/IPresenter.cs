@@ -7,7 +7,8 @@ internal unsafe interface IPresenter : IDisposable
 {
     SDL_Window* Window { get; }
 
-    void Present();
+    /// <returns>How many pixels of the window were painted afresh.</returns>
+    long Present();
 
     void Invalidate();
 }

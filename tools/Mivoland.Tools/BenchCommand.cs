@@ -1,31 +1,87 @@
 using System.Diagnostics;
+using Mivoland.Tools.Bench;
+using Mivoland.Tools.Publish;
 using Mivoland.World.Ambience;
 using Mivoland.World.House;
 
 namespace Mivoland.Tools;
 
-/// <summary>Times the CPU renderer at 1920 x 1200, on a crowded synthetic scene and on the game's first screen.</summary>
+/// <summary>
+/// Measures the published build against its targets, played on a virtual screen at 1920 x 1200 without a GPU; with
+/// --detail, also times the CPU renderer in this process on a crowded synthetic scene and on some of the game's screens.
+/// </summary>
 public sealed class BenchCommand : ICommand
 {
     private const int Frames = 300;
+    private const double FrameBudgetMs = 16.7;
+    private const long MiB = 1 << 20;
 
     public string Name => "bench";
 
-    public string Usage => "";
+    public string Usage => "[--no-publish] [--detail]";
 
-    public string Summary => "Measures start-up, frame times, allocations and memory.";
+    public string Summary => "Measures start-up, frame times, CPU load and memory of the published build against their targets.";
 
     public int Run(string[] arguments)
     {
-        Console.WriteLine($"{"",-34}{"median ms",10}{"99 % ms",10}{"CPU ms",10}{"bytes/frame",13}");
+        var build = arguments.Contains("--no-publish")
+            ? Path.Combine(Path.GetDirectoryName(AssetFolder.FindRoot())!, "dist", Build.HostRuntime)
+            : Build.Publish(Build.HostRuntime);
+        var missed = Print(new PublishedBench(build).Run());
+        Console.WriteLine(missed == 0 ? "Every target is met." : $"{missed} targets are missed.");
+        if (arguments.Contains("--detail")) MeasureInProcess();
+        return 0;
+    }
+
+    /// <returns>How many targets were missed.</returns>
+    private static int Print(PublishedBench.Report report)
+    {
+        var missed = 0;
+        void Line(string what, double figure, double target, string unit, string format = "0")
+        {
+            var met = figure <= target;
+            if (!met) missed++;
+            Console.WriteLine($"  {what,-44}{figure.ToString(format),10} {unit,-6} target {target.ToString(format),7} {(met ? "met" : "MISSED")}");
+        }
+
+        Console.WriteLine("Start-up of the published build, from the process");
+        Line("first picture", report.FirstPictureMs, 500, "ms");
+        Line("start screen", report.StartScreenMs, 800, "ms");
+
+        Console.WriteLine("From the tap on a tile to the frame that brings its game");
+        foreach (var (name, tapped) in report.Taps) Line(name, report.GameShownMs(tapped), 100, "ms");
+
+        Console.WriteLine($"Frames of each screen, transitions included: the 99th percentile (and the longest) of {report.Trace.Frames.Count} frames");
+        foreach (var (screen, from, to) in report.Spans)
+        {
+            var (p99, longest, count) = report.FrameTimes(from, to);
+            Line($"{screen} ({count}, longest {longest:0.0})", p99, FrameBudgetMs, "ms", "0.0");
+        }
+
+        Console.WriteLine("CPU time of the process over wall time");
+        foreach (var (screen, cores) in report.Loads)
+        {
+            var target = screen == "Catch It!" ? 0.15 : screen is "Start screen" or "Hub" ? 0.02 : double.PositiveInfinity;
+            if (double.IsInfinity(target)) Console.WriteLine($"  {screen,-44}{cores,10:0.000} cores");
+            else Line(screen, cores, target, "cores", "0.000");
+        }
+
+        Console.WriteLine("Resident memory");
+        foreach (var (name, bytes) in report.Residents) Line(name, (double)bytes / MiB, 150, "MiB");
+        Console.WriteLine("  The house of rooms is not reached from the hub of this build, so its memory is not measured here.");
+        return missed;
+    }
+
+    private static void MeasureInProcess()
+    {
+        Console.WriteLine($"{"In this process",-34}{"median ms",10}{"99 % ms",10}{"CPU ms",10}{"bytes/frame",13}");
         MeasureStart();
         MeasurePaint();
         MeasureCrowd();
         MeasureCatchIt();
         MeasureChefSays();
         MeasureWorld();
-        Console.WriteLine($"Resident memory: {Environment.WorkingSet >> 20} MiB");
-        return 0;
+        Console.WriteLine($"Resident memory of this process: {Environment.WorkingSet >> 20} MiB");
     }
 
     private static void MeasureStart()

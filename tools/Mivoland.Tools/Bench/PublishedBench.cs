@@ -1,0 +1,190 @@
+using Mivoland.Hub;
+using Mivoland.Hub.Hosting;
+using Mivoland.Tools.Publish;
+
+namespace Mivoland.Tools.Bench;
+
+/// <summary>
+/// Plays the published build on a 1920 x 1200 virtual screen without a GPU, by mouse, from its start through every tile of
+/// the hub and back, while the headless rig plays the same road to say where each press goes. The game's frame log, its CPU
+/// time and its resident memory give the figures.
+/// </summary>
+public sealed class PublishedBench(string build)
+{
+    private const int Width = 1920;
+    private const int Height = 1200;
+
+    // The start screen counts as shown once the real screen is this close to the rig's picture of it; what moves differs.
+    private const double StartScreenLikeness = 15;
+
+    // The frame that brings a game paints at least this share of the screen: the game and its white flash cover the hub.
+    private const double GameCover = 0.5;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(1.5);
+    private static readonly TimeSpan StillSpan = TimeSpan.FromSeconds(6);
+    private static readonly TimeSpan GameSpan = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan CatchItSpan = TimeSpan.FromSeconds(8);
+
+    private readonly List<(string Screen, long From, long To)> spans = [];
+    private readonly List<(string Game, long TappedAt)> taps = [];
+    private readonly List<(string Screen, double Cores)> loads = [];
+    private readonly List<(string Game, long Bytes)> residents = [];
+
+    private GameRig rig = null!;
+    private VirtualScreen screen = null!;
+    private PublishedGame game = null!;
+
+    public Report Run()
+    {
+        var scratch = Directory.CreateTempSubdirectory("mivoland-bench-").FullName;
+        try
+        {
+            var data = Directory.CreateDirectory(Path.Combine(scratch, "data")).FullName;
+            var log = Path.Combine(scratch, "frames.txt");
+            using (rig = GameRig.Boot())
+            using (screen = new VirtualScreen(Width, Height, Path.Combine(scratch, "screen")))
+            {
+                rig.Resize(Width, Height);
+                File.Copy(Path.Combine(rig.DataFolder, SettingsStore.FileName), Path.Combine(data, SettingsStore.FileName));
+                using (game = new PublishedGame(build, screen, scratch, "--data-dir", data, "--renderer", "cpu", "--frame-log", log))
+                {
+                    Play();
+                    if (game.Quit() is var exit and not 0) throw new InvalidOperationException($"The game ended with {exit}:\n{Said()}");
+                }
+            }
+
+            return new Report(FrameTrace.Read(log), game.StartedAt, startScreenAt, spans, taps, loads, residents);
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+    }
+
+    private long startScreenAt;
+
+    private void Play()
+    {
+        rig.Run(2);
+        var startScreen = rig.Screenshot();
+        WaitUntil(() => screen.DifferenceFrom(startScreen) < StartScreenLikeness, "the start screen", startScreen);
+        startScreenAt = Clock.Now;
+        spans.Add(("Start-up", game.StartedAt, startScreenAt));
+
+        Stay("Start screen", StillSpan, measureLoad: true);
+        if (rig.Hub.RequireLogin) Stay("Login to start screen", Settle, Tap("GuestBtn"));
+        var play = Tap("Play");
+        rig.RunUntil(() => rig.Find<StartSwipeTransition>().IsShowingHub);
+        Stay("Start screen to hub", Settle, play);
+        Stay("Hub", StillSpan, measureLoad: true);
+
+        foreach (var row in HubGames.All)
+        {
+            var tapped = Tap(row.Title);
+            taps.Add((row.Title, tapped));
+            rig.RunUntil(() => rig.Hub.IsMiniGameActive);
+            Stay(row.Title, row.Template == HubGames.All.Single(game => game.Title == "Catch It!").Template ? CatchItSpan : GameSpan, tapped, measureLoad: true);
+            residents.Add((row.Title, game.ResidentBytes));
+
+            var back = Tap(MiniGameBackButton.ObjectName);
+            rig.Run(0.5f);
+            Thread.Sleep(TimeSpan.FromSeconds(0.5));
+            Tap("Quit");
+            rig.RunUntil(() => !rig.Hub.IsMiniGameActive);
+            Stay($"{row.Title} back to the hub", Settle, back);
+        }
+    }
+
+    /// <summary>Waits on the real screen, and takes the span since <paramref name="from"/> as the screen's.</summary>
+    private void Stay(string name, TimeSpan span, long? from = null, bool measureLoad = false)
+    {
+        var begun = from ?? Clock.Now;
+        var cpu = game.CpuTime;
+        var wall = Clock.Now;
+        Thread.Sleep(span);
+        if (measureLoad) loads.Add((name, (game.CpuTime - cpu).TotalMilliseconds / Clock.Milliseconds(Clock.Now - wall)));
+        spans.Add((name, begun, Clock.Now));
+        if (game.HasExited) throw new InvalidOperationException($"The game ended on {name}:\n{Said()}");
+    }
+
+    /// <summary>Presses where the rig finds the target, in the rig and on the real screen.</summary>
+    /// <returns>The moment just before the real click was asked for.</returns>
+    private long Tap(string what)
+    {
+        var found = rig.FindAll(what);
+        var target = found.FirstOrDefault(rig.CanTap) ?? found.FirstOrDefault() ?? throw new InvalidOperationException($"The rig has no \"{what}\".");
+        ScrollTo(target);
+        var point = rig.Reach(target);
+        screen.MoveTo(point);
+        Thread.Sleep(100);
+        var at = Clock.Now;
+        screen.Click();
+        rig.Tap(point);
+        return at;
+    }
+
+    /// <summary>Wheels a scrolled-away target into view, in the rig and on the real screen alike, as the rig's own reach would.</summary>
+    private void ScrollTo(Node target)
+    {
+        if (target.GetInParents<ScrollView>() is not { } scroll) return;
+
+        for (var turn = 0; turn < 40 && !scroll.Viewport.ScreenRect.Contains(target.ScreenRect.Center); turn++)
+        {
+            var view = scroll.Viewport.ScreenRect.Center;
+            var away = target.ScreenRect.Center - view;
+            var up = (scroll.Vertical ? away.Y : -away.X) > 0;
+            Host.Input.Post(new InputEvent.PointerMove(Pointer.MouseId, view));
+            Host.Input.Post(new InputEvent.Wheel(new Vector2(0, up ? 2 : -2)));
+            rig.Run(0.1f);
+            screen.MoveTo(view);
+            screen.Wheel(up, 2);
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <param name="look">What the screen should look like; on failure it is saved beside what it did look like.</param>
+    private void WaitUntil(Func<bool> condition, string what, Texture look)
+    {
+        var from = Clock.Now;
+        while (!condition())
+        {
+            if (game.HasExited || Clock.Milliseconds(Clock.Now - from) > Patience.TotalMilliseconds)
+            {
+                File.WriteAllBytes("bench-expected.png", look.EncodePng());
+                File.WriteAllBytes("bench-seen.png", screen.Capture().EncodePng());
+                throw new InvalidOperationException(
+                    $"Waited in vain for {what}; bench-expected.png and bench-seen.png show the difference. The game said:\n{Said()}");
+            }
+
+            Thread.Sleep(5);
+        }
+    }
+
+    private string Said() => string.Join('\n', game.Lines);
+
+    /// <summary>What was measured, and how it compares with the targets.</summary>
+    public sealed record Report(
+        FrameTrace Trace,
+        long StartedAt,
+        long StartScreenAt,
+        IReadOnlyList<(string Screen, long From, long To)> Spans,
+        IReadOnlyList<(string Game, long TappedAt)> Taps,
+        IReadOnlyList<(string Screen, double Cores)> Loads,
+        IReadOnlyList<(string Game, long Bytes)> Residents)
+    {
+        public double FirstPictureMs => Trace.FirstPainting(StartedAt) is { } frame ? Clock.Milliseconds(frame.Ended - StartedAt) : double.NaN;
+
+        public double StartScreenMs => Clock.Milliseconds(StartScreenAt - StartedAt);
+
+        public double GameShownMs(long tappedAt) =>
+            Trace.FirstPainting(tappedAt, (long)(GameCover * Width * Height)) is { } frame ? Clock.Milliseconds(frame.Ended - tappedAt) : double.NaN;
+
+        /// <returns>The 99th percentile and the longest of the frames' work in a span, in milliseconds, and how many there were.</returns>
+        public (double P99, double Longest, int Count) FrameTimes(long from, long to)
+        {
+            var worked = Trace.Between(from, to).Select(frame => Clock.Milliseconds(frame.Worked)).Order().ToList();
+            return worked is [] ? (double.NaN, double.NaN, 0) : (worked[(int)Math.Ceiling(worked.Count * 0.99) - 1], worked[^1], worked.Count);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Mivoland.Tools.Publish;
+
+/// <summary>
+/// The published game started from its folder as a stranger's machine would start it: no .NET on the path and nothing of
+/// this shell's environment but the display.
+/// </summary>
+public sealed class PublishedGame : IDisposable
+{
+    private static readonly TimeSpan QuitPatience = TimeSpan.FromSeconds(20);
+
+    private readonly ConcurrentQueue<string> lines = new();
+    private readonly Process process;
+
+    /// <param name="scratch">A folder of the caller's, for the game's home and an empty search path.</param>
+    public PublishedGame(string folder, VirtualScreen screen, string scratch, params string[] arguments)
+    {
+        var emptyPath = Directory.CreateDirectory(Path.Combine(scratch, "no-programs")).FullName;
+        var start = new ProcessStartInfo(Path.Combine(folder, OperatingSystem.IsWindows() ? "Mivoland.exe" : "Mivoland"), arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = scratch,
+        };
+        start.Environment.Clear();
+        start.Environment["DISPLAY"] = screen.Display;
+        start.Environment["HOME"] = Directory.CreateDirectory(Path.Combine(scratch, "home")).FullName;
+        start.Environment["PATH"] = emptyPath;
+
+        StartedAt = Clock.Now;
+        process = Process.Start(start) ?? throw new InvalidOperationException("The published game did not start.");
+        process.OutputDataReceived += Keep;
+        process.ErrorDataReceived += Keep;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>On <see cref="Clock"/>, just before the process was asked for.</summary>
+    public long StartedAt { get; }
+
+    public bool HasExited => process.HasExited;
+
+    public IReadOnlyList<string> Lines => [.. lines];
+
+    /// <summary>The CPU time of all its threads so far.</summary>
+    public TimeSpan CpuTime
+    {
+        get
+        {
+            process.Refresh();
+            return process.TotalProcessorTime;
+        }
+    }
+
+    public long ResidentBytes
+    {
+        get
+        {
+            process.Refresh();
+            return process.WorkingSet64;
+        }
+    }
+
+    /// <summary>Asks it to end as the system does at shutdown, and waits.</summary>
+    /// <returns>Its exit code.</returns>
+    public int Quit()
+    {
+        if (!process.HasExited) Process.Start("kill", ["-TERM", $"{process.Id}"]).WaitForExit();
+        if (!process.WaitForExit(QuitPatience)) throw new InvalidOperationException("The game did not end when asked to.");
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+
+    private void Keep(object sender, DataReceivedEventArgs line)
+    {
+        if (line.Data is not null) lines.Enqueue(line.Data);
+    }
+}
