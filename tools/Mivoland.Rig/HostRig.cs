@@ -93,6 +93,13 @@ public partial class HostRig : IDisposable
         ThrowIfAnythingThrew();
     }
 
+    /// <summary>Forgets the log and the sounds recorded so far, for a run too long to keep them all.</summary>
+    public void ForgetRecords()
+    {
+        lock (logged) logged.Clear();
+        Played.Clear();
+    }
+
     /// <summary>Minimises the window.</summary>
     public void Pause() => host.Pause();
 

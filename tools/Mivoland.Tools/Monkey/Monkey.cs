@@ -66,6 +66,10 @@ public sealed class Monkey : IDisposable
             while (SimulatedSeconds < stretchEnd) Guarded(DoSomething);
 
             Guarded(GoHome);
+
+            // What the rig records for a test would otherwise grow all day, and hide what the game keeps.
+            Game.ForgetRecords();
+            logRead = 0;
         }
     }
 

@@ -1,0 +1,81 @@
+using System.Text;
+
+namespace Mivoland.Tests.Abuse;
+
+public sealed class StoredFilesTests(PlayedTablet tablet) : IClassFixture<PlayedTablet>, IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("mivoland-damaged-").FullName;
+
+    public enum Damage
+    {
+        CutShort,
+        Garbage,
+        Empty,
+    }
+
+    public static TheoryData<string, Damage> EveryFileDamaged()
+    {
+        var rows = new TheoryData<string, Damage>();
+        foreach (var file in PlayedTablet.StoredFiles)
+        {
+            foreach (var damage in Enum.GetValues<Damage>()) rows.Add(file, damage);
+        }
+
+        return rows;
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void The_played_tablet_holds_every_file_that_the_game_writes()
+    {
+        var written = Directory.GetFiles(tablet.Folder, "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(tablet.Folder, file).Replace('\\', '/'))
+            .Where(file => !file.StartsWith("KioskMedia/", StringComparison.Ordinal) || file == "KioskMedia/library.json");
+
+        Assert.Equal(PlayedTablet.StoredFiles.Order(), written.Order());
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryFileDamaged))]
+    public void A_stored_file_cut_short_or_garbage_gives_a_clean_start_and_play_goes_on(string file, Damage damage)
+    {
+        tablet.CopyTo(folder);
+        Spoil(Path.Combine(folder, file), damage);
+
+        using var game = GameRig.OnFolder(folder, PlayedTablet.Day);
+        PlayOn(game);
+    }
+
+    /// <summary>The start came up, by the operator's setup where the settings were lost, and a round is banked on top.</summary>
+    internal static void PlayOn(GameRig game)
+    {
+        // Without its settings the tablet is new again: the operator sets it up, and skips the tutorial for the child.
+        if (game.IsAtSetup)
+        {
+            game.FinishSetup();
+            game.ContinueAsGuest().PressPlay();
+            game.RunUntil(() => game.TutorialBeat is not null, timeoutSeconds: 10);
+            game.HoldThePanda();
+        }
+
+        Assert.True(Tools.Monkey.RoadHome.Take(game, _ => { }), Tools.Monkey.RoadHome.Describe(game));
+
+        var before = game.Mivlets;
+        game.OpenGame("Chef Says").PlayToTheEnd();
+        game.Tap("Continue");
+        Assert.True(game.Mivlets > before);
+        Assert.True(Tools.Monkey.RoadHome.IsAtHub(game));
+    }
+
+    internal static void Spoil(string path, Damage damage)
+    {
+        var whole = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, damage switch
+        {
+            Damage.CutShort => whole[..(whole.Length / 2)],
+            Damage.Garbage => Encoding.UTF8.GetBytes("\u0000\u0017PK\u00ff garbage {\"]").Concat(whole.Reverse()).ToArray(),
+            _ => [],
+        });
+    }
+}
