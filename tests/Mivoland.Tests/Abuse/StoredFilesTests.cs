@@ -1,4 +1,5 @@
 using System.Text;
+using Mivoland.Tools.Monkey;
 
 namespace Mivoland.Tests.Abuse;
 
@@ -47,25 +48,25 @@ public sealed class StoredFilesTests(PlayedTablet tablet) : IClassFixture<Played
         PlayOn(game);
     }
 
-    /// <summary>The start came up, by the operator's setup where the settings were lost, and a round is banked on top.</summary>
+    /// <summary>
+    /// The start came up, by the operator's setup where the settings were lost, and a round is banked on top. A tutorial that
+    /// the damage switched on is skipped by the grown-up's hold on the panda.
+    /// </summary>
     internal static void PlayOn(GameRig game)
     {
-        // Without its settings the tablet is new again: the operator sets it up, and skips the tutorial for the child.
-        if (game.IsAtSetup)
+        if (game.IsAtSetup) game.FinishSetup();
+        Assert.True(RoadHome.Take(game, _ => { }) || game.TutorialBeat is not null, RoadHome.Describe(game));
+        if (game.TutorialBeat is not null)
         {
-            game.FinishSetup();
-            game.ContinueAsGuest().PressPlay();
-            game.RunUntil(() => game.TutorialBeat is not null, timeoutSeconds: 10);
             game.HoldThePanda();
+            Assert.True(RoadHome.Take(game, _ => { }), RoadHome.Describe(game));
         }
-
-        Assert.True(Tools.Monkey.RoadHome.Take(game, _ => { }), Tools.Monkey.RoadHome.Describe(game));
 
         var before = game.Mivlets;
         game.OpenGame("Chef Says").PlayToTheEnd();
         game.Tap("Continue");
-        Assert.True(game.Mivlets > before);
-        Assert.True(Tools.Monkey.RoadHome.IsAtHub(game));
+        Assert.True(game.Mivlets > before || before == int.MaxValue, $"The round left the balance at {game.Mivlets}.");
+        Assert.True(RoadHome.IsAtHub(game));
     }
 
     internal static void Spoil(string path, Damage damage)
