@@ -16,6 +16,9 @@ public static class GamePlayers
         Row<PerfektPlateGame>(rig => new PerfectPlatePlayer(rig)),
     ];
 
+    /// <summary>Whether a player knows the game under this node.</summary>
+    public static bool Knows(Node game) => Rows.Any(row => row.Plays(game));
+
     /// <summary>The player for the game under this node.</summary>
     public static IGamePlayer For(HostRig rig, Node game) =>
         Rows.FirstOrDefault(row => row.Plays(game)).Start?.Invoke(rig)

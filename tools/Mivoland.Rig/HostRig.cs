@@ -10,6 +10,9 @@ public partial class HostRig : IDisposable
 {
     public const float FrameSeconds = 1 / 60f;
 
+    /// <summary>How the message of the exception starts when the game, rather than the rig, threw.</summary>
+    public const string GameThrew = "The game threw.";
+
     private static readonly TimeSpan NetworkPatience = TimeSpan.FromSeconds(20);
 
     private readonly List<LogEntry> logged = [];
@@ -93,6 +96,13 @@ public partial class HostRig : IDisposable
         ThrowIfAnythingThrew();
     }
 
+    /// <summary>Forgets the log and the sounds recorded so far, for a run too long to keep them all.</summary>
+    public void ForgetRecords()
+    {
+        lock (logged) logged.Clear();
+        Played.Clear();
+    }
+
     /// <summary>Minimises the window.</summary>
     public void Pause() => host.Pause();
 
@@ -136,7 +146,7 @@ public partial class HostRig : IDisposable
     {
         var entry = UnreportedException;
         UnreportedException = null;
-        if (entry is not null && !AllowExceptions) throw new RigException($"The game threw. {entry}");
+        if (entry is not null && !AllowExceptions) throw new RigException($"{GameThrew} {entry}");
     }
 
     private void AwaitNetwork()

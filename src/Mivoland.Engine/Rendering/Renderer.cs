@@ -10,7 +10,11 @@ public abstract class Renderer : IDisposable
     private DisplayList list = new();
     private DisplayList previous = new();
 
-    static Renderer() => SKGraphics.Init();
+    static Renderer()
+    {
+        NativeHeap.MapLargeBlocks();
+        SKGraphics.Init();
+    }
 
     private protected Renderer(bool exactRasters) => rasters = new RasterCache { IsExact = exactRasters };
 

@@ -1,3 +1,4 @@
+using Mivoland.Kiosk;
 using Mivoland.Tools.Monkey;
 
 namespace Mivoland.Tests.Abuse;
@@ -26,16 +27,24 @@ public sealed class MonkeyTests
     }
 
     [Fact]
-    public void A_day_whose_memory_keeps_rising_fails_and_one_that_settles_passes()
+    public void The_road_home_takes_the_operator_through_the_PIN_gate_of_a_start_that_never_finished()
     {
-        static MonkeyDay.Sample At(int hour, long mebibytes, int nodes) => new(hour, mebibytes << 20, (mebibytes + 100) << 20, nodes);
+        using var game = GameRig.Boot(() => new PrefsOperatorConfigStore().BootMarkerOpen = true);
+        Assert.True(game.IsAtSetup);
 
-        var settling = Enumerable.Range(0, 8).Select(hour => At(hour, hour < 2 ? 40 + hour * 10 : 60, 900)).ToList();
-        var leaking = Enumerable.Range(0, 8).Select(hour => At(hour, 40 + hour * 10, 900 + hour * 200)).ToList();
+        Assert.True(RoadHome.Take(game, _ => { }), RoadHome.Describe(game));
+    }
 
-        Assert.True(MonkeyDay.LevelsOff(settling, TextWriter.Null));
+    [Theory]
+    [InlineData("settling", 0, 0, true)]
+    [InlineData("one step", 30, 0, true)]
+    [InlineData("leaking", 0, 8, false)]
+    public void A_day_passes_when_memory_settles_even_in_a_step_and_fails_when_it_keeps_rising(string day, int step, int perHour, bool passes)
+    {
+        var samples = Enumerable.Range(0, 24).Select(half => new MonkeyDay.Sample(
+            half / 2.0, (40L + (half >= 12 ? step : 0) + perHour * half / 2) << 20, 300L << 20, 800)).ToList();
         var report = new StringWriter();
-        Assert.False(MonkeyDay.LevelsOff(leaking, report));
-        Assert.Contains(report.ToString().Split('\n'), line => line.StartsWith("live nodes") && line.Contains("STILL RISING"));
+
+        Assert.True(MonkeyDay.LevelsOff(samples, report) == passes, $"The {day} day was judged wrongly:\n{report}");
     }
 }

@@ -122,15 +122,14 @@ public sealed class KillRun(string programFolder, TextWriter output)
     {
         foreach (var line in victim.Lines)
         {
-            if (line.StartsWith(KillVictim.StartedLine))
+            if (line.StartsWith(KillVictim.StartedLine) && SavedState.Read(line[KillVictim.StartedLine.Length..]) is { } found)
             {
-                var found = SavedState.Read(line[KillVictim.StartedLine.Length..]);
                 if (Banked.LostIn(found).ToList() is [_, ..] lost) faults.Add($"Start {run} found less than was banked: {string.Join(", ", lost)} gone.");
                 Banked = found;
             }
 
             if (line == KillVictim.GateLine) Gates++;
-            if (line.StartsWith(KillVictim.BankedLine)) Banked = SavedState.Read(line[KillVictim.BankedLine.Length..]);
+            if (line.StartsWith(KillVictim.BankedLine) && SavedState.Read(line[KillVictim.BankedLine.Length..]) is { } banked) Banked = banked;
             if (line.StartsWith(KillVictim.ErrorLine) || line.StartsWith("Unhandled exception")) faults.Add($"Run {run} failed: {line}\n{victim.Said}");
         }
     }

@@ -19,6 +19,8 @@ public sealed record SavedState(int Mivlets, int Stickers, IReadOnlySet<string> 
 
     private const string JournalFileName = "play-journal.jsonl";
 
+    private const string EndWord = "whole";
+
     public static SavedState Empty { get; } = new(0, 0, new HashSet<string>(), 0);
 
     /// <summary>What the running game holds, once its stores have saved.</summary>
@@ -75,12 +77,15 @@ public sealed record SavedState(int Mivlets, int Stickers, IReadOnlySet<string> 
         if (missing.Count > later.Dropped - Dropped) yield return $"{missing.Count - (later.Dropped - Dropped)} journal records ({string.Join(", ", missing.Take(3))} ...)";
     }
 
-    /// <summary>One line that the watcher of a process can read back.</summary>
-    public string Write() => $"{Mivlets} {Stickers} {Dropped} {string.Join(',', Journaled.Order())}";
+    /// <summary>One line that the watcher of a process can read back. Its last word shows that it was written whole.</summary>
+    public string Write() => $"{Mivlets} {Stickers} {Dropped} {string.Join(',', Journaled.Order())} {EndWord}";
 
-    public static SavedState Read(string line)
+    /// <returns>Null for a line that the process was killed in the middle of.</returns>
+    public static SavedState? Read(string line)
     {
         var parts = line.Split(' ');
+        if (parts is not [_, _, _, _, EndWord]) return null;
+
         var journaled = parts[3].Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
         return new SavedState(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), journaled,
             int.Parse(parts[2], CultureInfo.InvariantCulture));

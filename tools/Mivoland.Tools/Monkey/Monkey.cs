@@ -1,3 +1,4 @@
+using Mivoland.Hub;
 using Mivoland.Progress;
 
 namespace Mivoland.Tools.Monkey;
@@ -66,6 +67,10 @@ public sealed class Monkey : IDisposable
             while (SimulatedSeconds < stretchEnd) Guarded(DoSomething);
 
             Guarded(GoHome);
+
+            // What the rig records for a test would otherwise grow all day, and hide what the game keeps.
+            Game.ForgetRecords();
+            logRead = 0;
         }
     }
 
@@ -106,9 +111,11 @@ public sealed class Monkey : IDisposable
             case < 68: Hold(); break;
             case < 78: TwoFingers(); break;
             case < 88: Wait(); break;
-            case < 92: PauseAndResume(); break;
-            case < 96: Resize(); break;
-            default: PressBack(); break;
+            case < 91: PauseAndResume(); break;
+            case < 94: Resize(); break;
+            case < 96: PressBack(); break;
+            case < 98: TypeSomething(); break;
+            default: WinARound(); break;
         }
 
         if (Game.IsQuitRequested)
@@ -218,6 +225,37 @@ public sealed class Monkey : IDisposable
     {
         Note("back key");
         Game.PressKey(Key.Escape);
+    }
+
+    /// <summary>Keys as a child bangs them, into whatever field has the focus.</summary>
+    private void TypeSomething()
+    {
+        const string keys = "0123456789abcxyz @.!";
+        var text = new string([.. Enumerable.Range(0, random.Next(1, 12)).Select(_ => keys[random.Next(keys.Length)])]);
+        Note($"type \"{text}\"");
+        Game.Type(text);
+        if (random.Next(3) == 0) Game.PressKey(random.Next(2) == 0 ? Key.Backspace : Key.Enter);
+    }
+
+    /// <summary>Now and then plays an open game properly for a round, so that results, stickers and the shop come within reach.</summary>
+    private void WinARound()
+    {
+        if (Host.Scenes.Find<ScrollableHubController>() is not { ActiveGame: { } open } || !GamePlayers.Knows(open))
+        {
+            TapSomething();
+            return;
+        }
+
+        Note($"win a round of {open.Name}");
+        try
+        {
+            if (Game.Player.IsPlaying) Game.Player.WinRound();
+        }
+        catch (RigException stuck) when (!stuck.Message.StartsWith(HostRig.GameThrew, StringComparison.Ordinal))
+        {
+            // Random fingers may have left the game where its player cannot go on; the game itself is not at fault.
+            Note($"the player could not go on: {stuck.Message}");
+        }
     }
 
     private Vector2 AnyPoint() => new(random.NextSingle() * Host.Screen.Width, random.NextSingle() * Host.Screen.Height);

@@ -7,18 +7,14 @@ public sealed class MonkeyCommand : ICommand
 {
     public string Name => "monkey";
 
-    public string Usage => "[--seeds N] [--seed S] [--minutes M] [--day [HOURS]]";
+    public string Usage => "[--seeds N] [--seed S] [--minutes M] [--day [--hours H]]";
 
     public string Summary => "Random fingers, pauses and resizes on simulated time; repeatable by seed.";
 
     public int Run(string[] arguments)
     {
         var minutes = arguments.Number("--minutes", 30);
-        if (arguments.Contains("--day"))
-        {
-            var hours = arguments.Length > Array.IndexOf(arguments, "--day") + 1 && int.TryParse(arguments[Array.IndexOf(arguments, "--day") + 1], out var h) ? h : 12;
-            return RunDay(arguments.Number("--seed", 1), hours);
-        }
+        if (arguments.Contains("--day")) return new MonkeyDay(arguments.Number("--seed", 1), arguments.Number("--hours", 12)).Run(Console.Out) ? 0 : 1;
 
         var first = arguments.Number("--seed", 1);
         var count = arguments.Option("--seed") is null ? arguments.Number("--seeds", 20) : 1;
@@ -30,9 +26,10 @@ public sealed class MonkeyCommand : ICommand
     public static bool RunSeeds(IEnumerable<int> seeds, double minutes, TextWriter? output = null)
     {
         output ??= Console.Out;
-        var clean = true;
+        var (runs, faults, events, simulated) = (0, 0, 0L, 0.0);
         foreach (var seed in seeds)
         {
+            runs++;
             var started = Stopwatch.StartNew();
             try
             {
@@ -43,6 +40,7 @@ public sealed class MonkeyCommand : ICommand
                 }
                 finally
                 {
+                    (events, simulated) = (events + monkey.Events, simulated + monkey.SimulatedSeconds);
                     output.WriteLine(
                         $"seed {seed,3}: {monkey.SimulatedSeconds / 60,6:0.0} simulated min, {monkey.Events,6} events, " +
                         $"{monkey.ReturnsHome,3} returns to the hub, {monkey.Restarts} restarts, {started.Elapsed.TotalSeconds,5:0} s; {monkey.Visits}");
@@ -51,17 +49,16 @@ public sealed class MonkeyCommand : ICommand
             catch (MonkeyFault fault)
             {
                 output.WriteLine($"FAULT {fault}");
-                clean = false;
+                faults++;
             }
             catch (RigException quitting)
             {
                 output.WriteLine($"FAULT Seed {seed}: on quitting. {quitting.Message}");
-                clean = false;
+                faults++;
             }
         }
 
-        return clean;
+        output.WriteLine($"{runs} seeds, {simulated / 3600:0.0} simulated hours, {events} events: {(faults == 0 ? "no fault" : $"{faults} FAULTS")}.");
+        return faults == 0;
     }
-
-    private static int RunDay(int seed, int hours) => new MonkeyDay(seed, hours).Run(Console.Out) ? 0 : 1;
 }

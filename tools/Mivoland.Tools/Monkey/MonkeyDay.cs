@@ -10,11 +10,11 @@ public sealed class MonkeyDay(int seed, int hours)
 {
     private const double SampleMinutes = 30;
 
-    // Growth that is still levelling off: the allocator and the picture caches settle in steps.
-    private const double HeapSlackBytes = 8 << 20;
-    private const double ResidentSlackBytes = 32 << 20;
-    private const double NodeSlack = 60;
-    private const double RelativeSlack = 0.10;
+    // Steps smaller than these are noise: which pictures are cached, which screen the hub was left on.
+    private const double HeapSlackBytes = 1 << 20;
+    private const double ResidentSlackBytes = 16 << 20;
+    private const double NodeSlack = 20;
+    private const double RelativeSlack = 0.05;
 
     public bool Run(TextWriter output)
     {
@@ -42,31 +42,34 @@ public sealed class MonkeyDay(int seed, int hours)
         return LevelsOff(samples, output);
     }
 
-    /// <summary>The last quarter of the day against the second: memory and nodes may not keep on rising.</summary>
+    /// <summary>
+    /// The first quarter of the day warms the caches up. Of the rest, in three parts, memory and nodes may rise from one part
+    /// to the next once, as caches settle in a step, but not from the first to the second and again to the third.
+    /// </summary>
     public static bool LevelsOff(IReadOnlyList<Sample> samples, TextWriter output)
     {
-        if (samples.Count < 4)
+        var settled = samples.Skip(samples.Count / 4).ToList();
+        if (settled.Count < 3)
         {
             output.WriteLine("Too short a day to tell whether memory levels off.");
             return true;
         }
 
-        var quarter = samples.Count / 4;
-        var early = samples.Skip(quarter).Take(quarter).ToList();
-        var late = samples.TakeLast(quarter).ToList();
         var level = true;
         foreach (var (name, measure, slack) in new (string, Func<Sample, double>, double)[]
                  {
-                     ("managed heap", sample => sample.HeapBytes, HeapSlackBytes),
-                     ("resident memory", sample => sample.ResidentBytes, ResidentSlackBytes),
+                     ("managed heap MiB", sample => sample.HeapBytes / 1048576.0, HeapSlackBytes / 1048576),
+                     ("resident MiB", sample => sample.ResidentBytes / 1048576.0, ResidentSlackBytes / 1048576),
                      ("live nodes", sample => sample.Nodes, NodeSlack),
                  })
         {
-            var (before, after) = (early.Average(measure), late.Average(measure));
-            var allowed = before * (1 + RelativeSlack) + slack;
-            var rises = after > allowed;
+            var third = settled.Count / 3;
+            double Part(int part) => settled.Skip(part * third).Take(part == 2 ? settled.Count - 2 * third : third).Average(measure);
+            var (first, second, last) = (Part(0), Part(1), Part(2));
+            var step = Math.Max(slack, first * RelativeSlack);
+            var rises = second > first + step && last > second + step;
             level &= !rises;
-            output.WriteLine($"{name}: {before:0} early in the day, {after:0} at its end, {(rises ? "STILL RISING" : "level")} (allowed {allowed:0})");
+            output.WriteLine($"{name}: {first:0.0}, then {second:0.0}, then {last:0.0}: {(rises ? "STILL RISING" : "level")}");
         }
 
         return level;

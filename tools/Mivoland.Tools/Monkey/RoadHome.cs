@@ -82,6 +82,15 @@ public static class RoadHome
             return "home: type the operator's PIN";
         }
 
+        // The operator, let in, goes to the last page of the setup and starts the game from there.
+        if (game.IsAtSetup && game.CanTap("Next"))
+        {
+            if (Touchable(game).LastOrDefault(node => node.Name.StartsWith("SetupPage", StringComparison.Ordinal)) is { } lastPage) game.Tap(lastPage);
+            game.Tap("Next");
+            game.Run(1);
+            return "home: start the game from the operator's setup";
+        }
+
         if (WaysOut.FirstOrDefault(game.CanTap) is { } way)
         {
             game.Tap(way);
