@@ -1,6 +1,7 @@
 using Mivoland.Hub.Hosting;
 using Mivoland.Hub.Mascot;
 using Mivoland.Learning.Tutorial;
+using Mivoland.Tutorial.Authored;
 
 namespace Mivoland.Hub;
 
@@ -69,7 +70,9 @@ public sealed partial class ScrollableHubController : IFirstPlayHost
         GameRoundStarted.Raise();
         if (Tutorial is not { } overlay || game.GetInChildren<ITutorialDemoSource>(true) is not { } source) return;
 
-        var id = GameIdOf(lastLaunchedTemplate) ?? source.GameId;
+        // A template may name the game for the tutorial itself; else its tile's id, else the game's own.
+        var authored = game.GetInChildren<MiniGameTutorialSteps>(true)?.GameId;
+        var id = !string.IsNullOrEmpty(authored) ? authored : GameIdOf(lastLaunchedTemplate) ?? source.GameId;
         if (string.IsNullOrEmpty(id)) return;
 
         if (overlay.IsFirstPlayRunning)
