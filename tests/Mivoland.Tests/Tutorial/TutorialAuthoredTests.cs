@@ -182,9 +182,11 @@ public sealed class TutorialAuthoredTests
         Assert.False(overlay.IsAuthoredActive);
         overlay.Begin(overlay.steps, new MemoryTutorialStore { Completed = true }, () => finished++);
         overlay.Begin([], new MemoryTutorialStore(), () => finished++);
+        overlay.Begin([null, null], new MemoryTutorialStore(), () => finished++);
 
-        Assert.Equal(2, finished);
+        Assert.Equal(3, finished);
         Assert.False(overlay.IsAuthoredActive);
+        Assert.DoesNotContain(game.Played, playback => playback.Clip.Name.Contains("praise", StringComparison.Ordinal));
         Assert.False(overlay.Node.IsActiveInTree);
     }
 

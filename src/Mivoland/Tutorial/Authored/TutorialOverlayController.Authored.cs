@@ -68,7 +68,7 @@ public sealed partial class TutorialOverlayController
     {
         authoredStore ??= new PrefsTutorialProgressStore();
         var toRun = StepsForRoomMode(steps, InFixedRoomMode());
-        if (!TutorialFlowLogic.ShouldShow(authoredStore.Completed, toRun.Count))
+        if (!TutorialFlowLogic.ShouldShow(authoredStore.Completed, StepsToShow(toRun)))
         {
             Deactivate();
             return;
@@ -85,7 +85,7 @@ public sealed partial class TutorialOverlayController
         if (authoredActive && IsActiveAndEnabled) CancelAuthored();
 
         store ??= new PrefsTutorialProgressStore();
-        if (TutorialFlowLogic.ShouldShow(store.Completed, steps?.Count ?? 0))
+        if (TutorialFlowLogic.ShouldShow(store.Completed, StepsToShow(steps)))
         {
             ActivateAuthored(store, [.. steps!], onFinished, onActionPhase);
             return;
@@ -113,6 +113,9 @@ public sealed partial class TutorialOverlayController
     /// <summary>Panning is impossible between fixed rooms, so a step that waits for a pan is left out there.</summary>
     public static List<TutorialStepDefinition?> StepsForRoomMode(IEnumerable<TutorialStepDefinition?> authored, bool fixedRooms) =>
         [.. authored.Where(step => !fixedRooms || step is null || step.actionId != ActionPan)];
+
+    /// <summary>Empty entries are passed over, so a list of nothing else is no run at all.</summary>
+    private static int StepsToShow(IReadOnlyList<TutorialStepDefinition?>? list) => list?.Count(step => step is not null) ?? 0;
 
     private static bool InFixedRoomMode() => Host.Scenes.Find<Camera>()?.Node.Get<WorldRoomCamera>() is { IsActiveAndEnabled: true };
 
