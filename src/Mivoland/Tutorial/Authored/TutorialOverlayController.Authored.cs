@@ -122,6 +122,12 @@ public sealed partial class TutorialOverlayController
     private void ActivateAuthored(ITutorialProgressStore store, List<TutorialStepDefinition?> run, Action? onFinished, Action? onPhase)
     {
         EnsureAuthoredChrome();
+        if (hintActive)
+        {
+            FirstPlayVoiceSource()?.StopIfOwner(this);
+            EndHint(false);
+        }
+
         (authoredStore, activeSteps, onAuthoredFinished, onActionPhase) = (store, run, onFinished, onPhase);
         actionPhaseFired = false;
         Node.SetActive(true);
