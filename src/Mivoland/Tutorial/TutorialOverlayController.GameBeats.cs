@@ -9,7 +9,7 @@ public sealed partial class TutorialOverlayController
     private bool inGameBeat;
     private bool demoStarted;
 
-    private ITutorialDemoSource? DemoSource => demoOnly ? demoSource : HostDemo;
+    private ITutorialDemoSource? DemoSource => demoOnly ? demoSource : demoSource ??= host?.ResolveDemoSource();
 
     /// <summary>The game opens a frame or more after its tile was tapped, so the demonstration waits until it can be shown.</summary>
     private void TickGameBeats()

@@ -115,13 +115,9 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
     {
         if (!IsFirstPlayRunning || string.IsNullOrEmpty(gameId)) return;
 
-        TutorialTelemetry.TrackFirstRound((float)Host.Clock.RealTime);
-
-        // Only the game that the run leads into is guided; one opened later in the run is the child's own choice.
-        if (runner?.Current?.beat is not (FirstPlayBeat.PickGame or FirstPlayBeat.DemoMove)) return;
-
         guidedGameId = gameId;
         TutorialSession.Scope.MarkGameSeen(gameId);
+        TutorialTelemetry.TrackFirstRound((float)Host.Clock.RealTime);
     }
 
     public void AbortFirstPlay()

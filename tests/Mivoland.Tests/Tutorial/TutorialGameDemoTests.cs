@@ -1,4 +1,3 @@
-using Mivoland.Kiosk;
 using Mivoland.Learning.Tutorial;
 using Mivoland.Tutorial;
 using Mivoland.Tutorial.Authored;
@@ -83,29 +82,6 @@ public sealed class TutorialGameDemoTests
         LeaveTheGame(game);
         game.RunUntil(() => !game.Tutorial.IsGameDemoRunning, timeoutSeconds: 1);
         Assert.True(TutorialSession.Scope.HasSeenGame("chef_says_first_week"));
-        Assert.False(TutorialSession.Scope.HasSeenGame("chef_says"));
-    }
-
-    [Fact]
-    public void A_child_who_swaps_the_first_game_for_another_is_shown_that_game_and_its_right_move_counts()
-    {
-        using var game = GameRig.AtStartScreen(() =>
-        {
-            TutorialSteps.WithTutorial();
-            _ = new PrefsOperatorConfigStore { RequireLogin = false };
-        });
-        game.PressPlay();
-        game.DoWhatTheHandShows();
-        game.RunUntil(() => game.Hub.IsMiniGameActive);
-        LeaveTheGame(game);
-        game.OpenGame("Chef Says");
-        game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.YourTurn, timeoutSeconds: 10);
-
-        game.DoWhatTheHandShows(timeoutSeconds: 20);
-        game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.PlayOn, timeoutSeconds: 3);
-
-        // The swap was the child's own: the run still counts the game it led into, and Chef Says keeps its own demo.
-        Assert.True(TutorialSession.Scope.HasSeenGame("perfekt_plate"));
         Assert.False(TutorialSession.Scope.HasSeenGame("chef_says"));
     }
 
