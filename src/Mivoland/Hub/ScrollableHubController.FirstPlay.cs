@@ -1,7 +1,6 @@
 using Mivoland.Hub.Hosting;
 using Mivoland.Hub.Mascot;
 using Mivoland.Learning.Tutorial;
-using Mivoland.Tutorial.Authored;
 
 namespace Mivoland.Hub;
 
@@ -71,7 +70,7 @@ public sealed partial class ScrollableHubController : IFirstPlayHost
         if (Tutorial is not { } overlay || game.GetInChildren<ITutorialDemoSource>(true) is not { } source) return;
 
         // A template may name the game for the tutorial itself; else its tile's id, else the game's own.
-        var authored = game.GetInChildren<MiniGameTutorialSteps>(true)?.GameId;
+        var authored = game.GetInChildren<Mivoland.Tutorial.Authored.MiniGameTutorialSteps>(true)?.GameId;
         var id = !string.IsNullOrEmpty(authored) ? authored : GameIdOf(lastLaunchedTemplate) ?? source.GameId;
         if (string.IsNullOrEmpty(id)) return;
 
