@@ -204,7 +204,9 @@ public sealed partial class ScrollableHubController : IFirstPlayHost
         GameRoundStarted.Raise();
         if (Tutorial is not { } overlay || game.GetInChildren<ITutorialDemoSource>(true) is not { } source) return;
 
-        var id = GameIdOf(lastLaunchedTemplate) ?? source.GameId;
+        // A template may name the game for the tutorial itself; else its tile's id, else the game's own.
+        var authored = game.GetInChildren<Mivoland.Tutorial.Authored.MiniGameTutorialSteps>(true)?.GameId;
+        var id = !string.IsNullOrEmpty(authored) ? authored : GameIdOf(lastLaunchedTemplate) ?? source.GameId;
         if (string.IsNullOrEmpty(id)) return;
 
         if (overlay.IsFirstPlayRunning)

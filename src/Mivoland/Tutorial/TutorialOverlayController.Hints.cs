@@ -112,7 +112,9 @@ public sealed partial class TutorialOverlayController
             EndHint(false);
         }
 
+        // A fade-out of finished steps would otherwise go on to fade the new run away.
         if (authoredActive) CancelAuthored();
+        StopRoutine(ref authoredFade);
         HideAuthoredChrome();
     }
 }

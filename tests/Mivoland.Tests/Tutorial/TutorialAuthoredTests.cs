@@ -171,6 +171,24 @@ public sealed class TutorialAuthoredTests
     }
 
     [Fact]
+    public void A_first_play_that_starts_while_the_steps_fade_out_is_shown_whole()
+    {
+        var (game, overlay, _) = HubWithScript();
+        using var __ = game;
+        overlay.Begin(overlay.steps, new MemoryTutorialStore(), null);
+        game.Run(0.5f);
+        game.Tap("AuthoredSkip");
+
+        overlay.BeginFirstPlay(game.Hub);
+        game.Run(1);
+
+        Assert.True(overlay.IsFirstPlayRunning);
+        Assert.Equal(1, overlay.canvasGroup!.Alpha);
+        Assert.True(overlay.Node.IsActiveInTree);
+        Assert.False(overlay.textBox!.IsActiveInTree);
+    }
+
+    [Fact]
     public void A_completed_tutorial_or_an_empty_list_runs_nothing_and_says_so_at_once()
     {
         var (game, overlay, _) = HubWithScript();
@@ -182,9 +200,11 @@ public sealed class TutorialAuthoredTests
         Assert.False(overlay.IsAuthoredActive);
         overlay.Begin(overlay.steps, new MemoryTutorialStore { Completed = true }, () => finished++);
         overlay.Begin([], new MemoryTutorialStore(), () => finished++);
+        overlay.Begin([null, null], new MemoryTutorialStore(), () => finished++);
 
-        Assert.Equal(2, finished);
+        Assert.Equal(3, finished);
         Assert.False(overlay.IsAuthoredActive);
+        Assert.DoesNotContain(game.Played, playback => playback.Clip.Name.Contains("praise", StringComparison.Ordinal));
         Assert.False(overlay.Node.IsActiveInTree);
     }
 

@@ -1,5 +1,6 @@
 using Mivoland.Learning.Tutorial;
 using Mivoland.Tutorial;
+using Mivoland.Tutorial.Authored;
 
 namespace Mivoland.Tests.Tutorial;
 
@@ -65,6 +66,23 @@ public sealed class TutorialGameDemoTests
         TutorialSession.NotifyPlayPressed();
         game.OpenGame("Chef Says");
         Assert.True(overlay.IsGameDemoRunning);
+    }
+
+    [Fact]
+    public void A_template_that_names_its_game_for_the_tutorial_has_its_demo_remembered_under_that_name()
+    {
+        using var game = HubPastFirstPlay();
+        var entry = game.Hub.miniGames.Find(tile => tile.title == "Chef Says")!;
+        var template = entry.template!;
+        entry.template = template with { Author = node => { template.Author(node); node.Add(new MiniGameTutorialSteps { gameId = "chef_says_first_week" }); } };
+
+        game.OpenGame("Chef Says");
+
+        Assert.True(game.Tutorial.IsGameDemoRunning);
+        LeaveTheGame(game);
+        game.RunUntil(() => !game.Tutorial.IsGameDemoRunning, timeoutSeconds: 1);
+        Assert.True(TutorialSession.Scope.HasSeenGame("chef_says_first_week"));
+        Assert.False(TutorialSession.Scope.HasSeenGame("chef_says"));
     }
 
     private static void LeaveTheGame(GameRig game)

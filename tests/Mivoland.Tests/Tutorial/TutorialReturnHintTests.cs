@@ -52,6 +52,25 @@ public sealed class TutorialReturnHintTests
     }
 
     [Fact]
+    public void After_the_third_round_the_panda_points_at_Learn_once_and_each_hint_comes_once_a_session()
+    {
+        using var game = BackFromARound();
+        var overlay = game.Tutorial;
+        var hints = new List<string?>();
+        for (var round = 2; round <= 4; round++)
+        {
+            game.OpenGame("Chef Says").PlayToTheEnd();
+            game.Tap("Continue");
+            game.RunUntil(() => !game.Hub.IsMiniGameActive);
+            game.Run(0.2f);
+            hints.Add(overlay.HintTarget?.Name);
+        }
+
+        Assert.Equal([null, "Learn", null], hints);
+        Assert.Equal("voice/en/tutorial4/hint_learn", game.Played.Last(playback => playback.Clip.Name.Contains("hint", StringComparison.Ordinal)).Clip.Name);
+    }
+
+    [Fact]
     public void Opening_a_game_while_the_hint_plays_takes_it_back_with_its_line()
     {
         using var game = BackFromARound();

@@ -68,7 +68,7 @@ public sealed partial class TutorialOverlayController
     {
         authoredStore ??= new PrefsTutorialProgressStore();
         var toRun = StepsForRoomMode(steps, InFixedRoomMode());
-        if (!TutorialFlowLogic.ShouldShow(authoredStore.Completed, toRun.Count))
+        if (!TutorialFlowLogic.ShouldShow(authoredStore.Completed, StepsToShow(toRun)))
         {
             Deactivate();
             return;
@@ -85,7 +85,7 @@ public sealed partial class TutorialOverlayController
         if (authoredActive && IsActiveAndEnabled) CancelAuthored();
 
         store ??= new PrefsTutorialProgressStore();
-        if (TutorialFlowLogic.ShouldShow(store.Completed, steps?.Count ?? 0))
+        if (TutorialFlowLogic.ShouldShow(store.Completed, StepsToShow(steps)))
         {
             ActivateAuthored(store, [.. steps!], onFinished, onActionPhase);
             return;
@@ -114,11 +114,20 @@ public sealed partial class TutorialOverlayController
     public static List<TutorialStepDefinition?> StepsForRoomMode(IEnumerable<TutorialStepDefinition?> authored, bool fixedRooms) =>
         [.. authored.Where(step => !fixedRooms || step is null || step.actionId != ActionPan)];
 
+    /// <summary>Empty entries are passed over, so a list of nothing else is no run at all.</summary>
+    private static int StepsToShow(IReadOnlyList<TutorialStepDefinition?>? list) => list?.Count(step => step is not null) ?? 0;
+
     private static bool InFixedRoomMode() => Host.Scenes.Find<Camera>()?.Node.Get<WorldRoomCamera>() is { IsActiveAndEnabled: true };
 
     private void ActivateAuthored(ITutorialProgressStore store, List<TutorialStepDefinition?> run, Action? onFinished, Action? onPhase)
     {
         EnsureAuthoredChrome();
+        if (hintActive)
+        {
+            FirstPlayVoiceSource()?.StopIfOwner(this);
+            EndHint(false);
+        }
+
         (authoredStore, activeSteps, onAuthoredFinished, onActionPhase) = (store, run, onFinished, onPhase);
         actionPhaseFired = false;
         Node.SetActive(true);

@@ -109,9 +109,11 @@ public sealed class TutorialImagePanel : Component
             return;
         }
 
+        // A card that stays up from one step to the next keeps showing rather than blinking in again.
+        var wasShown = placed && group is { Alpha: >= 1 };
         Apply(state);
         placed = true;
-        FadeTo(true);
+        if (!wasShown) FadeTo(true);
     }
 
     public void SetStuck(bool stuck)
