@@ -78,6 +78,7 @@ public sealed class TutorialWordPropTests : IDisposable
     [InlineData("tutorial4.hello", Language.ZH, "voice/zh/tutorial4/hello")]
     [InlineData("tutorial4.sticker", Language.EN, "voice/en/tutorial4/sticker")]
     [InlineData("like_this", Language.EN, "voice/en/tutorial4/like_this")]
+    [InlineData("hub.album_drag_hint", Language.ZH, "voice/zh/hub/album_drag_hint")]
     [InlineData("", Language.EN, null)]
     public void A_line_is_found_by_its_key_without_the_prefix_in_the_folder_of_its_language(string key, Language language, string? path)
     {
