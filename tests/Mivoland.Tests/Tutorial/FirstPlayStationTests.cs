@@ -17,7 +17,7 @@ public sealed class FirstPlayStationTests : IDisposable
     public FirstPlayStationTests()
     {
         game = GameRig.AtStartScreen(TutorialSteps.WithTutorial);
-        WorldHouse.Template.Build();
+        if (Host.Scenes.Find<WorldRoomCamera>() is null) WorldHouse.Template.Build();
         var rooms = Host.Scenes.Find<WorldRoomCamera>()!;
         rooms.transition!.Enabled = false;
         game.Step();
@@ -45,9 +45,18 @@ public sealed class FirstPlayStationTests : IDisposable
     }
 
     [Fact]
-    public void A_station_under_the_games_drawer_is_passed_by_and_the_hand_taps_the_tile()
+    public void A_station_under_a_screen_of_the_hub_is_passed_by_and_the_hand_taps_the_tile()
     {
+        SlideTheDrawerAway();
+        var cover = game.Hub.Node.AddChild("Cover").Stretch();
+        cover.Add(new Image { Color = Color.White });
+        cover.SiblingIndex = 0;
+        game.Step();
+        Assert.Contains(HitTest.Ui(View.WorldToScreen(Station.WorldPosition)), hit => hit.Node == cover);
+
         PressPlayAndWaitForThePick();
+        game.RunUntil(() => !game.Find<GamesDrawer>().IsSliding);
+        game.Step();
 
         var tile = game.Find("Perfect Plate");
         Assert.Equal(tile.ScreenRect.Center, game.Tutorial.GhostHand!.LastFromScreen);
@@ -98,7 +107,7 @@ public sealed class FirstPlayStationTests : IDisposable
     {
         SlideTheDrawerAway();
         if (switchedOff) new PrefsOperatorConfigStore { DisabledGamesCsv = OperatorGames.PerfectPlate };
-        else Host.Scenes.Find<WorldRoomCamera>()!.TryEnter(Host.Scenes.FindAll<WorldRoomDefinition>(true).Single(room => room.roomId == "garden").Node.WorldPosition);
+        else Host.Scenes.Find<WorldRoomCamera>()!.TryEnter(Host.Scenes.FindAll<WorldRoomDefinition>(true).First(room => room.roomId == "garden").Node.WorldPosition);
         game.Step();
 
         Assert.Null(game.Hub.ResolveGameStation());
