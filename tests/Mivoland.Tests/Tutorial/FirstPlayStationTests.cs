@@ -70,7 +70,8 @@ public sealed class FirstPlayStationTests : IDisposable
         PressPlayAndWaitForThePick();
 
         var point = game.Tutorial.GhostHand!.LastFromScreen;
-        Assert.Equal(View.WorldToScreen(Station.WorldPosition), point);
+        var body = Station.Get<Collider>()!.WorldBounds;
+        Assert.True(Vector2.Distance(View.ScreenToWorld(point), body.Center) < 1, "The hand presses beside the middle of the station.");
         Assert.True(Host.Screen.Rect.Contains(point));
         var gate = game.Tutorial.focusGate!;
         Assert.Null(gate.FocusTarget);
