@@ -4,7 +4,8 @@ namespace Mivoland.Tutorial;
 
 /// <summary>
 /// Finds the clip of a tutorial line: "tutorial4.hello" is voice/en/tutorial4/hello in English and voice/zh/tutorial4/hello in
-/// Chinese. A key without a group is a first-play line; a key of another group, such as "hub.album_drag_hint", is in that group's folder.
+/// Chinese. A key without a group is a first-play line; a key of another group is in that group's folder, so that
+/// hub.album_drag_hint is voice/en/hub/album_drag_hint.
 /// </summary>
 public static class TutorialVoiceLibrary
 {
