@@ -95,6 +95,12 @@ public sealed class FirstPlayStationTests : IDisposable
         SlideTheDrawerAway();
         PressPlayAndWaitForThePick();
 
+        game.Run(TutorialNeverStuckLadder.LoopSeconds + 0.5f);
+        var glow = game.Find("TutorialTargetPulse").ScreenRect;
+        var body = Station.Get<Collider>()!.WorldBounds;
+        Assert.True(Vector2.Distance(glow.Center, View.WorldToScreen(body.Center)) < 2, "The glow is not over the station.");
+        Assert.InRange(glow.Width, body.Width * View.PixelsPerUnit * 0.99f, body.Width * View.PixelsPerUnit * (1 + TutorialOverlayController.TargetPulsePeak) + 1);
+
         game.RunUntil(() => game.Hub.IsMiniGameActive, timeoutSeconds: TutorialNeverStuckLadder.AutoAdvanceSeconds + 1);
 
         Assert.Single(Host.Scenes.FindAll<PerfektPlateGame>());
