@@ -188,13 +188,13 @@ public sealed class TutorialPandaPresenter : Component, IHitFilter
         if (!TryPlaceOverMascot()) PlaceInCorner();
     }
 
-    /// <summary>Only a mascot that is on show can be stood in for: over a screen that hides it, or with the mascot slid off the screen, the panda keeps to its corner.</summary>
+    /// <summary>Only a mascot that is on show can be stood in for: over a screen that hides it, the panda keeps to its corner.</summary>
     private bool TryPlaceOverMascot()
     {
         if (source.OrNull()?.Node is not { IsActiveInTree: true } mascot || mascot.GetInParents<Canvas>() is null || root.IsMissing()) return false;
 
         var screen = mascot.ScreenRect;
-        if (!root.ScreenRect.Contains(screen.Center)) return false;
+        if (!Host.Screen.Rect.Contains(screen.Center)) return false;
 
         var min = root.ScreenToLocal(screen.Min);
         var max = root.ScreenToLocal(screen.Max);

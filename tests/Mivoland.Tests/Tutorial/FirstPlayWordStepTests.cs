@@ -1,10 +1,10 @@
+using Mivoland.World.State;
 using Mivoland.Audio;
 using Mivoland.Learning.Tutorial;
 using Mivoland.Telemetry;
 using Mivoland.Tutorial;
 using Mivoland.World.House;
 using Mivoland.World.Input;
-using Mivoland.World.Voice;
 
 namespace Mivoland.Tests.Tutorial;
 
@@ -96,7 +96,7 @@ public sealed class FirstPlayWordStepTests : IDisposable
     }
 
     [Fact]
-    public void With_every_fruit_tapped_the_second_step_is_passed_over_and_in_a_house_without_words_both_are()
+    public void With_every_fruit_tapped_the_second_step_is_passed_over_and_without_a_house_both_are()
     {
         game.Tutorial.BeginFirstPlay(game.Hub, [WordScript[0], WordScript[1], WordScript[1], WordScript[2]]);
         game.Step();
@@ -104,7 +104,7 @@ public sealed class FirstPlayWordStepTests : IDisposable
         Assert.Equal(FirstPlayBeat.FreePlay, game.TutorialBeat);
 
         game.RunUntil(() => game.TutorialBeat is null, timeoutSeconds: 10);
-        WorldWhisperPlayer.Instance!.vocabulary = null;
+        Host.Scenes.Find<WorldPlaysetBootstrap>()!.Node.DestroyNow();
         game.Tutorial.BeginFirstPlay(game.Hub, WordScript);
         Assert.Equal(FirstPlayBeat.FreePlay, game.TutorialBeat);
         Assert.Empty(TutorialWordProp.Live);
