@@ -134,7 +134,7 @@ public sealed partial class TutorialOverlayController
         handAim = aim;
         handAimCamera = worldStep || gameStation is not null ? WorldView : null;
         ghostHand.Node.BringToFront();
-        ghostHand.PlayTap(TutorialScreenPoint.Of(aim, handAimCamera), loop, null);
+        ghostHand.PlayTap(TutorialScreenPoint.OfBody(aim, handAimCamera), loop, null);
     }
 
     /// <summary>The hand stays on what it points at while that moves: a drawer sliding in, a page, the camera.</summary>
@@ -148,7 +148,7 @@ public sealed partial class TutorialOverlayController
         }
         else if (!inGameBeat && handAim.IsAlive())
         {
-            var point = TutorialScreenPoint.Of(handAim, handAimCamera);
+            var point = TutorialScreenPoint.OfBody(handAim, handAimCamera);
             hand.Retarget(point, point);
         }
     }

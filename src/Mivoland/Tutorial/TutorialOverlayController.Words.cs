@@ -100,6 +100,13 @@ public sealed partial class TutorialOverlayController
         pendingAutoTap = null;
     }
 
+    /// <summary>Lets the gate ask the world about a press; a probe that the subscription sets afterwards takes its place.</summary>
+    private void OfferWorldTapProbe()
+    {
+        focusGate ??= dimImage?.Node.GetOrAdd<TutorialFocusGate>();
+        focusGate?.WorldTapProbe = ProbeAcceptedWorldTap;
+    }
+
     /// <summary>Whether the world would take a press at this point under the gate's filter, so that the gate lets it go by.</summary>
     private bool ProbeAcceptedWorldTap(Vector2 screen)
     {

@@ -90,6 +90,7 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
         this.host = host;
         PrepareOverlay();
         StandInForMascot(host.ResolvePanda());
+        OfferWorldTapProbe();
         Subscribe();
         BeginGameBeatContext(new HostDemoSource(host), host);
         ClearRewardState();
@@ -235,12 +236,7 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
         TutorialActionRelay.ActionReported += HandleFirstPlayAction;
         TutorialSession.ResetRequested += AbortFirstPlay;
         focusGate ??= dimImage?.Node.GetOrAdd<TutorialFocusGate>();
-        if (focusGate is { } gate)
-        {
-            gate.MissedTap += HandleFirstPlayMissedTap;
-            gate.WorldTapProbe = ProbeAcceptedWorldTap;
-        }
-
+        if (focusGate is { } gate) gate.MissedTap += HandleFirstPlayMissedTap;
         subscribed = true;
     }
 

@@ -12,6 +12,18 @@ public static class TutorialScreenPoint
         return worldCamera.IsAlive() ? worldCamera.WorldToScreen(node.WorldPosition) : Vector2.Zero;
     }
 
+    /// <summary>
+    /// Where a finger should land on a world thing: the middle of its collider, else of its picture, rather than its position,
+    /// which for a thing that stands on the floor is its foot. A UI element is its centre, as in <see cref="Of"/>.
+    /// </summary>
+    public static Vector2 OfBody(Node? node, Camera? worldCamera)
+    {
+        if (node.IsMissing() || node.GetInParents<Canvas>() is not null || worldCamera.IsMissing()) return Of(node, worldCamera);
+
+        var bounds = node.Get<Collider>()?.WorldBounds ?? node.Get<SpriteRenderer>()?.WorldBounds;
+        return bounds is { } body ? worldCamera.WorldToScreen(body.Center) : Of(node, worldCamera);
+    }
+
     /// <summary>The camera a UI element is seen through; null under an overlay canvas or outside any canvas.</summary>
     public static Camera? CanvasCamera(Node? node) =>
         node.IsMissing() || node.GetInParents<Canvas>() is null ? null : node.ViewCamera;

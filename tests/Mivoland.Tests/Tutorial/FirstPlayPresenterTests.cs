@@ -1,5 +1,6 @@
 using Mivoland.Hub.Mascot;
 using Mivoland.Learning.Tutorial;
+using Mivoland.Localization;
 using Mivoland.Telemetry;
 using Mivoland.Tutorial;
 
@@ -82,6 +83,11 @@ public sealed class FirstPlayPresenterTests : IDisposable
             StepEvents());
         Assert.False(overlay.GhostHand!.IsPlaying);
         Assert.Equal(0, host.Launches);
+
+        // Without a voice the hello still lasts as long as its clip, and a little more.
+        var hello = TutorialVoiceLibrary.Line(FirstPlayScript.VoiceHello, Language.EN)!.Length + TutorialOverlayController.VoiceEndPadding;
+        Assert.Contains(MiniGameTelemetry.Snapshot, entry => entry.Details.StartsWith($"beat=Hello;outcome=voice;seconds={TutorialTelemetryFormat.Seconds(hello)}")
+            || entry.Details.StartsWith($"beat=Hello;outcome=voice;seconds={TutorialTelemetryFormat.Seconds(hello + HostRig.FrameSeconds)}"));
     }
 
     [Fact]

@@ -30,7 +30,8 @@ public sealed class FirstPlayRoadTests
 
     private static void PlayTheRoundOut(GameRig game)
     {
-        game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.PlayOn, timeoutSeconds: LadderRunsOut);
+        // The demonstration and a turn left to run out come before the round.
+        game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.PlayOn, timeoutSeconds: 2 * LadderRunsOut);
         game.RunUntil(() => game.Hub.ResolveDemoSource()?.TryGetDemoMove(out _) == true);
         game.Player.PlayToTheEnd();
         game.RunUntil(() => game.Hub.IsResultCardShown);

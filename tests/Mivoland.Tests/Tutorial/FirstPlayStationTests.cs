@@ -45,9 +45,18 @@ public sealed class FirstPlayStationTests : IDisposable
     }
 
     [Fact]
-    public void A_station_under_the_games_drawer_is_passed_by_and_the_hand_taps_the_tile()
+    public void A_station_under_a_screen_of_the_hub_is_passed_by_and_the_hand_taps_the_tile()
     {
+        SlideTheDrawerAway();
+        var cover = game.Hub.Node.AddChild("Cover").Stretch();
+        cover.Add(new Image { Color = Color.White });
+        cover.SiblingIndex = 0;
+        game.Step();
+        Assert.Contains(HitTest.Ui(View.WorldToScreen(Station.WorldPosition)), hit => hit.Node == cover);
+
         PressPlayAndWaitForThePick();
+        game.RunUntil(() => !game.Find<GamesDrawer>().IsSliding);
+        game.Step();
 
         var tile = game.Find("Perfect Plate");
         Assert.Equal(tile.ScreenRect.Center, game.Tutorial.GhostHand!.LastFromScreen);
@@ -60,7 +69,8 @@ public sealed class FirstPlayStationTests : IDisposable
         PressPlayAndWaitForThePick(closeTheDrawer: true);
 
         var point = game.Tutorial.GhostHand!.LastFromScreen;
-        Assert.Equal(View.WorldToScreen(Station.WorldPosition), point);
+        var body = Station.Get<Collider>()!.WorldBounds;
+        Assert.True(Vector2.Distance(View.ScreenToWorld(point), body.Center) < 1, "The hand presses beside the middle of the station.");
         Assert.True(Host.Screen.Rect.Contains(point));
         var gate = game.Tutorial.focusGate!;
         Assert.Null(gate.FocusTarget);
@@ -83,6 +93,12 @@ public sealed class FirstPlayStationTests : IDisposable
     {
         PressPlayAndWaitForThePick(closeTheDrawer: true);
 
+        game.Run(TutorialNeverStuckLadder.LoopSeconds + 0.5f);
+        var glow = game.Find("TutorialTargetPulse").ScreenRect;
+        var body = Station.Get<Collider>()!.WorldBounds;
+        Assert.True(Vector2.Distance(glow.Center, View.WorldToScreen(body.Center)) < 2, "The glow is not over the station.");
+        Assert.InRange(glow.Width, body.Width * View.PixelsPerUnit * 0.99f, body.Width * View.PixelsPerUnit * (1 + TutorialOverlayController.TargetPulsePeak) + 1);
+
         game.RunUntil(() => game.Hub.IsMiniGameActive, timeoutSeconds: TutorialNeverStuckLadder.AutoAdvanceSeconds + 1);
 
         Assert.Single(Host.Scenes.FindAll<PerfektPlateGame>());
@@ -96,7 +112,7 @@ public sealed class FirstPlayStationTests : IDisposable
     {
         SlideTheDrawerAway();
         if (switchedOff) new PrefsOperatorConfigStore { DisabledGamesCsv = OperatorGames.PerfectPlate };
-        else Host.Scenes.Find<WorldRoomCamera>()!.TryEnter(Host.Scenes.FindAll<WorldRoomDefinition>(true).Single(room => room.roomId == "garden").Node.WorldPosition);
+        else Host.Scenes.Find<WorldRoomCamera>()!.TryEnter(Host.Scenes.FindAll<WorldRoomDefinition>(true).First(room => room.roomId == "garden").Node.WorldPosition);
         game.Step();
 
         Assert.Null(game.Hub.ResolveGameStation());

@@ -1,4 +1,5 @@
 using Mivoland.Learning.Tutorial;
+using Mivoland.Minigames.CatchIt;
 using Mivoland.Tutorial;
 
 namespace Mivoland.Tests.Tutorial;
@@ -44,5 +45,18 @@ public sealed class GameDemoMoveTests
         return move.WorldCamera is { } camera
             ? Colliders.AtPoint(camera.ScreenToWorld(point)).Exists(collider => collider.Node.IsUnder(move.Source))
             : HitTest.Front(point)?.IsUnder(move.Source) == true;
+    }
+
+    [Fact]
+    public void Catch_It_names_a_falling_food_only_once_it_shows_in_the_stall()
+    {
+        using var game = GameRig.AtHub().OpenGame("Catch It!");
+        var catchIt = game.Find<CatchItGame>();
+
+        game.RunUntil(() => catchIt.TryGetDemoMove(out _), timeoutSeconds: 10);
+
+        catchIt.TryGetDemoMove(out var move);
+        Assert.True(catchIt.PlayArea!.ScreenRect.Contains(TutorialScreenPoint.Of(move.Source, null)));
+        Assert.True(CanBeTouched(move));
     }
 }

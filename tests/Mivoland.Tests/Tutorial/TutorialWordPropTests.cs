@@ -79,6 +79,7 @@ public sealed class TutorialWordPropTests : IDisposable
     [InlineData("tutorial4.sticker", Language.EN, "voice/en/tutorial4/sticker")]
     [InlineData("like_this", Language.EN, "voice/en/tutorial4/like_this")]
     [InlineData("tutorial2.hub_hi", Language.ZH, "voice/zh/tutorial2/hub_hi")]
+    [InlineData("hub.album_drag_hint", Language.ZH, "voice/zh/hub/album_drag_hint")]
     [InlineData("", Language.EN, null)]
     public void A_line_is_found_by_its_key_without_the_prefix_in_the_folder_of_its_language(string key, Language language, string? path)
     {

@@ -160,8 +160,9 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
         move = default;
         if (!isPlaying || targetWord is null || Host.Clock.Time < inputLockedUntil) return false;
 
+        // A food still above the stall is clipped away: the hand would press where nothing can be seen or touched.
         var target = spawnedFood.FirstOrDefault(state => state.Root is { IsActiveInTree: true } && state.FallingItem is { IsDying: false }
-            && IsSameWord(state.Word, targetWord));
+            && IsSameWord(state.Word, targetWord) && (playArea is null || playArea.ScreenRect.Contains(state.Root.ScreenRect.Center)));
         if (target is null) return false;
 
         move = new TutorialDemoMove(TutorialGesture.Tap, target.Root, null, null, null);
