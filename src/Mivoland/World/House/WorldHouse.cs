@@ -44,6 +44,8 @@ public static class WorldHouse
     /// <summary>Where a room stands in the world: side by side along a floor, one floor above the other.</summary>
     public static Vector2 RoomPosition(WorldRoomLayout room) => new(room.column * RoomSize.X, room.floor * RoomSize.Y);
 
+    private static readonly string[] DecoPictures = ["frame", "lantern", "blossom_tree", "fruit_bowl"];
+
     private static readonly Dictionary<string, string> StationAliases = new() { ["rub_to_reveal"] = "Rub and Reveal" };
 
     private static string Letters(string text) => string.Concat(text.Where(char.IsLetter)).ToLowerInvariant();
@@ -52,7 +54,7 @@ public static class WorldHouse
     {
         var vocabulary = VocabularyDatabase.LoadDefault();
         world.Add(new WorldWhisperPlayer { vocabulary = vocabulary });
-        world.Add<WorldPlaysetBootstrap>();
+        world.Add(new WorldPlaysetBootstrap { decoSpriteCatalog = DecoCatalog() });
         world.Add<WorldIdleAttractor>();
 
         var cameraNode = world.AddChild("WorldCamera");
@@ -60,21 +62,35 @@ public static class WorldHouse
         var roomCamera = new WorldRoomCamera { transition = AuthorCurtain(world) };
         cameraNode.Add(new WorldTouchRouter { worldCamera = camera, interactMask = 1 << TouchLayer });
 
-        var streamer = world.Add(new WorldRoomStreamer { rooms = roomCamera, vocabulary = vocabulary });
+        var layouts = LoadHouse().rooms.Select(LoadRoom).OfType<WorldRoomLayout>().ToList();
         var roomsRoot = world.AddChild("Rooms");
-        foreach (var layout in LoadHouse().rooms.Select(LoadRoom).OfType<WorldRoomLayout>())
+        var streamer = world.Add(new WorldRoomStreamer
         {
-            var room = roomsRoot.AddChild(layout.id);
-            room.WorldPosition = RoomPosition(layout);
-            var definition = room.Add(new WorldRoomDefinition { roomId = layout.id, outdoor = layout.outdoor, size = RoomSize });
-            roomCamera.rooms.Add(definition);
-            streamer.Register(definition, layout);
-        }
+            rooms = roomCamera,
+            roomsRoot = roomsRoot,
+            furnish = layout => AuthorRoom(roomsRoot, layout, roomCamera, vocabulary),
+        });
+        foreach (var layout in layouts) roomCamera.rooms.Add(streamer.Plan(layout, RoomPosition(layout), RoomSize));
 
+        if (roomCamera.rooms.FirstOrDefault() is { } first) streamer.KeepAround(first.roomId);
         roomCamera.initialRoom = roomCamera.rooms.FirstOrDefault();
-        if (roomCamera.initialRoom is { } first) streamer.KeepAround(first, beforeStart: true);
         cameraNode.Add(roomCamera);
     }
+
+    /// <summary>Doors lead to the centre of the room they name, furnished or not.</summary>
+    internal static void ConnectDoors(Node roomsRoot, WorldRoomCamera roomCamera)
+    {
+        foreach (var door in roomsRoot.GetAllInChildren<WorldRoomDestination>(includeInactive: true))
+        {
+            door.targetRoom = roomCamera.rooms.FirstOrDefault(room => room.roomId == door.Node.Name["Exit to ".Length..]);
+        }
+    }
+
+    /// <summary>The decorations that the spots on the walls can show.</summary>
+    private static List<DecoSpriteEntry> DecoCatalog() =>
+    [
+        .. DecoPictures.Select(key => new DecoSpriteEntry(key, Sprite.Load($"world/props/{key}") is { } sprite ? sprite with { PixelsPerUnit = 1 } : null)),
+    ];
 
     private static WorldRoomTransition AuthorCurtain(Node world)
     {
@@ -85,27 +101,27 @@ public static class WorldHouse
         return overlay.Add(new WorldRoomTransition { canvas = canvas, clouds = clouds });
     }
 
-    /// <summary>Puts into a room everything its layout names. Doors lead to the middle of the room they name.</summary>
-    internal static void Furnish(WorldRoomDefinition definition, WorldRoomLayout layout, WorldRoomCamera camera, VocabularyDatabase? vocabulary)
+    private static WorldRoomDefinition AuthorRoom(Node parent, WorldRoomLayout layout, WorldRoomCamera camera, VocabularyDatabase vocabulary)
     {
-        var room = definition.Node;
+        var room = parent.AddChild(layout.id);
+        room.WorldPosition = RoomPosition(layout);
+        var definition = room.Add(new WorldRoomDefinition { roomId = layout.id, outdoor = layout.outdoor, size = RoomSize });
         var backdrop = Picture(room, "Backdrop", layout.picture, Vector2.Zero, RoomSize.Y, BackOrder, Anchor.Center);
 
         var builder = new RoomBuilder(room, backdrop);
         foreach (var exit in layout.exits) builder.Exit(exit, camera);
+        foreach (var spot in layout.decoSpots) builder.DecoSpot(spot);
         foreach (var station in layout.stations.Concat(layout.activities)) builder.Station(station);
         foreach (var piece in layout.furniture) builder.Furniture(piece);
         foreach (var thing in layout.props.Concat(layout.toys).Concat(layout.ornaments)) builder.Thing(thing);
         foreach (var stool in layout.stools) builder.Seat("world/furniture/stool", stool.x, stool.y, stool.faceRight);
         foreach (var cushion in layout.cushions) builder.Seat("world/furniture/cushion", cushion.x, cushion.y, faceRight: true);
-        if (vocabulary is not null)
-        {
-            foreach (var food in layout.foods) builder.Food(food, vocabulary);
-        }
-
+        foreach (var food in layout.foods) builder.Food(food, vocabulary);
         foreach (var panda in layout.pandas) builder.Panda(panda);
         foreach (var animal in layout.animals) builder.Animal(animal, layout.stools);
         if (layout.chef is { } chef) builder.Chef(chef);
+
+        return definition;
     }
 
     /// <summary>A picture standing on its foot point, scaled to a height in world units, or at its drawn size for 0.</summary>
@@ -133,9 +149,17 @@ public static class WorldHouse
             if (door is null) return;
 
             Touchable(door);
-            var target = camera.rooms.FirstOrDefault(room => room.roomId == exit.to);
-            door.Node.Add(new WorldRoomDestination { roomCamera = camera, targetRoom = target, isStaircase = exit.stairs });
+            door.Node.Add(new WorldRoomDestination { roomCamera = camera, isStaircase = exit.stairs });
             if (exit.sign != "") Picture(door.Node, "Sign", exit.sign, new Vector2(0, door.Size!.Value.Y + 10), SignHeight, StationOrder + 1);
+        }
+
+        /// <summary>A bare spot on a wall that a decoration can be hung on.</summary>
+        public void DecoSpot(WorldRoomLayout.Spot spot)
+        {
+            var node = room.AddChild($"Deco {spot.id}");
+            node.LocalPosition = Local(spot.x, spot.y);
+            var shown = node.Add(new SpriteRenderer { SortingOrder = StationOrder, Enabled = false });
+            node.Add(new WorldDecoSlot { slotId = spot.id, contentRenderer = shown });
         }
 
         public void Station(WorldRoomLayout.Station station)
