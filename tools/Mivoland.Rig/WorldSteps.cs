@@ -43,7 +43,9 @@ public static class WorldSteps
             if (room == target) break;
 
             // Rooms far away are not furnished, so their doors are known from the plan of the house.
-            foreach (var next in Host.Scenes.Find<WorldRoomStreamer>()?.InUseAround(room).Skip(1) ?? [])
+            var definition = rooms.rooms.Find(each => each.roomId == room);
+            var streamer = Host.Scenes.Find<WorldRoomStreamer>();
+            foreach (var next in definition is null || streamer is null ? [] : streamer.InUseAround(definition).Skip(1).Select(each => each.roomId))
             {
                 if (cameFrom.TryAdd(next, room)) queue.Enqueue(next);
             }

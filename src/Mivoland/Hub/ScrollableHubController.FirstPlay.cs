@@ -1,7 +1,6 @@
 using Mivoland.Hub.Hosting;
 using Mivoland.Hub.Mascot;
 using Mivoland.Learning.Tutorial;
-using Mivoland.World.Rooms;
 
 namespace Mivoland.Hub;
 
@@ -15,8 +14,7 @@ public sealed partial class ScrollableHubController : IFirstPlayHost
 
     public event Action? GameRoundStarted;
 
-    /// <summary>The camera of the house's rooms, else the first camera of the scene.</summary>
-    public Camera? WorldCamera => Host.Scenes.Find<WorldRoomCamera>()?.Node.Get<Camera>() ?? Host.Scenes.Find<Camera>();
+    public Camera? WorldCamera => Host.Scenes.Find<Camera>();
 
     /// <summary>The overlay, while tutorials may run on this hub.</summary>
     private ITutorialOverlay? Tutorial => tutorialEnabled && IsActiveAndEnabled ? tutorialOverlay.OrNull() : null;

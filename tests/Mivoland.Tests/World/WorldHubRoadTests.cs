@@ -32,7 +32,7 @@ public sealed class WorldHubRoadTests
             walked.Add(game.Rooms().CurrentRoom!.roomId);
 
             // Only the room on screen and the rooms its doors lead to are furnished.
-            Assert.Equal(streamer.InUseAround(room).Order(), streamer.Furnished.Order());
+            Assert.Equal(streamer.InUseAround(game.Rooms().CurrentRoom!).Select(each => each.roomId).Order(), streamer.Furnished.Select(each => each.roomId).Order());
 
             foreach (var station in game.Rooms().CurrentRoom!.Node.GetAllInChildren<WorldMinigameLauncher>().ToList())
             {
@@ -90,7 +90,7 @@ public sealed class WorldHubRoadTests
 
         // Far enough away that the garden is let go, and back.
         game.WalkTo("restaurant");
-        Assert.DoesNotContain("garden", game.Find<WorldRoomStreamer>().Furnished);
+        Assert.DoesNotContain("garden", game.Find<WorldRoomStreamer>().Furnished.Select(room => room.roomId));
         game.WalkTo("garden");
         AssertAsLeft();
 

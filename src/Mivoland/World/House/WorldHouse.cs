@@ -50,6 +50,12 @@ public static class WorldHouse
 
     private static string Letters(string text) => string.Concat(text.Where(char.IsLetter)).ToLowerInvariant();
 
+    /// <summary>The decorations that the spots on the walls can show.</summary>
+    private static List<DecoSpriteEntry> DecoCatalog() =>
+    [
+        .. DecoPictures.Select(key => new DecoSpriteEntry(key, Sprite.Load($"world/props/{key}") is { } sprite ? sprite with { PixelsPerUnit = 1 } : null)),
+    ];
+
     private static void Author(Node world)
     {
         var vocabulary = VocabularyDatabase.LoadDefault();
@@ -62,35 +68,21 @@ public static class WorldHouse
         var roomCamera = new WorldRoomCamera { transition = AuthorCurtain(world) };
         cameraNode.Add(new WorldTouchRouter { worldCamera = camera, interactMask = 1 << TouchLayer });
 
-        var layouts = LoadHouse().rooms.Select(LoadRoom).OfType<WorldRoomLayout>().ToList();
+        var streamer = world.Add(new WorldRoomStreamer { rooms = roomCamera, vocabulary = vocabulary });
         var roomsRoot = world.AddChild("Rooms");
-        var streamer = world.Add(new WorldRoomStreamer
+        foreach (var layout in LoadHouse().rooms.Select(LoadRoom).OfType<WorldRoomLayout>())
         {
-            rooms = roomCamera,
-            roomsRoot = roomsRoot,
-            furnish = layout => AuthorRoom(roomsRoot, layout, roomCamera, vocabulary),
-        });
-        foreach (var layout in layouts) roomCamera.rooms.Add(streamer.Plan(layout, RoomPosition(layout), RoomSize));
+            var room = roomsRoot.AddChild(layout.id);
+            room.WorldPosition = RoomPosition(layout);
+            var definition = room.Add(new WorldRoomDefinition { roomId = layout.id, outdoor = layout.outdoor, size = RoomSize });
+            roomCamera.rooms.Add(definition);
+            streamer.Register(definition, layout);
+        }
 
-        if (roomCamera.rooms.FirstOrDefault() is { } first) streamer.KeepAround(first.roomId);
         roomCamera.initialRoom = roomCamera.rooms.FirstOrDefault();
+        if (roomCamera.initialRoom is { } first) streamer.KeepAround(first, beforeStart: true);
         cameraNode.Add(roomCamera);
     }
-
-    /// <summary>Doors lead to the centre of the room they name, furnished or not.</summary>
-    internal static void ConnectDoors(Node roomsRoot, WorldRoomCamera roomCamera)
-    {
-        foreach (var door in roomsRoot.GetAllInChildren<WorldRoomDestination>(includeInactive: true))
-        {
-            door.targetRoom = roomCamera.rooms.FirstOrDefault(room => room.roomId == door.Node.Name["Exit to ".Length..]);
-        }
-    }
-
-    /// <summary>The decorations that the spots on the walls can show.</summary>
-    private static List<DecoSpriteEntry> DecoCatalog() =>
-    [
-        .. DecoPictures.Select(key => new DecoSpriteEntry(key, Sprite.Load($"world/props/{key}") is { } sprite ? sprite with { PixelsPerUnit = 1 } : null)),
-    ];
 
     private static WorldRoomTransition AuthorCurtain(Node world)
     {
@@ -101,27 +93,28 @@ public static class WorldHouse
         return overlay.Add(new WorldRoomTransition { canvas = canvas, clouds = clouds });
     }
 
-    private static WorldRoomDefinition AuthorRoom(Node parent, WorldRoomLayout layout, WorldRoomCamera camera, VocabularyDatabase vocabulary)
+    /// <summary>Puts into a room everything its layout names. Doors lead to the middle of the room they name.</summary>
+    internal static void Furnish(WorldRoomDefinition definition, WorldRoomLayout layout, WorldRoomCamera camera, VocabularyDatabase? vocabulary)
     {
-        var room = parent.AddChild(layout.id);
-        room.WorldPosition = RoomPosition(layout);
-        var definition = room.Add(new WorldRoomDefinition { roomId = layout.id, outdoor = layout.outdoor, size = RoomSize });
+        var room = definition.Node;
         var backdrop = Picture(room, "Backdrop", layout.picture, Vector2.Zero, RoomSize.Y, BackOrder, Anchor.Center);
 
         var builder = new RoomBuilder(room, backdrop);
         foreach (var exit in layout.exits) builder.Exit(exit, camera);
-        foreach (var spot in layout.decoSpots) builder.DecoSpot(spot);
         foreach (var station in layout.stations.Concat(layout.activities)) builder.Station(station);
+        foreach (var spot in layout.decoSpots) builder.DecoSpot(spot);
         foreach (var piece in layout.furniture) builder.Furniture(piece);
         foreach (var thing in layout.props.Concat(layout.toys).Concat(layout.ornaments)) builder.Thing(thing);
         foreach (var stool in layout.stools) builder.Seat("world/furniture/stool", stool.x, stool.y, stool.faceRight);
         foreach (var cushion in layout.cushions) builder.Seat("world/furniture/cushion", cushion.x, cushion.y, faceRight: true);
-        foreach (var food in layout.foods) builder.Food(food, vocabulary);
+        if (vocabulary is not null)
+        {
+            foreach (var food in layout.foods) builder.Food(food, vocabulary);
+        }
+
         foreach (var panda in layout.pandas) builder.Panda(panda);
         foreach (var animal in layout.animals) builder.Animal(animal, layout.stools);
         if (layout.chef is { } chef) builder.Chef(chef);
-
-        return definition;
     }
 
     /// <summary>A picture standing on its foot point, scaled to a height in world units, or at its drawn size for 0.</summary>
@@ -149,7 +142,8 @@ public static class WorldHouse
             if (door is null) return;
 
             Touchable(door);
-            door.Node.Add(new WorldRoomDestination { roomCamera = camera, isStaircase = exit.stairs });
+            var target = camera.rooms.FirstOrDefault(room => room.roomId == exit.to);
+            door.Node.Add(new WorldRoomDestination { roomCamera = camera, targetRoom = target, isStaircase = exit.stairs });
             if (exit.sign != "") Picture(door.Node, "Sign", exit.sign, new Vector2(0, door.Size!.Value.Y + 10), SignHeight, StationOrder + 1);
         }
 

@@ -1,3 +1,4 @@
+using Mivoland.Content;
 using Mivoland.World.Rooms;
 using Mivoland.World.State;
 
@@ -5,90 +6,66 @@ namespace Mivoland.World.House;
 
 /// <summary>
 /// Keeps only the rooms in use furnished: the one on screen and those its doors lead to, so that the next one is ready
-/// before the curtain opens on it. The others stand as empty rooms of the plan, and are furnished afresh, as the child
-/// left them, when the child comes near again.
+/// before the curtain opens on it. The others are let go, and furnished afresh when the child comes near them again.
 /// </summary>
 public sealed class WorldRoomStreamer : Component
 {
     public WorldRoomCamera? rooms;
-    public Node? roomsRoot;
+    public VocabularyDatabase? vocabulary;
 
-    /// <summary>Builds a room with everything in it.</summary>
-    public Func<WorldRoomLayout, WorldRoomDefinition>? furnish;
-
-    private readonly Dictionary<string, WorldRoomLayout> layouts = [];
-    private readonly HashSet<string> furnished = [];
-    private string? keptAround;
-    private bool started;
+    private readonly Dictionary<WorldRoomDefinition, WorldRoomLayout> layouts = [];
+    private readonly HashSet<WorldRoomDefinition> furnished = [];
+    private readonly HashSet<WorldRoomDefinition> settled = [];
+    private WorldRoomDefinition? lastShown;
 
     /// <summary>Runs after the room camera has changed rooms, before the frame is drawn.</summary>
     public override int ExecutionOrder => 50;
 
-    public IReadOnlyCollection<string> Furnished => furnished;
+    public IReadOnlyCollection<WorldRoomDefinition> Furnished => furnished;
 
-    /// <summary>An empty room of the plan: enough to be walked to, nothing in it yet.</summary>
-    public WorldRoomDefinition Plan(WorldRoomLayout layout, Vector2 position, Vector2 size)
-    {
-        layouts[layout.id] = layout;
-        var room = (roomsRoot ?? Node).AddChild(layout.id);
-        room.WorldPosition = position;
-        return room.Add(new WorldRoomDefinition { roomId = layout.id, outdoor = layout.outdoor, size = size });
-    }
+    public void Register(WorldRoomDefinition room, WorldRoomLayout layout) => layouts[room] = layout;
 
     /// <summary>The rooms that a child can reach from this one in one step, this one first.</summary>
-    public IEnumerable<string> InUseAround(string roomId)
+    public IEnumerable<WorldRoomDefinition> InUseAround(WorldRoomDefinition room)
     {
-        yield return roomId;
-        if (!layouts.TryGetValue(roomId, out var layout)) yield break;
+        yield return room;
+        if (!layouts.TryGetValue(room, out var layout)) yield break;
 
-        foreach (var next in layout.exits.Select(exit => exit.to).Distinct().Where(next => next != roomId && layouts.ContainsKey(next))) yield return next;
+        foreach (var exit in layout.exits)
+        {
+            if (layouts.Keys.FirstOrDefault(each => each.roomId == exit.to) is { } next && next != room) yield return next;
+        }
     }
 
     /// <summary>Furnishes the rooms in use around one and lets the others go.</summary>
-    public void KeepAround(string roomId)
+    /// <remarks>The rooms furnished before the scene starts are put back as the child left them by the playset's own start.</remarks>
+    public void KeepAround(WorldRoomDefinition room, bool beforeStart = false)
     {
-        if (rooms is null || furnish is null) return;
-
-        keptAround = roomId;
-        var wanted = InUseAround(roomId).ToHashSet();
-        foreach (var gone in furnished.Except(wanted).ToList())
+        var wanted = InUseAround(room).ToHashSet();
+        foreach (var gone in furnished.Except(wanted).ToList()) Release(gone);
+        foreach (var each in wanted.Where(each => furnished.Add(each)))
         {
-            furnished.Remove(gone);
-            Replace(gone, Plan(layouts[gone], PositionOf(gone), SizeOf(gone)));
+            WorldHouse.Furnish(each, layouts[each], rooms!, vocabulary);
+            if (beforeStart) settled.Add(each);
         }
 
-        foreach (var each in wanted.Where(furnished.Add).ToList()) Replace(each, furnish(layouts[each]));
-
-        WorldHouse.ConnectDoors(roomsRoot ?? Node, rooms);
+        lastShown = room;
     }
-
-    protected override void OnStart() => started = true;
 
     protected override void OnUpdate()
     {
-        if (rooms?.CurrentRoom is { } shown && shown.roomId != keptAround) KeepAround(shown.roomId);
+        if (rooms?.CurrentRoom is not { } shown) return;
+
+        if (shown != lastShown) KeepAround(shown);
+
+        // A room furnished out of sight wakes only when it is shown; its characters are put back once they are awake.
+        if (settled.Add(shown)) Host.Scenes.Find<WorldPlaysetBootstrap>()?.RestoreIn(shown.Node);
     }
 
-    private void Replace(string roomId, WorldRoomDefinition fresh)
+    private void Release(WorldRoomDefinition room)
     {
-        var index = rooms!.rooms.FindIndex(room => room.IsAlive() && room.roomId == roomId && room != fresh);
-        if (index < 0) return;
-
-        var old = rooms.rooms[index];
-        rooms.rooms[index] = fresh;
-        if (rooms.initialRoom == old) rooms.initialRoom = fresh;
-        old.Node.SetActive(false).DestroyNow();
-
-        // Before the house starts, the room camera shows its first room and the playset's own start puts everything back.
-        if (!started) return;
-
-        // A room furnished while the house is running has woken at once: its characters are put back as the child left
-        // them, and it waits out of sight until the child walks in.
-        if (furnished.Contains(roomId)) Host.Scenes.Find<WorldPlaysetBootstrap>()?.RestoreIn(fresh.Node);
-        if (rooms.CurrentRoom != fresh) fresh.Node.SetActive(false);
+        furnished.Remove(room);
+        settled.Remove(room);
+        foreach (var child in room.Node.Children.ToList()) child.SetActive(false).DestroyNow();
     }
-
-    private Vector2 PositionOf(string roomId) => rooms!.rooms.First(room => room.IsAlive() && room.roomId == roomId).Node.WorldPosition;
-
-    private Vector2 SizeOf(string roomId) => rooms!.rooms.First(room => room.IsAlive() && room.roomId == roomId).size;
 }
