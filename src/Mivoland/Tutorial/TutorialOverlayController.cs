@@ -3,7 +3,6 @@ using Mivoland.Hub.Mascot;
 using Mivoland.Kiosk;
 using Mivoland.Learning.Tutorial;
 using Mivoland.Localization;
-using Mivoland.World.Input;
 
 namespace Mivoland.Tutorial;
 
@@ -231,7 +230,6 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
         TutorialSession.ResetRequested += AbortFirstPlay;
         focusGate ??= dimImage?.Node.GetOrAdd<TutorialFocusGate>();
         if (focusGate is { } gate) gate.MissedTap += HandleFirstPlayMissedTap;
-        if (focusGate is { } probed) probed.WorldTapProbe = point => Host.Scenes.Find<WorldTouchRouter>()?.AcceptsWorldPressAt(point, probed) == true;
         subscribed = true;
     }
 
