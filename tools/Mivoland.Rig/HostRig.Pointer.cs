@@ -115,7 +115,9 @@ public partial class HostRig
         // A world object is reached wherever no UI lies over its collider.
         if (node.GetInChildren<Collider>() is { } collider && Camera.Showing(collider.Node) is { } camera)
         {
-            return Probes.Select(probe => collider.WorldBounds.At(probe)).Where(collider.Contains).Select(camera.WorldToScreen)
+            // and where no other thing of the world is drawn over it.
+            return Probes.Select(probe => collider.WorldBounds.At(probe)).Where(collider.Contains)
+                .Where(point => Colliders.AtPoint(point, 1 << collider.Node.Layer).FirstOrDefault()?.Node.IsUnder(node) != false).Select(camera.WorldToScreen)
                 .Where(point => camera.PixelRect.Contains(point) && HitTest.Ui(point).Count == 0).Cast<Vector2?>().FirstOrDefault();
         }
 

@@ -71,10 +71,10 @@ public sealed class WorldStationTests : IDisposable
     {
         // Only the rooms near the child are furnished, so the stations are counted room by room on a walk through the house.
         var stations = new List<string>();
-        foreach (var room in world.GetInChildren<WorldRoomCamera>()!.rooms.ToList())
+        foreach (var room in world.GetInChildren<WorldRoomCamera>()!.rooms.Select(room => room.roomId).ToList())
         {
-            rig.WalkTo(room.roomId);
-            stations.AddRange(room.Node.GetAllInChildren<WorldMinigameLauncher>().Select(station => station.MinigameTemplate!.Name));
+            rig.WalkTo(room);
+            stations.AddRange(rig.Rooms().CurrentRoom!.Node.GetAllInChildren<WorldMinigameLauncher>().Select(station => station.MinigameTemplate!.Name));
         }
 
         Assert.Equal(HubGames.All.Select(game => game.Template.Name).Order(), stations.Order());

@@ -1,29 +1,25 @@
-using Mivoland.World.House;
 using Mivoland.World.Rooms;
 
 namespace Mivoland.Tools.Gallery;
 
-/// <summary>Every room of the house behind the hub, walked into through its doors by pointer, and the cloud curtain half closed.</summary>
+/// <summary>Every room of the house behind the hub, walked into through its doors by pointer from the start of the game, and the cloud curtain half closed.</summary>
 public sealed class WorldTour : ITour
 {
     public void Run(Photographer photographer)
     {
-        using var rig = new HostRig();
-        photographer.UseLanguage();
-        var world = WorldHouse.Template.Build();
-        var rooms = world.GetInChildren<WorldRoomCamera>()!;
-        rig.Run(0.5f);
+        using var game = GameRig.AtHub(photographer.UseLanguage);
+        game.Run(0.5f);
 
-        foreach (var room in rooms.rooms.ToList())
+        foreach (var room in game.Rooms().rooms.Select(room => room.roomId).ToList())
         {
-            rig.WalkTo(room.roomId);
-            rig.Run(0.5f);
-            photographer.Snap(rig, $"world_{room.roomId}");
+            game.WalkTo(room);
+            game.Run(0.5f);
+            photographer.Snap(game, $"world_{room}");
         }
 
-        rig.WalkTo("moon_gate");
-        rig.Tap(world.Find("Rooms/moon_gate/Exit to garden")!);
-        rig.Run(0.32f);
-        photographer.Snap(rig, "world_curtain");
+        game.WalkTo("moon_gate");
+        game.Tap(game.Rooms().CurrentRoom!.Node.Find("Exit to garden")!);
+        game.Run(0.32f);
+        photographer.Snap(game, "world_curtain");
     }
 }

@@ -56,15 +56,23 @@ public static class WorldHouse
     /// <summary>Where a room stands in the world: side by side along a floor, one floor above the other.</summary>
     public static Vector2 RoomPosition(WorldRoomLayout room) => new(room.column * RoomSize.X, room.floor * RoomSize.Y);
 
+    private static readonly string[] DecoPictures = ["frame", "lantern", "blossom_tree", "fruit_bowl"];
+
     private static readonly Dictionary<string, string> StationAliases = new() { ["rub_to_reveal"] = "Rub and Reveal" };
 
     private static string Letters(string text) => string.Concat(text.Where(char.IsLetter)).ToLowerInvariant();
+
+    /// <summary>The decorations that the spots on the walls can show.</summary>
+    private static List<DecoSpriteEntry> DecoCatalog() =>
+    [
+        .. DecoPictures.Select(key => new DecoSpriteEntry(key, Sprite.Load($"world/props/{key}") is { } sprite ? sprite with { PixelsPerUnit = 1 } : null)),
+    ];
 
     private static void Author(Node world)
     {
         var vocabulary = VocabularyDatabase.LoadDefault();
         world.Add(new WorldWhisperPlayer { vocabulary = vocabulary });
-        world.Add<WorldPlaysetBootstrap>();
+        world.Add(new WorldPlaysetBootstrap { decoSpriteCatalog = DecoCatalog() });
         world.Add<WorldIdleAttractor>();
 
         var cameraNode = world.AddChild("WorldCamera");
@@ -120,6 +128,7 @@ public static class WorldHouse
         builder.Ambience(layout.dust);
         foreach (var exit in layout.exits) builder.Exit(exit, camera);
         foreach (var station in layout.stations.Concat(layout.activities)) builder.Station(station);
+        foreach (var spot in layout.decoSpots) builder.DecoSpot(spot);
         foreach (var piece in layout.furniture) builder.Furniture(piece);
         foreach (var thing in layout.props) builder.Prop(thing);
         foreach (var thing in layout.toys.Concat(layout.ornaments)) builder.Thing(thing);
@@ -164,6 +173,15 @@ public static class WorldHouse
             var target = camera.rooms.FirstOrDefault(room => room.roomId == exit.to);
             door.Node.Add(new WorldRoomDestination { roomCamera = camera, targetRoom = target, isStaircase = exit.stairs });
             if (exit.sign != "") Picture(door.Node, "Sign", exit.sign, new Vector2(0, door.Size!.Value.Y + 10), SignHeight, StationOrder + 1);
+        }
+
+        /// <summary>A bare spot on a wall that a decoration can be hung on.</summary>
+        public void DecoSpot(WorldRoomLayout.Spot spot)
+        {
+            var node = room.AddChild($"Deco {spot.id}");
+            node.LocalPosition = Local(spot.x, spot.y);
+            var shown = node.Add(new SpriteRenderer { SortingOrder = StationOrder, Enabled = false });
+            node.Add(new WorldDecoSlot { slotId = spot.id, contentRenderer = shown });
         }
 
         public void Station(WorldRoomLayout.Station station)

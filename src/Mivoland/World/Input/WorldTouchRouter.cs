@@ -1,4 +1,5 @@
 using Mivoland.Hub;
+using Mivoland.Tutorial;
 using Mivoland.World.Items;
 using Mivoland.World.Panning;
 using Mivoland.World.Rooms;
@@ -47,7 +48,36 @@ public sealed class WorldTouchRouter : Component
     public Mode CurrentMode => mode;
 
     /// <summary>True when a UI graphic lies over the point, so a press there is not the world's.</summary>
-    public static bool HitsBlockWorldTap(Vector2 screen) => HitTest.Ui(screen).Exists(hit => hit.Node.IsAlive());
+    public static bool HitsBlockWorldTap(Vector2 screen) => HitsBlockWorldTap(HitTest.Ui(screen), out _);
+
+    /// <summary>
+    /// A hit blocks the world unless it is on a tutorial gate that leaves the world playable under it; the first such gate
+    /// is the one whose filter then decides which world taps pass.
+    /// </summary>
+    public static bool HitsBlockWorldTap(IReadOnlyList<Hit> hits, out TutorialFocusGate? passedGate)
+    {
+        passedGate = null;
+        foreach (var hit in hits)
+        {
+            if (hit.Node.IsMissing()) continue;
+            if (hit.Node.Get<TutorialFocusGate>() is not { AllowsWorldGesture: true } gate) return true;
+
+            passedGate ??= gate;
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a tap on this tappable may pass the hits over it.</summary>
+    public static bool AcceptsTap(IReadOnlyList<Hit> hits, Component? tappable) =>
+        !HitsBlockWorldTap(hits, out var gate) && (gate is null || gate.AcceptsWorldTap(tappable));
+
+    /// <summary>For the tutorial's gate: whether a press at this screen point would reach a world thing that the gate lets through.</summary>
+    public bool AcceptsWorldPressAt(Vector2 screen, TutorialFocusGate? gate) =>
+        worldCamera.IsAlive() && worldCamera!.IsActiveAndEnabled && worldCamera.PixelRect.Contains(screen) && AcceptsWorldPress(ScreenToWorld(screen), gate);
+
+    public bool AcceptsWorldPress(Vector2 worldPos, TutorialFocusGate? gate) =>
+        gate is { RestrictsWorldTaps: true } && FindGateAcceptedTappable(worldPos, gate) is not null;
 
     public void ResetTracking() => (mode, candidateInteractable, draggingItem) = (Mode.None, null, null);
 
@@ -116,14 +146,26 @@ public sealed class WorldTouchRouter : Component
     private void BeginPress(Vector2 screen, int pointerId)
     {
         if (worldCamera!.Node.Get<WorldRoomCamera>() is { IsTransitioning: true }) return;
-        if (!worldCamera.PixelRect.Contains(screen) || HitsBlockWorldTap(screen)) return;
+        if (!worldCamera.PixelRect.Contains(screen)) return;
+
+        var hits = HitTest.Ui(screen);
+        if (HitsBlockWorldTap(hits, out var gate)) return;
 
         var worldPos = ScreenToWorld(screen);
+        pressScreenPos = screen;
+
+        // Under a tutorial step that waits for a tap on one thing, that thing answers even where something draggable lies on it.
+        if (gate is { RestrictsWorldTaps: true } && FindGateAcceptedTappable(worldPos, gate) is { } guided)
+        {
+            (candidateInteractable, mode, activePointerId) = (guided, Mode.TapCandidate, pointerId);
+            return;
+        }
+
         if (Colliders.AtPoint(worldPos, interactMask).FirstOrDefault() is not { } collider) return;
 
         var item = collider.Node.Get<DraggableWorldItem>();
-        var tappable = collider.Node.Components.OfType<IWorldTappable>().FirstOrDefault(tap => ((Component)tap).IsActiveAndEnabled);
-        pressScreenPos = screen;
+        var tappable = TappableOn(collider.Node);
+        if (tappable is not null && !AcceptsTap(hits, (Component)tappable)) tappable = null;
         if (item is { CanGrab: true })
         {
             if (!Arbiter.Claim(pointerId)) return;
@@ -160,6 +202,12 @@ public sealed class WorldTouchRouter : Component
         ResetTracking();
         tap?.OnTap();
     }
+
+    private static IWorldTappable? TappableOn(Node node) =>
+        node.Components.OfType<IWorldTappable>().FirstOrDefault(tap => ((Component)tap).IsActiveAndEnabled);
+
+    private IWorldTappable? FindGateAcceptedTappable(Vector2 worldPos, TutorialFocusGate gate) =>
+        Colliders.AtPoint(worldPos, interactMask).Select(collider => TappableOn(collider.Node)).FirstOrDefault(tap => tap is not null && gate.AcceptsWorldTap((Component)tap));
 
     private Vector2 ScreenToWorld(Vector2 screen) => worldCamera!.ScreenToWorld(screen);
 }

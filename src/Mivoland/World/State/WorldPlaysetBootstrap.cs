@@ -6,10 +6,14 @@ namespace Mivoland.World.State;
 
 /// <summary>
 /// Opens the playset record of the child who is playing and puts the world back as that child left it: where each
-/// character stands and what it holds. When another child takes over, the world is set back and that child's record opened.
+/// character stands, what it holds and what decorates each spot. When another child takes over, the world is set back and
+/// that child's record opened.
 /// </summary>
 public sealed class WorldPlaysetBootstrap : Component
 {
+    /// <summary>The decorations that a spot can be given, by key.</summary>
+    public List<DecoSpriteEntry> decoSpriteCatalog = [];
+
     private WorldStateStore? store;
     private string? accountKey;
     private bool started;
@@ -68,10 +72,15 @@ public sealed class WorldPlaysetBootstrap : Component
             // One item goes into one hand only, whatever the record says.
             if (items.Find(item => item.ItemKey == key && !placed.Contains(item) && !item.IsHeld) is { } held && placed.Add(held)) hand.Attach(held);
         }
+
+        foreach (var slot in scope.GetAllInChildren<WorldDecoSlot>(includeInactive: true)) slot.RestoreFrom(store, ResolveDeco);
     }
+
+    private Sprite? ResolveDeco(string key) => key == "" ? null : decoSpriteCatalog.Find(entry => entry.Key == key)?.Sprite;
 
     private void ResetToScene()
     {
         foreach (var item in Node.GetAllInChildren<DraggableWorldItem>(includeInactive: true)) item.ResetToSpawn();
+        foreach (var slot in Node.GetAllInChildren<WorldDecoSlot>(includeInactive: true)) slot.ShowNothing();
     }
 }

@@ -1,0 +1,108 @@
+using Mivoland.Hub;
+using Mivoland.Hub.Hosting;
+using Mivoland.World.Characters;
+using Mivoland.World.House;
+using Mivoland.World.Items;
+using Mivoland.World.Rooms;
+using Mivoland.World.Stations;
+using Mivoland.World.Voice;
+
+namespace Mivoland.Tests.World;
+
+/// <summary>The house behind the hub, played from the start screen as a child plays it.</summary>
+public sealed class WorldHubRoadTests
+{
+    private static Camera View(GameRig game) => game.Rooms().Node.Get<Camera>()!;
+
+    private static Vector2 ScreenOf(GameRig game, Node node, float up = 0) => View(game).WorldToScreen(node.WorldPosition + new Vector2(0, up));
+
+    private static Node InRoom(GameRig game, string name) =>
+        game.Rooms().CurrentRoom!.Node.Descendants().FirstOrDefault(node => node.Name == name) ?? throw new InvalidOperationException($"no {name} here");
+
+    [Fact]
+    public void A_child_walks_through_every_room_and_starts_every_game_from_its_station_coming_back_to_where_it_was()
+    {
+        using var game = GameRig.AtHub();
+        var streamer = game.Find<WorldRoomStreamer>();
+        var started = new List<string>();
+        var walked = new List<string>();
+        foreach (var room in game.Rooms().rooms.Select(room => room.roomId).ToList())
+        {
+            game.WalkTo(room);
+            walked.Add(game.Rooms().CurrentRoom!.roomId);
+
+            // Only the room on screen and the rooms its doors lead to are furnished.
+            Assert.Equal(streamer.InUseAround(game.Rooms().CurrentRoom!).Select(each => each.roomId).Order(), streamer.Furnished.Select(each => each.roomId).Order());
+
+            foreach (var station in game.Rooms().CurrentRoom!.Node.GetAllInChildren<WorldMinigameLauncher>().ToList())
+            {
+                var (where, halfHeight) = (View(game).Node.WorldPosition, View(game).HalfHeight);
+                game.Tap(station);
+                game.RunUntil(() => game.Hub.IsMiniGameActive);
+                started.Add(game.Hub.ActiveGame!.Name);
+
+                game.Run(1);
+                game.Tap(MiniGameBackButton.ObjectName);
+                game.Tap("Quit");
+                game.RunUntil(() => !game.Hub.IsMiniGameActive);
+                game.Run(0.5f);
+                Assert.Equal((room, where, halfHeight), (game.Rooms().CurrentRoom!.roomId, View(game).Node.WorldPosition, View(game).HalfHeight));
+                Assert.True(game.CanTap(station.Node), $"{station.Node.Name} cannot be touched after its game");
+            }
+        }
+
+        Assert.Equal(8, walked.Distinct().Count());
+        Assert.Equal(HubGames.All.Select(row => row.Template.Name).Order(), started.Order());
+    }
+
+    [Fact]
+    public void The_panda_at_the_gate_eats_what_it_is_fed_and_wiggles_and_says_its_name_when_tickled()
+    {
+        using var game = GameRig.AtHub();
+        var panda = InRoom(game, "panda");
+        var apple = InRoom(game, "Food apple");
+
+        game.Carry(apple, panda.Find("Mouth")!);
+        game.Run(0.3f);
+        Assert.True(apple.Get<DraggableWorldItem>()!.IsEaten);
+        game.Run(1.2f);
+        Assert.Equal("apple", WorldWhisperPlayer.Instance!.LastKey);
+
+        game.Run(3);
+        for (var i = 0; i < 3; i++) game.Tap(ScreenOf(game, panda, 120));
+        game.Run(0.2f);
+        Assert.Equal("panda", WorldWhisperPlayer.Instance.LastKey);
+        Assert.NotEqual(0, panda.Rotation);
+    }
+
+    [Fact]
+    public void The_playset_is_as_the_child_left_it_after_walking_away_and_after_a_restart()
+    {
+        using var game = GameRig.AtHub();
+        game.WalkTo("garden");
+        var panda = InRoom(game, "panda_garden");
+        game.Carry(InRoom(game, "Food corn"), panda.Find("Hand")!);
+        game.Run(0.5f);
+        var from = ScreenOf(game, panda, 60);
+        game.Drag(from, from + new Vector2(-250, 0));
+        game.Run(1);
+        var pose = panda.WorldPosition;
+
+        // Far enough away that the garden is let go, and back.
+        game.WalkTo("restaurant");
+        Assert.DoesNotContain("garden", game.Find<WorldRoomStreamer>().Furnished.Select(room => room.roomId));
+        game.WalkTo("garden");
+        AssertAsLeft();
+
+        game.Restart().ContinueAsGuest().PressPlay();
+        game.WalkTo("garden");
+        AssertAsLeft();
+
+        void AssertAsLeft()
+        {
+            var again = InRoom(game, "panda_garden");
+            Assert.Equal(pose, again.WorldPosition);
+            Assert.Equal("Food corn", again.Get<CharacterActor>()!.HandSlot!.Current?.Node.Name);
+        }
+    }
+}
