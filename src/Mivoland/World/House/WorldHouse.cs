@@ -258,6 +258,8 @@ public static class WorldHouse
         {
             if (Thing(thing) is not { } picture) return;
 
+            // Carried about like the foods, it is drawn among them, in front of the characters it may be let go over.
+            picture.SortingOrder = FoodOrder;
             picture.Node.Add(new DraggableWorldItem { itemKey = thing.id != "" ? thing.id : thing.word, edible = false, dropMask = 1 << DropLayer, worldBoundsSource = backdrop });
             picture.Node.Add<WorldPropGravity>();
             RoomProp(picture, thing.word, default);
