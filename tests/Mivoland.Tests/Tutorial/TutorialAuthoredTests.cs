@@ -1,4 +1,5 @@
 using Mivoland.Learning.Tutorial;
+using Mivoland.Localization;
 using Mivoland.Tutorial;
 using Mivoland.Tutorial.Authored;
 using Mivoland.Tutorial.Placement;
@@ -168,6 +169,22 @@ public sealed class TutorialAuthoredTests
         Assert.False(store.Completed);
         Assert.Equal(byFirstPlay ? 0 : 1, finished);
         Assert.False(overlay.textBox!.IsActiveInTree);
+    }
+
+    [Fact]
+    public void A_change_of_language_relabels_Skip_and_a_nudge_speaks_the_new_language()
+    {
+        var (game, overlay, _) = HubWithScript();
+        using var __ = game;
+        overlay.Begin(overlay.steps, new MemoryTutorialStore(), null);
+        RunUntilStep(game, overlay, TutorialOverlayController.HubTapGameStepKey);
+        Assert.Equal("Skip", overlay.skipLabel!.Text);
+
+        LocalizationManager.SetLanguage(Language.ZH);
+        game.Run(TutorialOverlayController.StuckNudgeSeconds + 0.1f);
+
+        Assert.Equal("跳过", overlay.skipLabel.Text);
+        Assert.Equal("voice/zh/tutorial2/hub_tap_game", game.Played[^1].Clip.Name);
     }
 
     [Fact]
