@@ -51,9 +51,13 @@ internal sealed unsafe class GameWindow : IDevice, IDisposable
 
     public float ScreenDensity => 0;
 
+    /// <summary>
+    /// Also true of a window that covers the screen by itself: with no window manager to grant the full-screen state, asking
+    /// for it again would stall a frame each time while SDL waits for an answer that never comes.
+    /// </summary>
     public bool FullScreen
     {
-        get => SDL_GetWindowFlags(Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN);
+        get => SDL_GetWindowFlags(Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) || CoversScreen();
         set
         {
             if (!staysWindowed && value != FullScreen) SDL_SetWindowFullscreen(Handle, value);
@@ -135,5 +139,12 @@ internal sealed unsafe class GameWindow : IDevice, IDisposable
             SDL_SetWindowIcon(Handle, surface);
             SDL_DestroySurface(surface);
         }
+    }
+
+    private bool CoversScreen()
+    {
+        var (screen, x, y, width, height) = (default(SDL_Rect), 0, 0, 0, 0);
+        return SDL_GetDisplayBounds(SDL_GetDisplayForWindow(Handle), &screen) && SDL_GetWindowPosition(Handle, &x, &y) && SDL_GetWindowSize(Handle, &width, &height)
+            && (x, y, width, height) == (screen.x, screen.y, screen.w, screen.h);
     }
 }

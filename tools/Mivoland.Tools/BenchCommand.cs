@@ -8,7 +8,8 @@ namespace Mivoland.Tools;
 
 /// <summary>
 /// Measures the published build against its targets, played on a virtual screen at 1920 x 1200 without a GPU; with
-/// --detail, also times the CPU renderer in this process on a crowded synthetic scene and on some of the game's screens.
+/// --in-process, times instead the frame and the CPU renderer apart in this process, on a crowded synthetic scene and on
+/// some of the game's screens.
 /// </summary>
 public sealed class BenchCommand : ICommand
 {
@@ -18,20 +19,30 @@ public sealed class BenchCommand : ICommand
 
     public string Name => "bench";
 
-    public string Usage => "[--no-publish] [--detail]";
+    public string Usage => "[--no-publish] [--env NAME=VALUE]... | --in-process";
 
     public string Summary => "Measures start-up, frame times, CPU load and memory of the published build against their targets.";
 
     public int Run(string[] arguments)
     {
+        if (arguments.Contains("--in-process"))
+        {
+            MeasureInProcess();
+            return 0;
+        }
+
         var build = arguments.Contains("--no-publish")
             ? Path.Combine(Path.GetDirectoryName(AssetFolder.FindRoot())!, "dist", Build.HostRuntime)
             : Build.Publish(Build.HostRuntime);
-        var missed = Print(new PublishedBench(build).Run());
+        var environment = arguments.Index().Where(pair => pair.Item == "--env").Select(pair => Setting(arguments.ElementAtOrDefault(pair.Index + 1))).ToList();
+        var missed = Print(new PublishedBench(build, environment).Run());
         Console.WriteLine(missed == 0 ? "Every target is met." : $"{missed} targets are missed.");
-        if (arguments.Contains("--detail")) MeasureInProcess();
         return 0;
     }
+
+    private static (string Name, string Value) Setting(string? text) => text?.Split('=', 2) is [{ Length: > 0 } name, var value]
+        ? (name, value)
+        : throw new UsageException("--env needs NAME=VALUE.");
 
     /// <returns>How many targets were missed.</returns>
     private static int Print(PublishedBench.Report report)
@@ -55,15 +66,21 @@ public sealed class BenchCommand : ICommand
         foreach (var (screen, from, to) in report.Spans)
         {
             var (p99, longest, count) = report.FrameTimes(from, to);
-            Line($"{screen} ({count}, longest {longest:0.0})", p99, FrameBudgetMs, "ms", "0.0");
+            if (screen == PublishedBench.StartUp) Console.WriteLine($"  {$"{screen}, within the start-up time ({count})",-44}{longest,10:0.0} ms longest");
+            else Line($"{screen} ({count}, longest {longest:0.0})", p99, FrameBudgetMs, "ms", "0.0");
+
+            var (mean, painted) = report.Activity(from, to);
+            Console.WriteLine($"      a frame works {mean:0.0} ms and paints {painted:P0} of the screen on average");
         }
 
         Console.WriteLine("CPU time of the process over wall time");
-        foreach (var (screen, cores) in report.Loads)
+        foreach (var (screen, cores, threads) in report.Loads)
         {
-            var target = screen == "Catch It!" ? 0.15 : screen is "Start screen" or "Hub" ? 0.02 : double.PositiveInfinity;
+            // The hub's backdrop moves all the time, so the start screen is the still one.
+            var target = screen == "Catch It!" ? 0.15 : screen == "Start screen" ? 0.02 : double.PositiveInfinity;
             if (double.IsInfinity(target)) Console.WriteLine($"  {screen,-44}{cores,10:0.000} cores");
             else Line(screen, cores, target, "cores", "0.000");
+            Console.WriteLine($"      {threads}");
         }
 
         Console.WriteLine("Resident memory");
@@ -74,7 +91,7 @@ public sealed class BenchCommand : ICommand
 
     private static void MeasureInProcess()
     {
-        Console.WriteLine($"{"In this process",-34}{"median ms",10}{"99 % ms",10}{"CPU ms",10}{"bytes/frame",13}");
+        Console.WriteLine($"{"In this process",-34}{"median ms",10}{"99 % ms",10}{"drawing",10}{"CPU ms",10}{"bytes/frame",13}");
         MeasureStart();
         MeasurePaint();
         MeasureCrowd();
@@ -202,6 +219,7 @@ public sealed class BenchCommand : ICommand
     private static (double Median, double Cpu) Measure(string name, HostRig rig, CpuRenderer renderer, Action change)
     {
         var times = new double[Frames];
+        var drawing = new double[Frames];
         var allocated = 0L;
         var cpu = TimeSpan.Zero;
 
@@ -216,8 +234,10 @@ public sealed class BenchCommand : ICommand
                 var started = Stopwatch.GetTimestamp();
                 change();
                 rig.Step();
+                var drawn = Stopwatch.GetTimestamp();
                 renderer.Render();
                 times[frame] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                drawing[frame] = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
             }
 
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
@@ -226,7 +246,7 @@ public sealed class BenchCommand : ICommand
 
         Array.Sort(times);
         var (median, work) = (times[Frames / 2], cpu.TotalMilliseconds / Frames);
-        Console.WriteLine($"{name,-34}{median,10:0.000}{times[Frames * 99 / 100],10:0.000}{work,10:0.000}{allocated / Frames,13}");
+        Console.WriteLine($"{name,-34}{median,10:0.000}{times[Frames * 99 / 100],10:0.000}{drawing.Average(),10:0.000}{work,10:0.000}{allocated / Frames,13}");
         return (median, work);
     }
 }

@@ -11,7 +11,15 @@ public sealed class FrameTrace(IReadOnlyList<FrameTrace.Frame> frames)
         long.Parse(parts[0], CultureInfo.InvariantCulture), long.Parse(parts[1], CultureInfo.InvariantCulture), long.Parse(parts[2], CultureInfo.InvariantCulture)))]);
 
     /// <summary>The first frame that began at or after a moment and painted at least so many pixels.</summary>
-    public Frame? FirstPainting(long from, long pixels = 1) => frames.FirstOrDefault(frame => frame.Started >= from && frame.Painted >= pixels);
+    public Frame? FirstPainting(long from, long pixels = 1)
+    {
+        foreach (var frame in frames)
+        {
+            if (frame.Started >= from && frame.Painted >= pixels) return frame;
+        }
+
+        return null;
+    }
 
     /// <summary>The frames that began within a span.</summary>
     public IReadOnlyList<Frame> Between(long from, long to) => [.. frames.Where(frame => frame.Started >= from && frame.Started < to)];

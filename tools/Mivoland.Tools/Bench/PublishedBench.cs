@@ -9,8 +9,12 @@ namespace Mivoland.Tools.Bench;
 /// the hub and back, while the headless rig plays the same road to say where each press goes. The game's frame log, its CPU
 /// time and its resident memory give the figures.
 /// </summary>
-public sealed class PublishedBench(string build)
+/// <param name="environment">Set for the game besides the display, to try a setting of the runtime or the system.</param>
+public sealed class PublishedBench(string build, IReadOnlyList<(string Name, string Value)> environment)
 {
+    /// <summary>The span from the process to the start screen, whose first frame has a target of its own.</summary>
+    public const string StartUp = "Start-up";
+
     private const int Width = 1920;
     private const int Height = 1200;
 
@@ -28,7 +32,7 @@ public sealed class PublishedBench(string build)
 
     private readonly List<(string Screen, long From, long To)> spans = [];
     private readonly List<(string Game, long TappedAt)> taps = [];
-    private readonly List<(string Screen, double Cores)> loads = [];
+    private readonly List<(string Screen, double Cores, string Threads)> loads = [];
     private readonly List<(string Game, long Bytes)> residents = [];
 
     private GameRig rig = null!;
@@ -47,7 +51,7 @@ public sealed class PublishedBench(string build)
             {
                 rig.Resize(Width, Height);
                 File.Copy(Path.Combine(rig.DataFolder, SettingsStore.FileName), Path.Combine(data, SettingsStore.FileName));
-                using (game = new PublishedGame(build, screen, scratch, "--data-dir", data, "--renderer", "cpu", "--frame-log", log))
+                using (game = new PublishedGame(build, screen, scratch, ["--data-dir", data, "--renderer", "cpu", "--frame-log", log], environment))
                 {
                     Play();
                     if (game.Quit() is var exit and not 0) throw new InvalidOperationException($"The game ended with {exit}:\n{Said()}");
@@ -70,8 +74,10 @@ public sealed class PublishedBench(string build)
         var startScreen = rig.Screenshot();
         WaitUntil(() => screen.DifferenceFrom(startScreen) < StartScreenLikeness, "the start screen", startScreen);
         startScreenAt = Clock.Now;
-        spans.Add(("Start-up", game.StartedAt, startScreenAt));
+        spans.Add((StartUp, game.StartedAt, startScreenAt));
 
+        // The runtime is still compiling its hot code afresh for a few seconds after the start; a kiosk waits far longer.
+        Stay("Start screen", StillSpan);
         Stay("Start screen", StillSpan, measureLoad: true);
         if (rig.Hub.RequireLogin) Stay("Login to start screen", Settle, Tap("GuestBtn"));
         var play = Tap("Play");
@@ -100,10 +106,15 @@ public sealed class PublishedBench(string build)
     private void Stay(string name, TimeSpan span, long? from = null, bool measureLoad = false)
     {
         var begun = from ?? Clock.Now;
-        var cpu = game.CpuTime;
+        var (cpu, threads) = (game.CpuTime, game.ThreadTimes());
         var wall = Clock.Now;
         Thread.Sleep(span);
-        if (measureLoad) loads.Add((name, (game.CpuTime - cpu).TotalMilliseconds / Clock.Milliseconds(Clock.Now - wall)));
+        if (measureLoad)
+        {
+            var cores = (game.CpuTime - cpu).TotalMilliseconds / Clock.Milliseconds(Clock.Now - wall);
+            loads.Add((name, cores, Busiest(threads, game.ThreadTimes())));
+        }
+
         spans.Add((name, begun, Clock.Now));
         if (game.HasExited) throw new InvalidOperationException($"The game ended on {name}:\n{Said()}");
     }
@@ -144,6 +155,16 @@ public sealed class PublishedBench(string build)
     }
 
     /// <param name="look">What the screen should look like; on failure it is saved beside what it did look like.</param>
+    /// <summary>The threads that took the most CPU time between two readings, with their shares of it.</summary>
+    private static string Busiest(Dictionary<int, (string Name, long Ticks)> before, Dictionary<int, (string Name, long Ticks)> after)
+    {
+        var used = after.Select(thread => (thread.Value.Name, Ticks: thread.Value.Ticks - before.GetValueOrDefault(thread.Key).Ticks))
+            .GroupBy(thread => thread.Name, thread => thread.Ticks).Select(group => (Name: group.Key, Ticks: group.Sum())).Where(thread => thread.Ticks > 0)
+            .OrderByDescending(thread => thread.Ticks).ToList();
+        var total = Math.Max(1, used.Sum(thread => thread.Ticks));
+        return string.Join(", ", used.Take(3).Select(thread => $"{thread.Name} {100.0 * thread.Ticks / total:0}%"));
+    }
+
     private void WaitUntil(Func<bool> condition, string what, Texture look)
     {
         var from = Clock.Now;
@@ -170,7 +191,7 @@ public sealed class PublishedBench(string build)
         long StartScreenAt,
         IReadOnlyList<(string Screen, long From, long To)> Spans,
         IReadOnlyList<(string Game, long TappedAt)> Taps,
-        IReadOnlyList<(string Screen, double Cores)> Loads,
+        IReadOnlyList<(string Screen, double Cores, string Threads)> Loads,
         IReadOnlyList<(string Game, long Bytes)> Residents)
     {
         public double FirstPictureMs => Trace.FirstPainting(StartedAt) is { } frame ? Clock.Milliseconds(frame.Ended - StartedAt) : double.NaN;
@@ -179,6 +200,11 @@ public sealed class PublishedBench(string build)
 
         public double GameShownMs(long tappedAt) =>
             Trace.FirstPainting(tappedAt, (long)(GameCover * Width * Height)) is { } frame ? Clock.Milliseconds(frame.Ended - tappedAt) : double.NaN;
+
+        /// <returns>The mean work of the frames in a span, in milliseconds, and the mean share of the screen that they painted.</returns>
+        public (double MeanMs, double Painted) Activity(long from, long to) => Trace.Between(from, to) is [_, ..] frames
+            ? (frames.Average(frame => Clock.Milliseconds(frame.Worked)), frames.Average(frame => (double)frame.Painted / (Width * Height)))
+            : (double.NaN, double.NaN);
 
         /// <returns>The 99th percentile and the longest of the frames' work in a span, in milliseconds, and how many there were.</returns>
         public (double P99, double Longest, int Count) FrameTimes(long from, long to)

@@ -93,7 +93,7 @@ public static class Licences
         return (licence?.Value.Trim(), copyright);
     }
 
-    private static string Fill(string text, string copyright)
+    internal static string Fill(string text, string copyright)
     {
         // Manifests often write the word themselves, which the text already has.
         var holders = Regex.Replace(copyright, @"^(Copyright\s*)?(\(c\)|©)?\s*", "", RegexOptions.IgnoreCase);

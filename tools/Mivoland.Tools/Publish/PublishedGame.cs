@@ -15,7 +15,7 @@ public sealed class PublishedGame : IDisposable
     private readonly Process process;
 
     /// <param name="scratch">A folder of the caller's, for the game's home and an empty search path.</param>
-    public PublishedGame(string folder, VirtualScreen screen, string scratch, params string[] arguments)
+    public PublishedGame(string folder, VirtualScreen screen, string scratch, string[] arguments, IEnumerable<(string Name, string Value)>? environment = null)
     {
         var emptyPath = Directory.CreateDirectory(Path.Combine(scratch, "no-programs")).FullName;
         var start = new ProcessStartInfo(Path.Combine(folder, OperatingSystem.IsWindows() ? "Mivoland.exe" : "Mivoland"), arguments)
@@ -28,6 +28,7 @@ public sealed class PublishedGame : IDisposable
         start.Environment["DISPLAY"] = screen.Display;
         start.Environment["HOME"] = Directory.CreateDirectory(Path.Combine(scratch, "home")).FullName;
         start.Environment["PATH"] = emptyPath;
+        foreach (var (name, value) in environment ?? []) start.Environment[name] = value;
 
         StartedAt = Clock.Now;
         process = Process.Start(start) ?? throw new InvalidOperationException("The published game did not start.");
@@ -61,6 +62,32 @@ public sealed class PublishedGame : IDisposable
             process.Refresh();
             return process.WorkingSet64;
         }
+    }
+
+    /// <summary>Each thread's name and CPU time so far, in clock ticks, by thread id; empty where the system does not say.</summary>
+    public Dictionary<int, (string Name, long Ticks)> ThreadTimes()
+    {
+        var threads = new Dictionary<int, (string, long)>();
+        var folder = $"/proc/{process.Id}/task";
+        if (!Directory.Exists(folder)) return threads;
+
+        foreach (var task in Directory.GetDirectories(folder))
+        {
+            try
+            {
+                // "id (name) state ...": the name may hold spaces, and user and system time are the 14th and 15th fields.
+                var stat = File.ReadAllText(Path.Combine(task, "stat"));
+                var (open, close) = (stat.IndexOf('('), stat.LastIndexOf(')'));
+                var fields = stat[(close + 2)..].Split(' ');
+                threads[int.Parse(Path.GetFileName(task))] = (stat[(open + 1)..close], long.Parse(fields[11]) + long.Parse(fields[12]));
+            }
+            catch (IOException)
+            {
+                // The thread ended meanwhile.
+            }
+        }
+
+        return threads;
     }
 
     /// <summary>Asks it to end as the system does at shutdown, and waits.</summary>

@@ -16,7 +16,7 @@ public static class StartCheck
         {
             var log = Path.Combine(scratch, "frames.txt");
             using var screen = new VirtualScreen(1280, 800, Path.Combine(scratch, "screen"));
-            using var game = new PublishedGame(build, screen, scratch, "--data-dir", Path.Combine(scratch, "data"), "--renderer", "cpu", "--frame-log", log);
+            using var game = new PublishedGame(build, screen, scratch, ["--data-dir", Path.Combine(scratch, "data"), "--renderer", "cpu", "--frame-log", log]);
             string Said() => string.Join('\n', game.Lines);
             while (screen.IsBlank())
             {

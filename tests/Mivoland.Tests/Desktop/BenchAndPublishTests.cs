@@ -1,0 +1,58 @@
+using Mivoland.Tools.Bench;
+using Mivoland.Tools.Publish;
+
+namespace Mivoland.Tests.Desktop;
+
+public sealed class BenchAndPublishTests
+{
+    [Theory]
+    [InlineData("Copyright (c) 2024 ppy Pty Ltd")]
+    [InlineData("© 2024 ppy Pty Ltd")]
+    [InlineData("2024 ppy Pty Ltd")]
+    public void A_declared_copyright_fills_the_standard_text_once_however_the_manifest_words_it(string declared)
+    {
+        var text = Licences.Fill("MIT License\n\nCopyright (c) <year> <copyright holders>\n\nPermission is hereby granted", declared);
+
+        Assert.StartsWith("MIT License\n\nCopyright (c) 2024 ppy Pty Ltd\n\nPermission", text);
+    }
+
+    [Fact]
+    public void A_standard_text_without_a_place_for_the_holders_gets_them_above_it()
+    {
+        var text = Licences.Fill("zlib License\n\nThis software is provided 'as-is'", "Sam Lantinga");
+
+        Assert.Equal("Copyright (c) Sam Lantinga\n\nzlib License\n\nThis software is provided 'as-is'", text);
+    }
+
+    [Fact]
+    public void The_frame_percentile_counts_only_the_frames_that_began_within_the_span()
+    {
+        // A hundred frames of 1 to 100 ms, one every 20 ms, and a slow one just outside the span on either side.
+        var frames = Enumerable.Range(1, 100).Select(i => new FrameTrace.Frame(Ms(i * 20), Ms(i), 0)).ToList();
+        frames.Insert(0, new FrameTrace.Frame(0, Ms(900), 0));
+        frames.Add(new FrameTrace.Frame(Ms(2020), Ms(900), 0));
+        var report = Report(frames);
+
+        Assert.Equal((99.0, 100.0, 100), report.FrameTimes(Ms(20), Ms(2020)));
+    }
+
+    [Fact]
+    public void A_game_counts_as_shown_when_the_first_frame_after_the_tap_that_covers_half_the_screen_is_handed_over()
+    {
+        const long Screen = 1920 * 1200;
+        var report = Report(
+        [
+            new(Ms(90), Ms(5), Screen),        // before the tap
+            new(Ms(100), Ms(3), Screen / 10),  // the pressed tile
+            new(Ms(117), Ms(40), Screen),      // the game and its flash
+            new(Ms(160), Ms(8), Screen),
+        ]);
+
+        Assert.Equal(57, report.GameShownMs(Ms(100)), 3);
+        Assert.True(double.IsNaN(report.GameShownMs(Ms(200))));
+    }
+
+    private static long Ms(double milliseconds) => (long)(milliseconds * 1e6);
+
+    private static PublishedBench.Report Report(List<FrameTrace.Frame> frames) => new(new FrameTrace(frames), 0, 0, [], [], [], []);
+}
