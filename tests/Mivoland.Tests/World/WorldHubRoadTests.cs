@@ -124,4 +124,22 @@ public sealed class WorldHubRoadTests
         game.Tap(InRoom(game, "Station balloon_pop"));
         game.RunUntil(() => game.Hub.IsMiniGameActive);
     }
+
+    [Fact]
+    public void A_game_started_from_its_tile_comes_back_to_the_open_drawer_and_the_games_button_then_hands_the_house_back()
+    {
+        using var game = GameRig.AtHub();
+        game.OpenGame("Chef Says").Run(1);
+        game.Tap(MiniGameBackButton.ObjectName);
+        game.Tap("Quit");
+        game.RunUntil(() => !game.Hub.IsMiniGameActive);
+        game.Run(0.5f);
+        Assert.True(game.Hub.gamesDrawer!.IsOpen);
+        Assert.True(game.CanTap("Chef Says"));
+
+        game.Tap("Games");
+        game.Run(0.5f);
+        Assert.False(game.CanTap("Chef Says"));
+        Assert.True(game.CanTap(InRoom(game, "Station perfect_plate")));
+    }
 }
