@@ -1,5 +1,6 @@
 using Mivoland.Hub;
 using Mivoland.Hub.Hosting;
+using Mivoland.Kiosk;
 using Mivoland.World.Characters;
 using Mivoland.World.House;
 using Mivoland.World.Items;
@@ -104,5 +105,41 @@ public sealed class WorldHubRoadTests
             Assert.Equal(pose, again.WorldPosition);
             Assert.Equal("Food corn", again.Get<CharacterActor>()!.HandSlot!.Current?.Node.Name);
         }
+    }
+
+    [Fact]
+    public void A_station_whose_game_the_operator_switched_off_starts_nothing()
+    {
+        using var game = GameRig.AtHub(() => _ = new PrefsOperatorConfigStore
+        {
+            SetupComplete = true,
+            RequireLogin = false,
+            DisabledGamesCsv = OperatorGames.PerfectPlate,
+        });
+
+        game.Tap(InRoom(game, "Station perfect_plate"));
+        game.Run(1);
+        Assert.False(game.Hub.IsMiniGameActive);
+
+        game.Tap(InRoom(game, "Station balloon_pop"));
+        game.RunUntil(() => game.Hub.IsMiniGameActive);
+    }
+
+    [Fact]
+    public void A_game_started_from_its_tile_comes_back_to_the_open_drawer_and_the_games_button_then_hands_the_house_back()
+    {
+        using var game = GameRig.AtHub();
+        game.OpenGame("Chef Says").Run(1);
+        game.Tap(MiniGameBackButton.ObjectName);
+        game.Tap("Quit");
+        game.RunUntil(() => !game.Hub.IsMiniGameActive);
+        game.Run(0.5f);
+        Assert.True(game.Hub.gamesDrawer!.IsOpen);
+        Assert.True(game.CanTap("Chef Says"));
+
+        game.Tap("Games");
+        game.Run(0.5f);
+        Assert.False(game.CanTap("Chef Says"));
+        Assert.True(game.CanTap(InRoom(game, "Station perfect_plate")));
     }
 }
