@@ -10,12 +10,25 @@ public static class PalePicture
 
     private const float Floor = 0.62f;
 
-    private static readonly PerHost<Dictionary<Sprite, Sprite>> Made = new(() => []);
+    // A round shows one food at a time. The last few are kept for a food that comes back, but not a copy of every food coloured
+    // all day: each is a quarter of a megabyte.
+    private const int Kept = 6;
+
+    private static readonly PerHost<List<(Sprite Picture, Sprite Pale)>> Made = new(() => []);
 
     public static Sprite? Of(Sprite? picture)
     {
         if (picture is null) return null;
-        if (Made.Value.TryGetValue(picture, out var pale)) return pale;
+
+        var made = Made.Value;
+        var index = made.FindIndex(entry => entry.Picture == picture);
+        if (index >= 0)
+        {
+            var found = made[index];
+            made.RemoveAt(index);
+            made.Add(found);
+            return found.Pale;
+        }
 
         var texture = picture.ToTexture(Size, Size);
         for (var i = 0; i < texture.Pixels.Length; i++)
@@ -27,6 +40,9 @@ public static class PalePicture
         }
 
         texture.Apply();
-        return Made.Value[picture] = new Sprite(texture) { Name = $"{picture.Name}#pale" };
+        var pale = new Sprite(texture) { Name = $"{picture.Name}#pale" };
+        made.Add((picture, pale));
+        if (made.Count > Kept) made.RemoveAt(0);
+        return pale;
     }
 }
