@@ -33,7 +33,6 @@ public static class DesktopApp
 
     private static void Play(IGame game, CommandLine options)
     {
-        NativeHeap.Tune();
         using var folderLock = DataFolderLock.Take(options.DataFolder);
         using var window = new GameWindow(options);
         using var shutdown = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);

@@ -8,7 +8,8 @@ namespace Mivoland.Engine.Rendering;
 /// </summary>
 internal sealed class RasterCache : IDisposable
 {
-    private const long BudgetBytes = 40 << 20;
+    // Room for the screen's own drawings and little more: a game's pictures push out the hub's, which come back in a frame.
+    private const long BudgetBytes = 24 << 20;
     private const int LargestSide = 4096;
     private const int FramesToSettle = 12;
     private const int FramesToKeepText = 120;

@@ -77,7 +77,7 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
         spans.Add((StartUp, game.StartedAt, startScreenAt));
 
         // The runtime is still compiling its hot code afresh for a few seconds after the start; a kiosk waits far longer.
-        Stay("Start screen", StillSpan);
+        Stay("Start screen, settling", StillSpan);
         Stay("Start screen", StillSpan, measureLoad: true);
         if (rig.Hub.RequireLogin) Stay("Login to start screen", Settle, Tap("GuestBtn"));
         var play = Tap("Play");
