@@ -19,8 +19,12 @@ public partial class HostRig
 
     public void Type(string text) => Send(new InputEvent.Typed(text));
 
+    /// <summary>Raised with each event just before the game gets it, so that another screen can be driven alike.</summary>
+    public event Action<InputEvent>? Sending;
+
     public void Send(InputEvent inputEvent)
     {
+        Sending?.Invoke(inputEvent);
         Host.Input.Post(inputEvent);
         Step();
     }
