@@ -33,18 +33,10 @@ public static class Maths
 
     public static float PingPong(double value, float length) => length - MathF.Abs(Repeat(value, length * 2) - length);
 
-    /// <summary>The shortest turn from one angle to another, in -180..180.</summary>
-    public static float DeltaAngle(float from, float to) => Repeat(to - from + 180, 360) - 180;
-
     /// <summary>Rounds halves to the even neighbour.</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value);
 
-    public static int FloorToInt(float value) => (int)MathF.Floor(value);
-
     public static int CeilToInt(float value) => (int)MathF.Ceiling(value);
-
-    public static bool Approximately(float a, float b) =>
-        MathF.Abs(a - b) <= MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-9f);
 
     public static float MoveTowards(float current, float target, float maxStep) =>
         MathF.Abs(target - current) <= maxStep ? target : current + MathF.CopySign(maxStep, target - current);
@@ -83,11 +75,6 @@ public static class Maths
     /// <summary>The unit vector at an angle from the x axis.</summary>
     public static Vector2 Direction(float degrees) => new(Cos(degrees * DegreesToRadians), Sin(degrees * DegreesToRadians));
 
-    /// <summary>The angle from the x axis.</summary>
-    public static float Angle(this Vector2 vector) => MathF.Atan2(vector.Y, vector.X) * RadiansToDegrees;
-
     /// <summary>The unit vector, or zero for a vector too short to have a direction.</summary>
     public static Vector2 Normalized(this Vector2 vector) => vector.LengthSquared() < 1e-10f ? Vector2.Zero : Vector2.Normalize(vector);
-
-    public static Vector2 ClampLength(this Vector2 vector, float max) => vector.Length() > max ? vector.Normalized() * max : vector;
 }

@@ -23,10 +23,6 @@ public static class Colliders
     public static List<Collider> InCircle(Vector2 center, float radius, int mask = ~0, bool includeTriggers = true) =>
         [.. On(mask, includeTriggers).Where(collider => collider.DistanceTo(center) <= radius)];
 
-    /// <summary>By their upright bounds.</summary>
-    public static List<Collider> InBox(Rect box, int mask = ~0, bool includeTriggers = true) =>
-        [.. On(mask, includeTriggers).Where(collider => collider.WorldBounds.Overlaps(box))];
-
     /// <summary>Everything that a circle touches on its way, nearest first. A radius of 0 casts a ray.</summary>
     public static List<CastHit> CastCircle(
         Vector2 from, float radius, Vector2 direction, float distance, int mask = ~0, bool includeTriggers = true)

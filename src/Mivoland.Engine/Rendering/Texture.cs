@@ -69,8 +69,6 @@ public sealed class Texture(int width, int height) : Picture
 
     public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
 
-    public byte[] EncodeJpeg(int quality = 88) => Encode(SKEncodedImageFormat.Jpeg, quality);
-
     public Texture Resized(int newWidth, int newHeight) => new Sprite(this).ToTexture(newWidth, newHeight);
 
     internal static unsafe Texture From(SKImage image)

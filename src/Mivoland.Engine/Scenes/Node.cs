@@ -128,8 +128,6 @@ public sealed partial class Node : IDestroyable
         Tree.Scheduler.Defer(DestroyNow, delay);
     }
 
-    public void DestroyChildren() => children.ForEach(static child => child.Destroy());
-
     public void DestroyNow()
     {
         if (isBeingDestroyed) return;

@@ -31,7 +31,4 @@ internal sealed class Shake : Component
             if (target.Parent == parent) target.At(shake.origin.X + x, shake.origin.Y);
         }
     }
-
-    /// <summary>Where a node will be once it has stopped shaking.</summary>
-    public static Vector2 RestingPosition(Node node) => node.Get<Shake>() is { running: > 0 } shake ? shake.origin : node.Position;
 }

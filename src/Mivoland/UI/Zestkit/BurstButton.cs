@@ -19,8 +19,6 @@ public abstract class BurstButton<TPiece> : Component where TPiece : BurstButton
 
     internal IReadOnlyList<TPiece> Live => live;
 
-    internal int Pooled => pool.Count;
-
     protected abstract string LayerName { get; }
 
     protected abstract int PieceCount { get; }
