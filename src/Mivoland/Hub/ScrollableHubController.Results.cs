@@ -101,11 +101,11 @@ public sealed partial class ScrollableHubController
         // Taking the points deletes them, so they wait until there is somewhere to bank them.
         if (MivletsService.Instance is not { } mivlets) return;
 
-        var raw = pendingRoundSafetyNet.TakePending();
+        var raw = pendingRoundSafetyNet.TakePending(out var earnedBy);
         if (raw == 0) return;
 
         var amount = ScaleAwardForOperator(raw);
-        mivlets.Bank(amount);
+        mivlets.BankInto(earnedBy, amount);
         Log.Info($"[ScrollableHubController] Recovered {raw} at-risk round point(s) "
             + $"after an interrupted session (banked {amount} after operator scaling).");
     }

@@ -13,6 +13,9 @@ public sealed class MivletsAccount(IMivletsStore store, Action<int>? mirror = nu
 
     public int Balance => wallet.Balance;
 
+    /// <summary>The account now loaded, or null before the first load.</summary>
+    public string? AccountKey => accountKey;
+
     /// <summary>A stored balance always wins; the seed only starts an account that this device has never seen.</summary>
     public void LoadFor(string? accountKey, int seedBalance = 0)
     {
@@ -20,6 +23,15 @@ public sealed class MivletsAccount(IMivletsStore store, Action<int>? mirror = nu
         var isKnown = store.Has(key);
         wallet = new MivletsWallet(isKnown ? store.Load(key) : seedBalance);
         if (!isKnown) store.Save(key, Balance);
+
+        // The balance is stored before the debt is cleared: a crash in between may pay twice, but never loses it.
+        if (store.LoadOwed(key) is > 0 and var owed)
+        {
+            wallet.Earn(owed);
+            Persist();
+            store.SaveOwed(key, 0);
+            return;
+        }
 
         BalanceChanged.Raise(Balance);
     }
@@ -30,6 +42,19 @@ public sealed class MivletsAccount(IMivletsStore store, Action<int>? mirror = nu
 
         wallet.Earn(amount);
         Persist();
+    }
+
+    /// <summary>Banks into the named account, now when it is the loaded one or none is named, else as soon as it is loaded.</summary>
+    public void BankInto(string? otherKey, int amount)
+    {
+        if (amount <= 0 || accountKey is null) return;
+        if (string.IsNullOrEmpty(otherKey) || otherKey == accountKey)
+        {
+            Bank(amount);
+            return;
+        }
+
+        store.SaveOwed(otherKey, (int)Math.Min(int.MaxValue, (long)store.LoadOwed(otherKey) + amount));
     }
 
     public bool TrySpend(int cost)

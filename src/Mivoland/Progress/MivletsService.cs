@@ -21,7 +21,13 @@ public sealed class MivletsService : Component
         if (Instance is null) new Node(nameof(MivletsService)).KeepAcrossScenes().Add<MivletsService>();
     }
 
+    /// <summary>The key of the account whose balance is loaded.</summary>
+    public string? AccountKey => account?.AccountKey;
+
     public void Bank(int amount) => account?.Bank(amount);
+
+    /// <summary>Banks into the account that earned the amount, whoever plays now.</summary>
+    public void BankInto(string? accountKey, int amount) => account?.BankInto(accountKey, amount);
 
     public bool TrySpend(int cost) => account?.TrySpend(cost) ?? false;
 

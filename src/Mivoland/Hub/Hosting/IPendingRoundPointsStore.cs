@@ -8,4 +8,7 @@ public interface IPendingRoundPointsStore
     void Write(int points);
 
     void Clear();
+
+    /// <summary>The Mivlets account that was playing when the points were put aside; null when it is not known.</summary>
+    string? ReadAccount() => null;
 }

@@ -15,10 +15,15 @@ public sealed class PendingRoundSafetyNet(IPendingRoundPointsStore? store)
     /// <summary>The round goes on, and will be banked at its end.</summary>
     public void ClearOnResume() => store?.Clear();
 
-    public int TakePending()
+    public int TakePending() => TakePending(out _);
+
+    /// <param name="account">Whose points they are, or null when the store does not know.</param>
+    public int TakePending(out string? account)
     {
+        account = null;
         if (store?.Read() is not (> 0 and var points)) return 0;
 
+        account = store.ReadAccount();
         store.Clear();
         return points;
     }
