@@ -80,6 +80,9 @@ public sealed partial class MivWordsFlashcardView
         node.AddChild("Icon").Place(Anchor.Left, 12, 0, size, size).Add(new Image { Sprite = Sprite.Load(icon), Mode = SpriteMode.Fit, TakesHits = false });
         var label = CodeLabel(node, LocalizationManager.Get(key), CodeLabelSize, Color.White);
         label.Node.OffsetMin = new Vector2(size + 16, 0);
+
+        // Beside its picture a caption has little room: it shrinks to stay on one line rather than break "Hear it" in two.
+        label.Wrap = false;
         UITheme.ApplyOutline(label);
         return button;
     }
