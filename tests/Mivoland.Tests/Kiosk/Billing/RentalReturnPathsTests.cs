@@ -57,4 +57,24 @@ public sealed class RentalReturnPathsTests
         Assert.False(RentalScreens.IsStaffScreenOpen);
         Assert.True(KioskController.IsPinDialogVisible);
     }
+
+    [Fact]
+    public void The_hand_out_pad_gives_way_to_the_settings_and_comes_back_with_the_hub()
+    {
+        using var game = GameRig.AtHub();
+        game.StartBilling("PLAY-15");
+        game.OpenReturnScreen();
+        game.TypePin(GameRig.OperatorPin);
+        game.Tap("Open Settings");
+        game.RunUntil(() => game.IsAtSetup);
+        game.Run(1.5f);
+
+        Assert.False(RentalScreens.IsStaffScreenOpen);
+        Assert.True(game.CanTap("SetupPage4"));
+        game.Tap("SetupPage4");
+        game.Tap("Next");
+        game.RunUntil(() => game.IsInHubScene && !game.IsAtSetup);
+        game.RunUntil(() => RentalScreens.IsStaffScreenOpen);
+        Assert.True(game.Shows("Hand out this tablet"));
+    }
 }
