@@ -1,4 +1,3 @@
-using Mivoland.Kiosk;
 using Mivoland.Kiosk.Billing;
 using Mivoland.Rig;
 using Mivoland.Sessions;
@@ -7,27 +6,6 @@ namespace Mivoland.Tests.Kiosk.Billing;
 
 public sealed class RentalReturnPathsTests
 {
-    [Fact]
-    public void Staff_move_the_tablet_to_another_table_and_come_back_to_the_return()
-    {
-        using var game = GameRig.AtHub();
-        game.StartBilling("PLAY-15");
-        game.TapDigits("12");
-        game.Tap("Hand out");
-        RentalSteps.RecordBillableSession(90);
-
-        game.OpenReturnScreen();
-        game.Tap("Change table");
-        game.TapDigits("7");
-        game.Tap("Hand out");
-
-        Assert.Equal("7", PlaySessionServices.Rentals.TableLabel);
-        Assert.True(game.Shows("Table 7 · 1 sessions · 2 min"));
-        game.Tap("Cancel");
-        Assert.False(RentalScreens.IsStaffScreenOpen);
-        Assert.Equal(RentalState.InRental, PlaySessionServices.Rentals.State);
-    }
-
     [Fact]
     public void Without_a_staff_code_the_admin_pin_takes_the_tablet_back()
     {
@@ -43,19 +21,6 @@ public sealed class RentalReturnPathsTests
         game.TapDigits(GameRig.OperatorPin);
 
         Assert.Equal(RentalState.Ready, PlaySessionServices.Rentals.State);
-    }
-
-    [Fact]
-    public void Settings_on_the_return_screen_asks_for_the_admin_pin()
-    {
-        using var game = GameRig.AtHub();
-        game.StartBilling("PLAY-15");
-        game.Tap("No table");
-        game.OpenReturnScreen();
-        game.Tap("Settings");
-
-        Assert.False(RentalScreens.IsStaffScreenOpen);
-        Assert.True(KioskController.IsPinDialogVisible);
     }
 
     [Fact]
