@@ -73,7 +73,7 @@ public sealed class OperatorSetupTests : IDisposable
         rig.Run(0.2f);
     }
 
-    private sealed class RoutedGame : IGame
+    internal sealed class RoutedGame : IGame
     {
         public IReadOnlyList<Template> Scenes { get; } =
             [new(OperatorBoot.SelectSceneName, _ => { }), new(OperatorBoot.MainSceneName, _ => { })];
