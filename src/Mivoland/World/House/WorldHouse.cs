@@ -96,8 +96,8 @@ public static class WorldHouse
         }
 
         roomCamera.initialRoom = roomCamera.rooms.FirstOrDefault();
-        if (roomCamera.initialRoom is { } first) streamer.KeepAround(first, beforeStart: true);
         cameraNode.Add(roomCamera);
+        if (roomCamera.initialRoom is { } first) streamer.KeepAround(first, beforeStart: true);
     }
 
     /// <summary>The rectangle round every room of the house.</summary>
@@ -171,7 +171,7 @@ public static class WorldHouse
 
             Touchable(door);
             var target = camera.rooms.FirstOrDefault(room => room.roomId == exit.to);
-            door.Node.Add(new WorldRoomDestination { roomCamera = camera, targetRoom = target, isStaircase = exit.stairs });
+            door.Node.Add(new WorldRoomDestination { cameraPan = camera.Node.Get<WorldPanController>(), targetRoom = target, isStaircase = exit.stairs });
             if (exit.sign != "") Picture(door.Node, "Sign", exit.sign, new Vector2(0, door.Size!.Value.Y + 10), SignHeight, StationOrder + 1);
         }
 

@@ -1,9 +1,11 @@
+using Mivoland.World.Panning;
+
 namespace Mivoland.World.Rooms;
 
-/// <summary>A door or a staircase: tapping it takes the child to the room behind it.</summary>
+/// <summary>A door or a staircase: tapping it takes the child to the room behind it, or pans the free view there.</summary>
 public sealed class WorldRoomDestination : Component, IWorldTappable
 {
-    public WorldRoomCamera? roomCamera;
+    public WorldPanController? cameraPan;
     public Vector2 destination;
     public WorldRoomDefinition? targetRoom;
     public bool isStaircase;
@@ -12,11 +14,18 @@ public sealed class WorldRoomDestination : Component, IWorldTappable
 
     public void OnTap()
     {
-        if (roomCamera is not { IsActiveAndEnabled: true } rooms) return;
+        if (cameraPan.IsMissing()) return;
 
-        // Only a door of the room on screen leads anywhere.
-        if (rooms.RoomAt(Node.WorldPosition) != rooms.CurrentRoom) return;
+        if (cameraPan!.HasFixedRoomView)
+        {
+            // Only a door of the room on screen leads anywhere.
+            var rooms = cameraPan.Node.Get<WorldRoomCamera>()!;
+            if (rooms.RoomAt(Node.WorldPosition) != rooms.CurrentRoom) return;
 
-        rooms.TryEnter(DestinationPosition, isStaircase);
+            rooms.TryEnter(DestinationPosition, isStaircase);
+            return;
+        }
+
+        cameraPan.MoveTo(DestinationPosition);
     }
 }

@@ -1,5 +1,6 @@
 using Mivoland.World.Characters;
 using Mivoland.World.Motion;
+using Mivoland.World.Panning;
 using Mivoland.World.Rooms;
 
 namespace Mivoland.World.Stations;
@@ -25,6 +26,7 @@ public sealed class MinigameLaunchAnimation : Component
     public float zoomTravelFraction = 0.4f;
 
     private Routine? sequence;
+    private WorldPanController? pausedPan;
     private WorldRoomCamera? zoomRooms;
     private Camera? zoomCamera;
     private (Vector2 Position, float HalfHeight) restore;
@@ -86,16 +88,22 @@ public sealed class MinigameLaunchAnimation : Component
         Finish();
     }
 
+    /// <summary>
+    /// Leans the world camera in. The pan controller is paused meanwhile, and a room framing on the same camera holds
+    /// still, so that neither undoes the zoom.
+    /// </summary>
     private void BeginZoom()
     {
-        zoomRooms = Host.Scenes.Find<WorldRoomCamera>(includeInactive: true);
-        zoomCamera = zoomRooms?.Node.Get<Camera>();
-        if (zoomRooms is null || zoomCamera is null) return;
+        var pan = Host.Scenes.Find<WorldPanController>(includeInactive: true);
+        if (pan?.Camera is not { } camera) return;
 
-        zoomRooms.HoldView = true;
-        var start = zoomCamera.Node.WorldPosition;
-        restore = (start, zoomCamera.HalfHeight);
-        target = (start + ((Node.WorldPosition - start) * Maths.Clamp01(zoomTravelFraction)), zoomCamera.HalfHeight * zoomFactor);
+        (pausedPan, zoomCamera) = (pan, camera);
+        pan.Enabled = false;
+        zoomRooms = pan.Node.Get<WorldRoomCamera>();
+        zoomRooms?.HoldView = true;
+        var start = camera.Node.WorldPosition;
+        restore = (start, camera.HalfHeight);
+        target = (start + ((Node.WorldPosition - start) * Maths.Clamp01(zoomTravelFraction)), camera.HalfHeight * zoomFactor);
     }
 
     private void AdvanceZoom(float elapsed)
@@ -113,7 +121,8 @@ public sealed class MinigameLaunchAnimation : Component
         sequence = null;
         if (zoomCamera.IsAlive()) (zoomCamera!.Node.WorldPosition, zoomCamera.HalfHeight) = restore;
         zoomRooms?.HoldView = false;
-        (zoomCamera, zoomRooms) = (null, null);
+        if (pausedPan.IsAlive()) pausedPan.Enabled = true;
+        (zoomCamera, zoomRooms, pausedPan) = (null, null, null);
         if (Running.Value == this) Running.Value = null;
     }
 }
