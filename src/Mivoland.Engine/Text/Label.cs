@@ -66,6 +66,8 @@ public sealed partial class Label : Graphic
     /// <summary>The size in use after auto-sizing.</summary>
     public float ShownFontSize => Layout.FontSize;
 
+    public bool Overflows => !Layout.Fits(Box.Size);
+
     /// <summary>Where the text stands, in the node's space.</summary>
     public Rect TextBounds => new(Box.At(Alignment) - Layout.Size * Alignment + new Vector2(Shift, 0), Layout.Size);
 
