@@ -15,7 +15,7 @@ public sealed class MusicMixer
     {
         ArgumentNullException.ThrowIfNull(store);
         this.store = store;
-        state = [.. Enum.GetValues<MusicBus>().Select(bus => new BusState(store.GetVolume(bus, DefaultFor(bus)), store.GetMuted(bus, false)))];
+        state = [.. Enum.GetValues<MusicBus>().Select(bus => new BusState(Sane(store.GetVolume(bus, DefaultFor(bus)), DefaultFor(bus)), store.GetMuted(bus, false)))];
     }
 
     /// <summary>Raised after every write, even one that changed nothing.</summary>
@@ -33,7 +33,7 @@ public sealed class MusicMixer
 
     public void SetVolume(MusicBus bus, float value)
     {
-        state[(int)bus].Volume = Maths.Clamp01(value);
+        state[(int)bus].Volume = Sane(value, GetVolume(bus));
         store.SetVolume(bus, GetVolume(bus));
         Commit(bus);
     }
@@ -51,6 +51,9 @@ public sealed class MusicMixer
 
     /// <summary>What the bus is heard at, with the master volume and both mute switches applied.</summary>
     public float EffectiveVolume(MusicBus bus) => bus == MusicBus.Master ? Audible(bus) : Audible(MusicBus.Master) * Audible(bus);
+
+    /// <summary>A damaged setting must never play louder than full volume, nor feed the output a number that is none.</summary>
+    private static float Sane(float volume, float fallback) => float.IsFinite(volume) ? Maths.Clamp01(volume) : fallback;
 
     private float Audible(MusicBus bus) => IsMuted(bus) ? 0 : GetVolume(bus);
 

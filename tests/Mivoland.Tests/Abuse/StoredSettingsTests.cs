@@ -12,6 +12,7 @@ public sealed class StoredSettingsTests(PlayedTablet tablet) : IClassFixture<Pla
         "Mivora.ClaimedRewards.", "mivora.album.seen_count.", "Mivora.Tutorial.Completed.", "Mivora.Tutorial.Completed", "mivora_language",
         "mivora.stats.", "mivora.stats.index", "Mivora.Telemetry", "Mivora.ApiBaseUrl", "Mivora.Profile.ActiveProfileId",
         "Mivora.Profile.SessionToken", "mivora.learn.demo.lesson.", "mivora.learn.lesson.", "mivora.pending_round_safety_points",
+        "mivora.pending_round_safety_points.account", "Mivora.MivletsOwed.",
         "mivora.haptics", "Settings.Brightness", "MusicSettings.", "rewardshop.", "Kiosk.IdleContentMode", "Mivora.Billing.Mode",
         "Mivora.Billing.PosItemCode", "Mivora.Billing.BarcodeConfirmedFor", "Mivora.BusinessSync.", "Mivora.Demo.Code", "Mivora.Demo.Pin",
         "Mivora.Demo.SessionToken", "Mivora.Hub.AdminPin", "Mivora.Kiosk.Device.Immersive", "Mivora.Kiosk.Device.KeepAwake",

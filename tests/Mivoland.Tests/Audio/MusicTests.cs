@@ -20,6 +20,20 @@ public sealed class MusicTests
         Assert.Equal(1, Host.Settings.GetFloat("MusicSettings.Music.Volume"));
     }
 
+    /// <summary>A settings file holding 1e300 reads back as an infinite volume.</summary>
+    [Theory]
+    [InlineData(50f, 1f)]
+    [InlineData(-3f, 0f)]
+    [InlineData(float.NaN, MusicMixer.DefaultMusicVolume)]
+    [InlineData(float.PositiveInfinity, MusicMixer.DefaultMusicVolume)]
+    public void A_damaged_stored_volume_is_never_played_as_it_stands(float stored, float heard)
+    {
+        var mixer = new MusicMixer(new DamagedStore(stored));
+        mixer.SetVolume(MusicBus.Master, float.NaN);
+
+        Assert.Equal((heard, 1f), (mixer.EffectiveVolume(MusicBus.Music), mixer.GetVolume(MusicBus.Master)));
+    }
+
     [Fact]
     public void The_theme_starts_once_and_ducks_under_a_game_and_again_under_its_speech()
     {
@@ -76,5 +90,25 @@ public sealed class MusicTests
 
         Assert.Equal(0, samples.Length % AudioMixer.SampleRate);
         Assert.Equal(samples[^1], samples[0], 0.02f);
+    }
+
+    /// <summary>Every volume reads as the damaged value, but the master's, which reads as full.</summary>
+    private sealed class DamagedStore(float volume) : IMusicSettingsStore
+    {
+        public float GetVolume(MusicBus bus, float fallback) => bus == MusicBus.Master ? 1 : volume;
+
+        public void SetVolume(MusicBus bus, float value)
+        {
+        }
+
+        public bool GetMuted(MusicBus bus, bool fallback) => fallback;
+
+        public void SetMuted(MusicBus bus, bool value)
+        {
+        }
+
+        public void Save()
+        {
+        }
     }
 }

@@ -39,8 +39,9 @@ public static class AlbumStickerAward
     {
         if (registry == null || store == null || string.IsNullOrEmpty(accountKey)) return null;
 
+        // An album with no sticker left to give is passed over, so that it never holds back the albums after it.
         var eligible = registry.IdentifiedAlbums
-            .Where(album => IsEligible(album, category))
+            .Where(album => IsEligible(album, category) && album.StickerKeys().Count > 0)
             .Select(album => new AlbumProgress(album.albumId, store.Load(accountKey, album.albumId).IsComplete(album.StickerKeys())));
         return ActiveAlbumSelector.SelectTarget(activeAlbumId, [.. eligible]);
     }

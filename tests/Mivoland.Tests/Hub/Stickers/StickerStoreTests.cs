@@ -100,6 +100,17 @@ public sealed class StickerStoreTests
     }
 
     [Fact]
+    public void An_album_whose_stickers_are_all_switched_off_holds_back_no_other_album()
+    {
+        using var rig = new HostRig();
+        var empty = new StickerAlbumDefinition { albumId = "empty", stickers = [new("off") { disabled = true }] };
+        var albums = new StickerAlbumRegistry { albums = [empty, .. registry.albums] };
+
+        Assert.Equal("fruit", AlbumStickerAward.AwardNext(albums, store, Child, "empty", _ => 0).AlbumId);
+        Assert.False(AlbumStickerAward.HasAvailableSticker(new StickerAlbumRegistry { albums = [empty] }, store, Child, "empty"));
+    }
+
+    [Fact]
     public void The_shipped_albums_hold_twelve_stickers_each_and_share_none()
     {
         using var rig = new HostRig();
