@@ -8,6 +8,7 @@ public sealed partial class MivWordsFlashcardView
 {
     private const float CodeLabelSize = 38;
     private const float HearWidth = 220;
+    private const float CaptionEndMargin = 12;
 
     private static readonly Color Backdrop = new(0.09f, 0.055f, 0.025f, 0.64f);
     private static readonly Color CardColor = new(1, 0.97f, 0.87f);
@@ -80,6 +81,7 @@ public sealed partial class MivWordsFlashcardView
         node.AddChild("Icon").Place(Anchor.Left, 12, 0, size, size).Add(new Image { Sprite = Sprite.Load(icon), Mode = SpriteMode.Fit, TakesHits = false });
         var label = CodeLabel(node, LocalizationManager.Get(key), CodeLabelSize, Color.White);
         label.Node.OffsetMin = new Vector2(size + 16, 0);
+        label.Node.OffsetMax = new Vector2(-CaptionEndMargin, 0);
 
         // Beside its picture a caption has little room: it shrinks to stay on one line rather than break "Hear it" in two.
         label.Wrap = false;
