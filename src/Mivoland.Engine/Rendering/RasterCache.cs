@@ -13,6 +13,7 @@ internal sealed class RasterCache : IDisposable
     private const int LargestSide = 4096;
     private const int FramesToSettle = 12;
     private const int FramesToKeepText = 120;
+    private const int FramesToKeepDrawing = 600;
 
     private readonly Dictionary<VectorPicture, List<Raster>> rasters = [];
     private readonly List<Raster> missing = [];
@@ -106,7 +107,10 @@ internal sealed class RasterCache : IDisposable
         return sizes[^1];
     }
 
-    /// <summary>Forgets texts soon, since few come back, and drawings only when over budget, the longest unused first.</summary>
+    /// <summary>
+    /// Forgets texts soon, since few come back, drawings once nothing has drawn them for a while, and anything unused when
+    /// over budget, the longest unused first. A drawing whose last raster goes lets its parsed picture go too.
+    /// </summary>
     private void Trim()
     {
         while (true)
@@ -117,7 +121,7 @@ internal sealed class RasterCache : IDisposable
                 foreach (var raster in sizes)
                 {
                     var idle = frame - raster.LastUsed;
-                    var mayGo = bytes > BudgetBytes ? idle > 1 : raster.Picture is not SvgPicture && idle > FramesToKeepText;
+                    var mayGo = bytes > BudgetBytes ? idle > 1 : idle > (raster.Picture is SvgPicture ? FramesToKeepDrawing : FramesToKeepText);
                     if (mayGo && raster.Image is not null && (oldest is null || raster.LastUsed < oldest.LastUsed)) oldest = raster;
                 }
             }
@@ -125,7 +129,11 @@ internal sealed class RasterCache : IDisposable
             if (oldest is null) return;
 
             rasters[oldest.Picture].Remove(oldest);
-            if (rasters[oldest.Picture].Count == 0) rasters.Remove(oldest.Picture);
+            if (rasters[oldest.Picture].Count == 0)
+            {
+                rasters.Remove(oldest.Picture);
+                (oldest.Picture as SvgPicture)?.Forget();
+            }
             bytes -= oldest.Bytes;
             oldest.Image!.Dispose();
         }

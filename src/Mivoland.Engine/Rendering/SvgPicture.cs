@@ -5,32 +5,69 @@ using Svg.Skia;
 
 namespace Mivoland.Engine.Rendering;
 
-/// <summary>A packaged SVG file. Only its size is read until it is first drawn; the drawing is then shared by every host.</summary>
+/// <summary>
+/// A packaged SVG file. Only its size is read until it is first drawn; the drawing is then shared by every host, until
+/// nothing draws the picture any more and it is forgotten, to be read again should it come back.
+/// </summary>
 internal sealed partial class SvgPicture : VectorPicture
 {
     private static readonly ConcurrentDictionary<string, SvgPicture> ByPath = new();
 
-    private readonly Lazy<SKPicture?> drawing;
+    private readonly string path;
+    private readonly Lock gate = new();
+    private SKPicture? drawing;
+    private bool isParsed;
 
     private SvgPicture(string path)
     {
+        this.path = path;
         Size = ReadSize(path);
-        drawing = new Lazy<SKPicture?>(() => Parse(path));
     }
 
     public override Vector2 Size { get; }
 
+    /// <summary>Whether the drawing is held in memory now.</summary>
+    public bool IsParsed
+    {
+        get
+        {
+            lock (gate) return isParsed;
+        }
+    }
+
     public static SvgPicture At(string path) => ByPath.GetOrAdd(path, static path => new SvgPicture(path));
 
     /// <summary>Parses the file now, so that the frame that first shows it need not.</summary>
-    public void Prepare() => _ = drawing.Value;
+    public void Prepare()
+    {
+        lock (gate) Parsed();
+    }
+
+    /// <summary>Lets the drawing go; the next draw reads the file again.</summary>
+    public void Forget()
+    {
+        lock (gate)
+        {
+            drawing?.Dispose();
+            (drawing, isParsed) = (null, false);
+        }
+    }
 
     protected override void Draw(SKCanvas canvas)
     {
-        if (drawing.Value is not { } picture) return;
+        lock (gate)
+        {
+            if (Parsed() is not { } picture) return;
 
-        canvas.Scale(Size.X / picture.CullRect.Width, Size.Y / picture.CullRect.Height);
-        canvas.DrawPicture(picture);
+            canvas.Scale(Size.X / picture.CullRect.Width, Size.Y / picture.CullRect.Height);
+            canvas.DrawPicture(picture);
+        }
+    }
+
+    private SKPicture? Parsed()
+    {
+        if (!isParsed) (drawing, isParsed) = (Parse(path), true);
+        return drawing;
     }
 
     private static Vector2 ReadSize(string path)
