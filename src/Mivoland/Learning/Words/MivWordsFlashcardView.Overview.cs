@@ -7,7 +7,7 @@ namespace Mivoland.Learning.Words;
 public sealed partial class MivWordsFlashcardView
 {
     private const float CodeLabelSize = 38;
-    private const float HearWidth = 220;
+    private const float HearWidth = 250;
 
     private static readonly Color Backdrop = new(0.09f, 0.055f, 0.025f, 0.64f);
     private static readonly Color CardColor = new(1, 0.97f, 0.87f);

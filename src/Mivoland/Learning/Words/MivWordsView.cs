@@ -14,11 +14,11 @@ public static class MivWordsView
         var icon = card.AddChild("Picture").Stretch(40).Picture(null);
         var english = root.AddChild("English").Place(Anchor.Center, -260, -300, 700, 110).Caption(84, Palette.InkDark);
 
-        var reveal = root.AddChild("Reveal").Place(Anchor.Center, 380, 150, 560, 260);
+        var reveal = root.AddChild("Reveal").Place(Anchor.Center, 470, 150, 560, 260);
         reveal.Add(new Image { Color = Palette.JadeLight, CornerRadius = 40, TakesHits = false });
         var chinese = reveal.AddChild("Chinese").Place(Anchor.Top, 0, -30, 500, 120).Caption(88, Palette.InkDark);
         var pinyin = reveal.AddChild("Pinyin").Place(Anchor.Bottom, 0, 30, 500, 70).Caption(48, Palette.Ink, bold: false);
-        var show = root.AddChild("ShowChinese").Place(Anchor.Center, 380, -70, 420, 130).WideButton("jade", "ui/icon_globe", "learn.words.show_zh", 40);
+        var show = root.AddChild("ShowChinese").Place(Anchor.Center, 470, -70, 420, 130).WideButton("jade", "ui/icon_globe", "learn.words.show_zh", 40);
 
         var mark = root.AddChild("GotIt").Place(Anchor.Center, 280, -240, 320, 130);
         var markFace = mark.Add(new Image { Color = UITheme.Mint, CornerRadius = 40 });
