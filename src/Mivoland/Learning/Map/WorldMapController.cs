@@ -1,4 +1,5 @@
 using Mivoland.Content.Sentences;
+using Mivoland.Localization;
 
 namespace Mivoland.Learning.Map;
 
@@ -44,7 +45,16 @@ public sealed class WorldMapController : Component
             var node = nodeTemplate.Build(nodeContainer);
             node.Name = $"MapNode{i}";
             node.Position = place.AnchoredPosition;
-            node.Find("Label")?.Get<Label>()?.Text = string.IsNullOrEmpty(place.label) ? ladder.lessons[i].title : place.label;
+            if (node.Find("Label")?.Get<Label>() is { } label)
+            {
+                // A lesson's own name follows the language, as on its tile; a place named by the layout keeps that name.
+                label.Text = string.IsNullOrEmpty(place.label) ? ladder.lessons[i].title : place.label;
+                if (string.IsNullOrEmpty(place.label) && ladder.lessons[i].titleKey is { Length: > 0 } key && LocalizationManager.HasKey(key))
+                {
+                    LocalizedText.BindKey(label, key);
+                }
+            }
+
             node.Find("Stars")?.Get<Label>()?.Text = new string('*', Math.Clamp(reader.GetStars(i), 0, 3));
             if (!string.IsNullOrEmpty(place.icon) && node.Find("Icon")?.Get<Image>() is { } icon) icon.Sprite = Sprite.Load(place.icon);
             node.Find("Lock")?.SetActive(states[i] == WorldMapNodeState.Locked);
