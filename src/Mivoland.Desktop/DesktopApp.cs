@@ -7,12 +7,8 @@ namespace Mivoland.Desktop;
 /// <summary>Runs a game in a desktop window until it is closed.</summary>
 public static class DesktopApp
 {
-    // After this many frames that painted nothing, frames come at the slower pace until one paints again.
-    private const int FramesBeforeStill = 30;
-
     // A gap this long between two frames means that the machine was asleep.
     private static readonly TimeSpan SuspendGap = TimeSpan.FromSeconds(10);
-    private static readonly TimeSpan StillFramePeriod = TimeSpan.FromSeconds(1.0 / 20);
 
     /// <returns>The process's exit code.</returns>
     public static int Run(IGame game, string[] arguments)
@@ -63,7 +59,6 @@ public static class DesktopApp
         var events = new EventPump(host, window);
         var lastFrame = Stopwatch.GetTimestamp();
         var lastAwake = DateTime.UtcNow;
-        var stillFrames = 0;
         while (!host.IsQuitRequested)
         {
             var started = FrameLog.Now;
@@ -88,15 +83,8 @@ public static class DesktopApp
             frames?.Add(started, painted);
             lastAwake = DateTime.UtcNow;
 
-            // A screen that has stayed still is looked at less often, but any input wakes it at once.
-            stillFrames = painted == 0 ? stillFrames + 1 : 0;
-            var isStill = stillFrames >= FramesBeforeStill;
-            var period = isStill ? StillFramePeriod : TimeSpan.FromSeconds(1.0 / Math.Clamp(window.TargetFrameRate, 10, 240));
-            var spare = period - Stopwatch.GetElapsedTime(lastFrame);
-            if (spare <= TimeSpan.Zero) continue;
-
-            if (isStill) events.Wait(spare);
-            else Thread.Sleep(spare);
+            var spare = TimeSpan.FromSeconds(1.0 / Math.Clamp(window.TargetFrameRate, 10, 240)) - Stopwatch.GetElapsedTime(lastFrame);
+            if (spare > TimeSpan.Zero) Thread.Sleep(spare);
         }
     }
 }

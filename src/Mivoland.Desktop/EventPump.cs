@@ -28,9 +28,6 @@ internal sealed unsafe class EventPump(Host host, GameWindow window)
 
     public void Wait() => SDL_WaitEventTimeout(null, IdleWaitMilliseconds);
 
-    /// <summary>Returns when an event comes, or after the time given.</summary>
-    public void Wait(TimeSpan longest) => SDL_WaitEventTimeout(null, Math.Max(1, (int)longest.TotalMilliseconds));
-
     /// <summary>Turns the keyboard and the input method on while a field has the focus, beside that field.</summary>
     public void FollowTextFocus()
     {

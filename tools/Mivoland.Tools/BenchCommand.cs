@@ -60,7 +60,15 @@ public sealed class BenchCommand : ICommand
         Line("start screen", report.StartScreenMs, 800, "ms");
 
         Console.WriteLine("From the tap on a tile to the frame that brings its game");
-        foreach (var (name, tapped) in report.Taps) Line(name, report.GameShownMs(tapped), 100, "ms");
+        foreach (var (name, tapped) in report.Taps)
+        {
+            if (report.GameShownMs(tapped) is var shown && !double.IsNaN(shown)) Line(name, shown, 100, "ms");
+            else
+            {
+                missed++;
+                Console.WriteLine($"  {name,-44}  not seen within a second: the real game fell out of step with the rig");
+            }
+        }
 
         Console.WriteLine($"Frames of each screen, transitions included: the 99th percentile (and the longest) of {report.Trace.Frames.Count} frames");
         foreach (var (screen, from, to) in report.Spans)

@@ -50,6 +50,9 @@ public sealed class BenchAndPublishTests
 
         Assert.Equal(57, report.GameShownMs(Ms(100)), 3);
         Assert.True(double.IsNaN(report.GameShownMs(Ms(200))));
+
+        // A covering frame long after the tap is some later screen, not the game.
+        Assert.True(double.IsNaN(Report([new(Ms(1200), Ms(5), Screen)]).GameShownMs(Ms(100))));
     }
 
     private static long Ms(double milliseconds) => (long)(milliseconds * 1e6);

@@ -24,6 +24,9 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
     // The frame that brings a game paints at least this share of the screen: the game and its white flash cover the hub.
     private const double GameCover = 0.5;
 
+    // A game that has not begun to show this long after the tap counts as not opened.
+    private const double GameWaitMs = 1000;
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(1.5);
     private static readonly TimeSpan StillSpan = TimeSpan.FromSeconds(6);
@@ -126,7 +129,10 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
         var found = rig.FindAll(what);
         var target = found.FirstOrDefault(rig.CanTap) ?? found.FirstOrDefault() ?? throw new InvalidOperationException($"The rig has no \"{what}\".");
         ScrollTo(target);
+        // Where the rig had to wait for the target, say for a hint to clear, the real game needs that time too.
+        var before = Host.Clock.RealTime;
         var point = rig.Reach(target);
+        if (Host.Clock.RealTime - before is var waited and > 0) Thread.Sleep(TimeSpan.FromSeconds(waited));
         screen.MoveTo(point);
         Thread.Sleep(100);
         var at = Clock.Now;
@@ -198,8 +204,11 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
 
         public double StartScreenMs => Clock.Milliseconds(StartScreenAt - StartedAt);
 
+        /// <returns>NaN when no such frame began within a second: the game did not open, and the rig and the real game parted.</returns>
         public double GameShownMs(long tappedAt) =>
-            Trace.FirstPainting(tappedAt, (long)(GameCover * Width * Height)) is { } frame ? Clock.Milliseconds(frame.Ended - tappedAt) : double.NaN;
+            Trace.FirstPainting(tappedAt, (long)(GameCover * Width * Height)) is { } frame && Clock.Milliseconds(frame.Started - tappedAt) < GameWaitMs
+                ? Clock.Milliseconds(frame.Ended - tappedAt)
+                : double.NaN;
 
         /// <returns>The mean work of the frames in a span, in milliseconds, and the mean share of the screen that they painted.</returns>
         public (double MeanMs, double Painted) Activity(long from, long to) => Trace.Between(from, to) is [_, ..] frames
