@@ -110,10 +110,13 @@ public sealed class WorldHouseTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1920, 1200, 540, 0.9f)]
-    [InlineData(2520, 1080, 411.43f, 1)]
-    public void A_room_fills_a_screen_of_another_shape_with_cloud_bands_or_a_crop(int width, int height, float halfHeight, float shownShare)
+    [InlineData(1920, 1200, true, 600, 1)]
+    [InlineData(1024, 768, true, 720, 1)]
+    [InlineData(1920, 1200, false, 540, 0.9f)]
+    [InlineData(2520, 1080, true, 411.43f, 1)]
+    public void A_room_fills_a_screen_of_another_shape_past_its_frame_with_cloud_bands_or_a_crop(int width, int height, bool extends, float halfHeight, float shownShare)
     {
+        Rooms.extendsTallScreens = extends;
         rig.Resize(width, height);
         rig.Step();
 

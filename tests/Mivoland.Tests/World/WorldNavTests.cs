@@ -184,4 +184,32 @@ public sealed class WorldNavTests : IDisposable
         rig.Tap(canvas.Find("East")!);
         Assert.Equal(new Vector2(3000, 0), camera.Node.WorldPosition);
     }
+    [Theory]
+    [InlineData(1920, 1200)]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    public void Every_room_fills_the_screen_with_its_own_picture_and_keeps_its_doors_and_stations_in_view(int width, int height)
+    {
+        rig.Resize(width, height);
+        var world = House();
+        var rooms = RoomsOf(world);
+        rooms.transition!.Enabled = false;
+        foreach (var room in rooms.rooms)
+        {
+            rooms.TryEnter(room.Node.WorldPosition, throughStairs: true);
+            rig.Step();
+            var camera = rooms.Node.Get<Camera>()!;
+            Assert.Equal(Rect.Unit, camera.Viewport);
+            var view = Rect.FromCenter(camera.Node.WorldPosition, new Vector2(camera.HalfHeight * width / height, camera.HalfHeight) * 2);
+
+            var backdrop = room.Node.Find("Backdrop")!.GetAllInChildren<SpriteRenderer>().Select(picture => picture.WorldBounds).Aggregate((a, b) => a.Union(b));
+            Assert.True(backdrop.Contains(view.Min) && backdrop.Contains(view.Max - new Vector2(0.01f)), $"{room.roomId} at {width}x{height}: {backdrop} short of {view}");
+            foreach (var thing in room.Node.Children.Where(child => child.Name.StartsWith("Exit to") || child.Name.StartsWith("Station")))
+            {
+                var bounds = thing.Get<SpriteRenderer>()!.WorldBounds;
+                Assert.True(view.Contains(bounds.Min) && view.Contains(bounds.Max), $"{thing.Name} of {room.roomId} is cut off at {width}x{height}");
+            }
+        }
+    }
 }

@@ -31,6 +31,8 @@ public static class WorldHouse
     public const float SignHeight = 84;
 
     private const int BackOrder = 0;
+    private const float ExtensionHeight = 200;
+    private const float FloorRowHeight = 6;
     private const int StationOrder = 10;
     private const int FurnitureOrder = 20;
     private const int ThingOrder = 30;
@@ -77,7 +79,7 @@ public static class WorldHouse
 
         var cameraNode = world.AddChild("WorldCamera");
         var camera = cameraNode.Add(new Camera { HalfHeight = RoomSize.Y / 2, SendsPointerEvents = true, LayerMask = ~0 });
-        var roomCamera = new WorldRoomCamera { transition = AuthorCurtain(world) };
+        var roomCamera = new WorldRoomCamera { transition = AuthorCurtain(world), extendsTallScreens = true };
         var layouts = LoadHouse().rooms.Select(LoadRoom).OfType<WorldRoomLayout>().ToList();
 
         // The house framed room by room holds the free-pan camera still; doors and a station's zoom still move through it.
@@ -123,6 +125,7 @@ public static class WorldHouse
     {
         var room = definition.Node;
         var backdrop = Picture(room, "Backdrop", layout.picture, Vector2.Zero, RoomSize.Y, BackOrder, Anchor.Center);
+        if (backdrop is not null) ExtendBeyondFrame(backdrop);
 
         var builder = new RoomBuilder(room, backdrop);
         builder.Ambience(layout.dust);
@@ -143,6 +146,25 @@ public static class WorldHouse
         foreach (var animal in layout.animals) builder.Animal(animal, layout.stools);
         if (layout.chef is { } chef) builder.Chef(chef);
         if (vocabulary is not null) AnimalRoomLife.Furnish(room, layout, vocabulary);
+    }
+
+    /// <summary>
+    /// Lets a backdrop reach past its frame, so that on a screen taller than the room the wall goes on upwards and the floor
+    /// downwards (a 4:3 screen shows 180 units more at each end): the top strip is mirrored above it, and the floor's last
+    /// row stretched below it, since a mirrored floor would repeat the rugs drawn on it.
+    /// </summary>
+    private static void ExtendBeyondFrame(SpriteRenderer backdrop)
+    {
+        var size = backdrop.Size!.Value;
+        var wall = new Rect(0, 1 - (ExtensionHeight / size.Y), 1, ExtensionHeight / size.Y);
+        var floor = new Rect(0, 0, 1, FloorRowHeight / size.Y);
+        foreach (var (name, part, side) in new[] { ("Wall beyond", wall, 1f), ("Floor beyond", floor, -1f) })
+        {
+            var node = backdrop.Node.AddChild(name);
+            node.LocalPosition = new Vector2(0, side * (size.Y + ExtensionHeight) / 2);
+            var sprite = backdrop.Sprite!.Cropped(part) with { Pivot = Anchor.Center };
+            node.Add(new SpriteRenderer { Sprite = sprite, Size = new Vector2(size.X, ExtensionHeight), FlipY = side > 0, SortingOrder = BackOrder });
+        }
     }
 
     /// <summary>A picture standing on its foot point, scaled to a height in world units, or at its drawn size for 0.</summary>

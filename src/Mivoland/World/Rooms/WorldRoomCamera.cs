@@ -14,6 +14,12 @@ public sealed class WorldRoomCamera : Component
     public WorldRoomDefinition? initialRoom;
     public WorldRoomTransition? transition;
 
+    /// <summary>
+    /// On a screen taller than a room, show the room's whole width and let its wall and floor reach past its frame,
+    /// instead of cloud bands above and below. The rooms must then be drawn beyond their frames.
+    /// </summary>
+    public bool extendsTallScreens;
+
     private Camera? view;
     private WorldRoomDefinition? shownRoom;
     private bool showsAll = true;
@@ -97,9 +103,9 @@ public sealed class WorldRoomCamera : Component
         var screen = Host.Screen.Size;
         var current = screen.X / MathF.Max(screen.Y, 1);
         var design = bounds.Width / bounds.Height;
-        if (current > design)
+        if (current > design || extendsTallScreens)
         {
-            view.HalfHeight = RoomViewFitMath.FitOrtho(bounds.Height / 2, design, current);
+            view.HalfHeight = current > design ? RoomViewFitMath.FitOrtho(bounds.Height / 2, design, current) : bounds.Width / current / 2;
             view.Viewport = Rect.Unit;
         }
         else
