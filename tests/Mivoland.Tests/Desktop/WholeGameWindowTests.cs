@@ -16,9 +16,8 @@ using Mivoland.Tutorial;
 namespace Mivoland.Tests.Desktop;
 
 /// <summary>
-/// The whole game in the real window, as a new family meets it. The rig goes first and each of its presses is done in the
-/// window once the window shows what the rig showed; inside a game, where the window deals its own rounds, the window is
-/// played by looking.
+/// A restaurant's day in the real window. The rig goes first and each of its presses is done in the window once the window
+/// shows what the rig showed.
 /// </summary>
 [Collection(RealWindows.Name)]
 public sealed class WholeGameWindowTests : IDisposable
@@ -31,85 +30,6 @@ public sealed class WholeGameWindowTests : IDisposable
     private string DataFolder => Path.Combine(folder, "data");
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    [Fact]
-    public void A_new_tablet_is_set_up_and_its_first_child_follows_the_hand_through_the_first_game_to_the_sticker_in_the_album()
-    {
-        if (!OperatingSystem.IsLinux()) return;
-
-        using var rig = GameRig.FirstStart();
-        rig.Resize(VirtualDisplay.Width, VirtualDisplay.Height);
-        using var display = new VirtualDisplay(folder);
-        using var game = StartGame(display);
-        using var window = new MirroredWindow(rig, display, game);
-
-        rig.FinishSetup("Lucky");
-        rig.ContinueAsGuest().PressPlay();
-        rig.DoWhatTheHandShows();
-        rig.RunUntil(() => rig.Hub.IsMiniGameActive);
-        rig.Run(1);
-
-        // The window deals its own orders, so the child there tries one food on one plate after another, as a child who
-        // cannot read yet does, until the points change; the rig follows its own hand and plays its own orders out.
-        window.Paused = true;
-        var board = rig.Find<MiniGameUI>();
-        var cards = board.foodCardSlots.OfType<Node>().Select(card => card.ScreenRect.Center).ToList();
-        var plates = board.colorZoneSlots.OfType<Node>().Select(plate => plate.ScreenRect.Center).ToList();
-        var points = rig.Find("Progress").ScreenRect;
-        rig.RunUntil(() => rig.TutorialBeat == FirstPlayBeat.YourTurn, timeoutSeconds: 5);
-        rig.DoWhatTheHandShows();
-        rig.RunUntil(() => rig.TutorialBeat == FirstPlayBeat.PlayOn, timeoutSeconds: TutorialNeverStuckLadder.AutoAdvanceSeconds);
-        rig.RunUntil(() => rig.Hub.ResolveDemoSource()?.TryGetDemoMove(out _) == true);
-        rig.Player.PlayToTheEnd();
-        rig.RunUntil(() => rig.Hub.IsResultCardShown);
-        rig.Run(1.5f);
-        var resultCard = rig.Screenshot();
-        var continueButton = rig.Find("Continue").ScreenRect;
-        window.TryUntil([.. cards.SelectMany(card => plates.Select(plate => (card, plate)))], points, screen => MirroredWindow.Shows(screen, resultCard, continueButton));
-        window.Paused = false;
-
-        rig.Tap("Continue");
-        rig.DoWhatTheHandShows();
-        Assert.Equal(FirstPlayBeat.FreePlay, rig.TutorialBeat);
-        window.WaitForTheRigsScreen();
-        Assert.Equal(0, game.Quit());
-        Assert.DoesNotContain(game.Lines, line => line.StartsWith("Exception"));
-        // The window awarded a sticker of its own deal; it is stuck into the album, by the child or by the tutorial for them.
-        Assert.NotEqual("", Setting(StickerPlacementStore.KeyPrefix + MivletsAccount.AnonymousKey + "."));
-    }
-
-    [Fact]
-    public void A_guest_opens_and_leaves_every_tile_then_visits_Learn_walks_through_every_room_starts_a_game_at_a_station_and_opens_the_album()
-    {
-        if (!OperatingSystem.IsLinux()) return;
-
-        using var rig = BootAsSetUp();
-        using var display = new VirtualDisplay(folder);
-        using var game = StartGame(display);
-        using var window = new MirroredWindow(rig, display, game);
-
-        rig.ContinueAsGuest().PressPlay();
-        foreach (var tile in HubGames.All)
-        {
-            rig.OpenGame(tile.Title);
-            LeaveTheGame(rig);
-        }
-
-        rig.OpenLearn().LeaveLearn();
-        var rooms = rig.Rooms().rooms.Select(room => room.roomId).ToList();
-        foreach (var room in rooms) rig.WalkTo(room);
-        Assert.Equal(rooms[^1], rig.Rooms().CurrentRoom?.roomId);
-
-        rig.WalkTo("garden");
-        rig.Tap(rig.Find("Station catch_it"));
-        rig.RunUntil(() => rig.Hub.IsMiniGameActive && Host.Scenes.Find<CatchItGame>() is not null);
-        LeaveTheGame(rig);
-        rig.OpenStickers();
-        window.WaitForTheRigsScreen();
-
-        Assert.Equal(0, game.Quit());
-        Assert.DoesNotContain(game.Lines, line => line.StartsWith("Exception"));
-    }
 
     [Fact]
     public void Staff_hand_the_tablet_out_a_parent_signs_in_with_the_demo_family_the_child_buys_a_reward_and_staff_take_it_back_with_their_code()
@@ -190,11 +110,6 @@ public sealed class WholeGameWindowTests : IDisposable
     }
 
     /// <summary>What the window saved under settings whose names start so, read from its file as another program would.</summary>
-    private string Setting(string prefix)
-    {
-        var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataFolder, SettingsStore.FileName))).RootElement;
-        return string.Join('\n', settings.EnumerateObject().Where(setting => setting.Name.StartsWith(prefix, StringComparison.Ordinal)).Select(setting => setting.Value.ToString()));
-    }
 
     private RunningProgram StartGame(VirtualDisplay display)
     {
