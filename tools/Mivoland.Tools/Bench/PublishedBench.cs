@@ -88,6 +88,14 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
         Stay("Start screen to hub", Settle, play);
         Stay("Hub", StillSpan, measureLoad: true);
 
+        // The tiles wait in the drawer over the house; a child opens it with the Games button first.
+        if (rig.Find<GamesDrawer>() is { IsOpen: false } drawer)
+        {
+            Tap("Games");
+            rig.RunUntil(() => drawer is { IsOpen: true, IsSliding: false });
+            Thread.Sleep(Settle);
+        }
+
         foreach (var row in HubGames.All)
         {
             var tapped = Tap(row.Title);
