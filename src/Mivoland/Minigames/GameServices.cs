@@ -16,6 +16,17 @@ public static class GameServices
         return loaded.FoodWords.Count > 0 ? loaded : VocabularyDatabase.BuildFallback();
     }
 
+    /// <summary>The vocabulary as <see cref="ResolveVocabulary"/> finds it, with every food's category resolved.</summary>
+    public static VocabularyDatabase ResolveSortedVocabulary(VocabularyDatabase? assigned)
+    {
+        var vocabulary = ResolveVocabulary(assigned);
+        vocabulary.EnsureFoodCategories();
+        return vocabulary;
+    }
+
+    /// <summary>Where a game builds its screen: under the canvas it lives in, else at the top of its tree.</summary>
+    public static Node UiRootOf(Node game) => game.GetInParents<Canvas>()?.Node ?? game.Root;
+
     /// <summary>One short vibration, unless it is switched off.</summary>
     public static void TryHapticTick()
     {

@@ -16,6 +16,28 @@ public static class MiniGameLauncher
         return button;
     }
 
+    /// <summary>
+    /// Attaches the launcher so that it starts the game only for a press from outside the stage, which
+    /// <paramref name="stage"/> gives (null until the game has built it).
+    /// </summary>
+    public static Link AttachOutsideStage(Node root, Func<Node?> stage, Action start)
+    {
+        void Clicked()
+        {
+            if (IsFromOutside(root, stage())) start();
+        }
+
+        return new Link(Attach(root, Clicked), Clicked);
+    }
+
     /// <summary>Whether a press came from outside the game's stage, which is missing until the game has built it.</summary>
     public static bool IsFromOutside(Node root, Node? stage) => stage is null || (stage != root && !stage.IsUnder(root));
+
+    /// <summary>An attached launcher, to be detached when its game goes.</summary>
+    public sealed class Link(Button button, Action clicked)
+    {
+        public Button Button => button;
+
+        public void Detach() => button.Clicked -= clicked;
+    }
 }

@@ -54,7 +54,7 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
     private readonly List<SpawnedFoodState> spawnedFood = [];
     private readonly List<FoodWord> availableWordBuffer = [];
     private Action<HubBonusGameResult?>? onCompleteCallback;
-    private Button? launcherButton;
+    private MiniGameLauncher.Link? launcher;
     private bool isPlaying;
     private bool isClosing;
     private bool goalReached;
@@ -171,7 +171,7 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
 
     protected override void OnWake()
     {
-        launcherButton = MiniGameLauncher.Attach(Node, HandleLauncherClick);
+        launcher = MiniGameLauncher.AttachOutsideStage(Node, () => gameUi?.Node, StartGame);
         audioSource = Node.AddVoiceOutput();
     }
 
@@ -195,19 +195,13 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
         StopTargetHint();
     }
 
-    protected override void OnDestroy() => launcherButton?.Clicked -= HandleLauncherClick;
-
-    // Every press on the game's own stage bubbles up to this button; only a launcher outside the stage starts a round.
-    private void HandleLauncherClick()
-    {
-        if (MiniGameLauncher.IsFromOutside(Node, gameUi?.Node)) StartGame();
-    }
+    protected override void OnDestroy() => launcher?.Detach();
 
     private void EnsureReferences()
     {
         vocabularyDatabase ??= LoadDefault();
         if (vocabularyDatabase.FoodWords.Count <= 1) vocabularyDatabase = BuildFallback();
-        uiRoot ??= Node.GetInParents<Canvas>()?.Node ?? Node.Root;
+        uiRoot ??= GameServices.UiRootOf(Node);
     }
 
     private void PickNewTarget()

@@ -36,7 +36,7 @@ public sealed partial class ChefSaysGame : Component, IMinigame, ITutorialDemoSo
     public Image? speechBubbleIcon;
     public ChefPuppet? chef;
 
-    private Button? launcherButton;
+    private MiniGameLauncher.Link? launcher;
     private IdleHelpNudge? idleNudge;
     private Action<MinigameResult>? onComplete;
     private FoodWord? currentTarget;
@@ -94,7 +94,7 @@ public sealed partial class ChefSaysGame : Component, IMinigame, ITutorialDemoSo
 
     protected override void OnWake()
     {
-        launcherButton = MiniGameLauncher.Attach(Node, HandleLauncherClick);
+        launcher = MiniGameLauncher.AttachOutsideStage(Node, () => gameUi?.Node, StartGame);
         audioSource = Node.AddVoiceOutput();
         idleNudge = Node.Add<IdleHelpNudge>();
         idleNudge.OnNudge += ReplayPrompt;
@@ -104,19 +104,12 @@ public sealed partial class ChefSaysGame : Component, IMinigame, ITutorialDemoSo
 
     protected override void OnDisable() => FallSilent();
 
-    protected override void OnDestroy() => launcherButton?.Clicked -= HandleLauncherClick;
-
-    // A tap on the game's own stage bubbles up to the launcher, also while the finished game waits to be closed.
-    private void HandleLauncherClick()
-    {
-        if (MiniGameLauncher.IsFromOutside(Node, gameUi?.Node)) StartGame();
-    }
+    protected override void OnDestroy() => launcher?.Detach();
 
     private void EnsureReferences()
     {
-        vocabularyDatabase = GameServices.ResolveVocabulary(vocabularyDatabase);
-        vocabularyDatabase.EnsureFoodCategories();
-        uiRoot ??= Node.GetInParents<Canvas>()?.Node ?? Node.Root;
+        vocabularyDatabase = GameServices.ResolveSortedVocabulary(vocabularyDatabase);
+        uiRoot ??= GameServices.UiRootOf(Node);
     }
 
     private void StartNextRound()

@@ -32,7 +32,7 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
     public float physicsGravityScale = BasketPhysicsWell.DefaultGravityScale;
 
     private readonly List<BasketView> baskets = [];
-    private Button? launcherButton;
+    private MiniGameLauncher.Link? launcher;
     private AudioSource? audioSource;
     private IdleHelpNudge? idleNudge;
     private Action<MinigameResult>? onComplete;
@@ -88,7 +88,7 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
 
     protected override void OnWake()
     {
-        launcherButton = MiniGameLauncher.Attach(Node, HandleLauncherClick);
+        launcher = MiniGameLauncher.AttachOutsideStage(Node, () => gameUi?.Node, StartGame);
         audioSource = Node.AddVoiceOutput();
         idleNudge = Node.Add<IdleHelpNudge>();
         idleNudge.OnNudge += PlaySortThePhrase;
@@ -96,19 +96,12 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
 
     protected override void OnDisable() => idleNudge?.Disarm();
 
-    protected override void OnDestroy() => launcherButton?.Clicked -= HandleLauncherClick;
-
-    // Presses on the game's own stage bubble up to this button; only a launcher outside the stage starts a game.
-    private void HandleLauncherClick()
-    {
-        if (MiniGameLauncher.IsFromOutside(Node, gameUi?.Node)) StartGame();
-    }
+    protected override void OnDestroy() => launcher?.Detach();
 
     private void EnsureReferences()
     {
-        vocabularyDatabase = GameServices.ResolveVocabulary(vocabularyDatabase);
-        vocabularyDatabase.EnsureFoodCategories();
-        uiRoot ??= Node.GetInParents<Canvas>()?.Node ?? Node.Root;
+        vocabularyDatabase = GameServices.ResolveSortedVocabulary(vocabularyDatabase);
+        uiRoot ??= GameServices.UiRootOf(Node);
     }
 
     [MemberNotNullWhen(true, nameof(gameUi))]

@@ -44,7 +44,7 @@ public sealed class MivvyMatchGame : Component, IMinigame, ITutorialDemoSource
     private readonly List<Node> optionCards = [];
     private readonly List<FoodWord> currentTargets = [];
     private readonly HashSet<string> remainingTargets = new(StringComparer.OrdinalIgnoreCase);
-    private Button? launcherButton;
+    private MiniGameLauncher.Link? launcher;
     private AudioSource? audioSource;
     private MiniGameUI? gameUi;
     private Image? customerImage;
@@ -118,7 +118,7 @@ public sealed class MivvyMatchGame : Component, IMinigame, ITutorialDemoSource
 
     protected override void OnWake()
     {
-        launcherButton = MiniGameLauncher.Attach(Node, HandleLauncherClick);
+        launcher = MiniGameLauncher.AttachOutsideStage(Node, () => gameUi?.Node, StartGame);
 
         // Every press on the stage reaches the launcher, which stays locked while a game runs: it must not sound locked.
         audioSource = Node.Get<AudioSource>() ?? Node.AddVoiceOutput();
@@ -126,19 +126,12 @@ public sealed class MivvyMatchGame : Component, IMinigame, ITutorialDemoSource
 
     protected override void OnDisable() => promptRoutine?.Stop();
 
-    protected override void OnDestroy() => launcherButton?.Clicked -= HandleLauncherClick;
-
-    // Taps on a stage that lives on this node bubble up to the launcher; they never start a game.
-    private void HandleLauncherClick()
-    {
-        if (MiniGameLauncher.IsFromOutside(Node, gameUi?.Node)) StartGame();
-    }
+    protected override void OnDestroy() => launcher?.Detach();
 
     private void EnsureReferences()
     {
-        vocabularyDatabase = GameServices.ResolveVocabulary(vocabularyDatabase);
-        vocabularyDatabase.EnsureFoodCategories();
-        uiRoot ??= Node.GetInParents<Canvas>()?.Node ?? Node.Root;
+        vocabularyDatabase = GameServices.ResolveSortedVocabulary(vocabularyDatabase);
+        uiRoot ??= GameServices.UiRootOf(Node);
     }
 
     private void EnsureGameUi()

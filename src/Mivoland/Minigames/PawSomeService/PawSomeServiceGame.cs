@@ -56,7 +56,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
 
     private readonly List<CustomerOrder> queue = [];
     private readonly List<FoodWord> pendingPlate = [];
-    private Button? launcherButton;
+    private MiniGameLauncher.Link? launcher;
     private AudioSource? audioSource;
     private Routine? promptRoutine;
     private Action<HubBonusGameResult>? onCompleteCallback;
@@ -120,7 +120,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
 
         vocabularyDatabase ??= LoadDefault();
         if (vocabularyDatabase.FoodWords.Count <= 2) vocabularyDatabase = BuildFallback();
-        uiRoot ??= Node.GetInParents<Canvas>()?.Node ?? Node.Root;
+        uiRoot ??= GameServices.UiRootOf(Node);
         if (!EnsureUi()) return;
 
         ClearDynamicVisuals();
@@ -131,7 +131,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
         happyBounce = 0;
         isPlaying = true;
         gameUi?.Node.SetActive(true);
-        launcherButton?.Interactable = false;
+        launcher?.Button.Interactable = false;
         serveButton?.Node.SetActive(!shelfRoundRule);
 
         queue.Clear();
@@ -163,7 +163,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
 
     protected override void OnWake()
     {
-        launcherButton = MiniGameLauncher.Attach(Node, HandleLauncherClick);
+        launcher = MiniGameLauncher.AttachOutsideStage(Node, () => gameUi?.Node, StartGame);
 
         // Every press on the stage reaches the launcher, which stays locked while a game runs: it must not sound locked.
         audioSource = Node.Get<AudioSource>() ?? Node.AddVoiceOutput();
@@ -180,13 +180,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
         if (timeRemaining <= 0) EndGame();
     }
 
-    protected override void OnDestroy() => launcherButton?.Clicked -= HandleLauncherClick;
-
-    // A tap anywhere on a stage of this node's own bubbles up to the launcher; such a tap never starts a round.
-    private void HandleLauncherClick()
-    {
-        if (MiniGameLauncher.IsFromOutside(Node, gameUi?.Node)) StartGame();
-    }
+    protected override void OnDestroy() => launcher?.Detach();
 
     private CustomerOrder NewCustomer() => shelfRoundRule ? CreateShelfCustomerIdentity() : CreateRandomOrder();
 
@@ -468,7 +462,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
         if (!isPlaying) return;
 
         isPlaying = false;
-        launcherButton?.Interactable = true;
+        launcher?.Button.Interactable = true;
         StopDropZonePulse();
         ClearDynamicVisuals();
         foreach (var card in gameUi?.optionCards ?? []) card?.SetActive(false);
