@@ -50,68 +50,10 @@ internal sealed class MirroredWindow : IDisposable
         game.WaitUntil(() => Pictures.MeanDifference(display.Screenshot(), expected) < Tolerance);
     }
 
-    /// <summary>While set, what the rig does stays in the rig: the window deals its own rounds, and is played by looking.</summary>
-    public bool Paused { get; set; }
-
-    /// <summary>
-    /// Tries the moves in turn in the window alone, as a child who cannot read tries one food after another, until the area
-    /// that tells success changes; then waits for the next deal and starts again, until <paramref name="done"/>.
-    /// </summary>
-    public void TryUntil(IReadOnlyList<(Vector2 From, Vector2 To)> moves, Rect success, Func<Texture, bool> done)
-    {
-        for (var round = 0; !done(display.Screenshot()); round++)
-        {
-            Assert.True(round < 40, "The window did not come to its end.");
-            foreach (var (from, to) in moves)
-            {
-                var before = display.Screenshot();
-                DragInWindow(from, to);
-                if (WaitForChange(before, success)) break;
-                if (done(display.Screenshot())) return;
-            }
-
-            WaitForRest();
-        }
-    }
-
-    /// <summary>Waits until what the window shows has come to rest.</summary>
-    public void WaitForRest()
-    {
-        var last = display.Screenshot();
-        game.WaitUntil(() =>
-        {
-            Thread.Sleep(200);
-            var next = display.Screenshot();
-            var still = Pictures.MeanDifference(next, last) < Still;
-            last = next;
-            return still;
-        });
-    }
-
-    private bool WaitForChange(Texture before, Rect area)
-    {
-        for (var looked = 0; looked < 15; looked++)
-        {
-            Thread.Sleep(100);
-            if (ScreenAreas.Difference(before, area, display.Screenshot(), area) >= SameThing) return true;
-        }
-
-        return false;
-    }
-
-    private void DragInWindow(Vector2 from, Vector2 to) =>
-        display.Do($"{VirtualDisplay.MoveTo(from)} mousedown 1 sleep 0.1 {VirtualDisplay.MoveTo(Vector2.Lerp(from, to, 0.5f))} "
-            + $"sleep 0.1 {VirtualDisplay.MoveTo(to)} sleep 0.1 mouseup 1");
-
-    /// <summary>Whether an area of the window shows what the same area of the rig's screen showed.</summary>
-    public static bool Shows(Texture window, Texture rig, Rect area) => ScreenAreas.Difference(rig, area, window, area) < SameThing;
-
     private void CountStep() => stepsHeld++;
 
     private void Mirror(InputEvent input)
     {
-        if (Paused) return;
-
         switch (input)
         {
             case InputEvent.PointerDown { Id: 0, Position: var at }:

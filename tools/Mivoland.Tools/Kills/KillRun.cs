@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json;
+using Mivoland.Tools.Publish;
 
 namespace Mivoland.Tools.Kills;
 
@@ -46,7 +47,7 @@ public sealed class KillRun(string programFolder, TextWriter output)
         try
         {
             PrepareTablet(dataFolder);
-            using var display = VirtualScreen.TryStart();
+            using var display = VirtualScreen.TryStart(1280, 800, dataFolder + "-screen");
             if (display is null) output.WriteLine("No Xvfb here: only the headless game is killed.");
             for (var kill = 1; kill <= count && faults.Count == 0; kill++)
             {
@@ -66,6 +67,7 @@ public sealed class KillRun(string programFolder, TextWriter output)
         finally
         {
             Directory.Delete(dataFolder, recursive: true);
+            if (Directory.Exists(dataFolder + "-screen")) Directory.Delete(dataFolder + "-screen", recursive: true);
         }
 
         foreach (var fault in faults) output.WriteLine($"FAULT {fault}");
@@ -138,7 +140,7 @@ public sealed class KillRun(string programFolder, TextWriter output)
     private void KillDesktop(string dataFolder, VirtualScreen display, Random random)
     {
         using var desktop = new Watched("dotnet", [Path.Combine(programFolder, "Mivoland.dll"), "--windowed", "--data-dir", dataFolder],
-            ("DISPLAY", display.Name), ("SDL_AUDIO_DRIVER", "dummy"));
+            ("DISPLAY", display.Display), ("SDL_AUDIO_DRIVER", "dummy"));
         Thread.Sleep(TimeSpan.FromSeconds(0.5 + random.NextDouble() * 3));
         if (desktop.HasExited)
         {

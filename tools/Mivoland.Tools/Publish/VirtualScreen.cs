@@ -27,6 +27,19 @@ public sealed class VirtualScreen : IDisposable
         Display = $":{server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not say its display.")}";
     }
 
+    /// <returns>Null where this machine has no Xvfb.</returns>
+    public static VirtualScreen? TryStart(int width, int height, string folder)
+    {
+        try
+        {
+            return new VirtualScreen(width, height, folder);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
     public int Width { get; }
 
     public int Height { get; }
