@@ -100,22 +100,10 @@ public sealed partial class TutorialOverlayController
         pendingAutoTap = null;
     }
 
-    /// <summary>Lets the gate ask the world about a press; a probe that the subscription sets afterwards takes its place.</summary>
+    /// <summary>Lets the gate ask the world whether it would take a press under the gate's filter, so that the gate lets it go by.</summary>
     private void OfferWorldTapProbe()
     {
         focusGate ??= dimImage?.Node.GetOrAdd<TutorialFocusGate>();
-        focusGate?.WorldTapProbe = ProbeAcceptedWorldTap;
-    }
-
-    /// <summary>Whether the world would take a press at this point under the gate's filter, so that the gate lets it go by.</summary>
-    private bool ProbeAcceptedWorldTap(Vector2 screen)
-    {
-        if (Host.Scenes.Find<WorldTouchRouter>() is not { worldCamera: { } camera } router || focusGate is not { } gate) return false;
-
-        var world = camera.ScreenToWorld(screen);
-        var tappable = Colliders.AtPoint(world, router.InteractMask)
-            .Select(collider => collider.Node.Components.OfType<IWorldTappable>().FirstOrDefault())
-            .FirstOrDefault(found => found is not null);
-        return tappable is Component component && gate.AcceptsWorldTap(component);
+        focusGate?.WorldTapProbe = screen => Host.Scenes.Find<WorldTouchRouter>() is { } router && router.AcceptsWorldPressAt(screen, focusGate);
     }
 }
