@@ -104,6 +104,21 @@ public sealed class MediaStorageTests : IDisposable
         Assert.Equal("b", Assert.Single(storage.LoadLibrary().Entries).Id);
     }
 
+    [Fact]
+    public void A_download_that_a_kill_cut_off_is_swept_away_and_one_still_running_is_left()
+    {
+        KioskMediaStorage.EnsureDirs();
+        var dead = Path.Combine(KioskMediaStorage.RootDir, "dead.tmp");
+        var running = Path.Combine(KioskMediaStorage.RootDir, "running.tmp");
+        File.WriteAllBytes(dead, [1, 2, 3]);
+        File.WriteAllBytes(running, [1, 2, 3]);
+        File.SetLastWriteTimeUtc(dead, DateTime.UtcNow.AddHours(-1));
+
+        storage.LoadLibrary();
+
+        Assert.Equal(["Import", "running.tmp"], Directory.GetFileSystemEntries(KioskMediaStorage.RootDir).Select(Path.GetFileName).Order());
+    }
+
     private string? Download(string url)
     {
         var outcomes = new List<string?>();

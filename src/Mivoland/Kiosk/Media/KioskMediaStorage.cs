@@ -11,6 +11,9 @@ public sealed class KioskMediaStorage
     public const long MaxDownloadBytes = 256 << 20;
     public const float DownloadTimeoutSeconds = 300;
 
+    // A download streams into a file of this ending beside the library, renamed once it is whole.
+    private const string PartialExtension = ".tmp";
+
     public static string RootDir => Path.Combine(Host.DataFolder, "KioskMedia");
 
     public static string ImportDir => Path.Combine(RootDir, "Import");
@@ -57,6 +60,7 @@ public sealed class KioskMediaStorage
             }
         });
 
+        SweepDeadDownloads();
         if (error is not null)
         {
             Log.Warning($"[KioskMedia] library.json unreadable — starting empty ({error})");
@@ -64,6 +68,21 @@ public sealed class KioskMediaStorage
         }
 
         return KioskMediaLibrary.FromDto(dto, GuidId);
+    }
+
+    /// <summary>
+    /// Deletes what downloads cut off by a crash or a kill left behind; one still running writes to its file at least once
+    /// within its time limit, so a file untouched for longer is no one's.
+    /// </summary>
+    private static void SweepDeadDownloads()
+    {
+        var deadline = DateTime.UtcNow - TimeSpan.FromSeconds(2 * DownloadTimeoutSeconds);
+        foreach (var partial in Directory.Exists(RootDir) ? Directory.GetFiles(RootDir, "*" + PartialExtension) : [])
+        {
+            if (File.GetLastWriteTimeUtc(partial) >= deadline) continue;
+
+            if (FileWork.Attempt(() => File.Delete(partial)) is { } error) Log.Warning($"[KioskMedia] Could not remove '{partial}': {error}");
+        }
     }
 
     public void SaveLibrary(KioskMediaLibrary? library)
@@ -129,7 +148,7 @@ public sealed class KioskMediaStorage
 
         // A video would not fit in a small tablet's memory, so it streams into a file that is renamed once whole.
         EnsureDirs();
-        var partial = Path.Combine(RootDir, GuidId() + ".tmp");
+        var partial = Path.Combine(RootDir, GuidId() + PartialExtension);
         var request = WebLink.Download(url, DownloadTimeoutSeconds, MaxDownloadBytes);
         request.SaveToPath = partial;
         try
