@@ -140,6 +140,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
         LocalizationManager.OnLanguageChanged -= ResizeFinishedPlaque;
         EnsureReferences();
         InitializeSceneOnce();
+        ApplyManualCameraScale();
         if (bowlRuntimes.Count == 0 || spawnSlots.Length == 0)
         {
             Log.Warning("[FoodSortSpriteGame] The scene has no bowls or no food slots, so the game cannot start.");
