@@ -207,7 +207,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
         onPickupChannel?.Raise(food.Node);
         playfulEffects?.PlayPickup(food);
         idleNudge?.ResetTimer();
-        PlayOneShot(LocalizedAudioResolver.ResolveForFood(food.Word, AudioLocale.English));
+        audioSource?.SayInstead(LocalizedAudioResolver.ResolveForFood(food.Word, AudioLocale.English));
     }
 
     private void HandleFoodDropped(FoodSortDraggableSprite food)
@@ -250,7 +250,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
         var clip = LocalizedAudioResolver.ResolveForFood(food.Word, AudioLocale.English);
         StartRoutine(AfterRealDelay(WordDelayRealSeconds, () =>
         {
-            if (IsActiveAndEnabled) PlayOneShot(clip);
+            if (IsActiveAndEnabled) audioSource?.SayInstead(clip);
         }));
         sessionPoints += PointsPerFood;
         HubSessionPoints.Current?.AddPoints(PointsPerFood);
@@ -285,17 +285,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
     private void PlayInstructionClip()
     {
         sentenceAudioLibrary ??= SentenceAudioLibrary.LoadDefault();
-        PlayOneShot(sentenceAudioLibrary?.Find(SentenceKeyBuilder.FoodBasketsSort()));
-    }
-
-    private void PlayOneShot(AudioClip? clip)
-    {
-        if (clip is null || audioSource is null || (audioSource.IsPlaying && audioSource.Clip == clip)) return;
-
-        audioSource.Stop();
-        audioSource.Clip = clip;
-        audioSource.Play();
-        SfxService.NotifyVoice(clip.Length);
+        audioSource?.SayInstead(sentenceAudioLibrary?.Find(SentenceKeyBuilder.FoodBasketsSort()));
     }
 
     private void ClearDropHints()
