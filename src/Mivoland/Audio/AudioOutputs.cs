@@ -23,6 +23,20 @@ public static class AudioOutputs
         SfxService.NotifyVoice(clip.Length);
     }
 
+    /// <summary>
+    /// Says a word in place of whatever the output says, unless it is already saying that very word, and ducks the effects
+    /// under it; a missing clip does nothing.
+    /// </summary>
+    public static void SayInstead(this AudioSource output, AudioClip? clip)
+    {
+        if (clip is null || (output.IsPlaying && output.Clip == clip)) return;
+
+        output.Stop();
+        output.Clip = clip;
+        output.Play();
+        SfxService.NotifyVoice(clip.Length);
+    }
+
     /// <summary>A routine that speaks the clips that exist one after another, on the game clock.</summary>
     public static IEnumerator SpeakInTurn(this AudioSource output, params IEnumerable<AudioClip?> clips)
     {

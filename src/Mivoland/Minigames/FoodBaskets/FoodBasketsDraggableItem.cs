@@ -18,8 +18,6 @@ public sealed class FoodBasketsDraggableItem : Component, IDragListener
 
     public bool IsLocked { get; private set; }
 
-    public bool IsCarried => carrier is not null;
-
     public FoodWord? Word { get; private set; }
 
     public Node RectTransform => Node;

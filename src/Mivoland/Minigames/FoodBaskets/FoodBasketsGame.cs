@@ -190,7 +190,7 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
         gameUi?.onCorrectChannel?.Raise(basket.Root);
         onPickupChannel?.Raise(item.Node);
         BindBilingual(gameUi?.feedbackText, ChildFriendlyMessages.PickCorrectKey());
-        PlayOneShot(LocalizedAudioResolver.ResolveForFood(word, AudioLocale.English));
+        audioSource?.SayInstead(LocalizedAudioResolver.ResolveForFood(word, AudioLocale.English));
         if (++placedItems < totalItemsThisRound) return;
 
         completedRounds++;
@@ -219,15 +219,6 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
 
     // A card keeps its own layout in a basket and is only drawn smaller, so that its name stays in its place.
     private static void ShrinkToSticker(Node card) => card.SetScale(PlacedStickerSize / MathF.Max(1, card.Size.X));
-
-    private void PlayOneShot(AudioClip? clip)
-    {
-        if (clip is null || audioSource is null || (audioSource.IsPlaying && audioSource.Clip == clip)) return;
-
-        audioSource.Stop();
-        audioSource.Clip = clip;
-        audioSource.Play();
-    }
 
     private IEnumerator NextRoundAfterDelay()
     {

@@ -40,6 +40,7 @@ public sealed partial class FoodSortSpriteGame
     private readonly Dictionary<SpriteRenderer, (Vector2 Position, Vector2 Scale, int Order)> spawnHomes = [];
     private Dictionary<string, Sprite>? basketSpritesByName;
     private bool sceneInitialized;
+    private float authoredHalfHeight = -1;
 
     /// <summary>The bowls of the round that take a category, in their order.</summary>
     public IEnumerable<(SpriteRenderer Bowl, string Category)> Bowls =>
@@ -132,6 +133,19 @@ public sealed partial class FoodSortSpriteGame
         minigameCamera.SendsPointerEvents = true;
         minigameCamera.Node.Rotation = 0;
         minigameCamera.Enabled = false;
+    }
+
+    /// <summary>
+    /// The view grows and shrinks with the scale the orchard is given, measured against the size the camera had at the first
+    /// start; the camera itself stays where its stage put it.
+    /// </summary>
+    private void ApplyManualCameraScale()
+    {
+        if (minigameCamera is null) return;
+
+        if (authoredHalfHeight <= 0) authoredHalfHeight = minigameCamera.HalfHeight;
+        var scale = MathF.Abs(minigameCamera.Node.WorldScale.Y);
+        if (scale >= 0.0001f) minigameCamera.HalfHeight = scale * authoredHalfHeight;
     }
 
     private void ApplyBowlCategories(IReadOnlyList<string> categories)

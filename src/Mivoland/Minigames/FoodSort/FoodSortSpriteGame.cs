@@ -140,6 +140,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
         LocalizationManager.OnLanguageChanged -= ResizeFinishedPlaque;
         EnsureReferences();
         InitializeSceneOnce();
+        ApplyManualCameraScale();
         if (bowlRuntimes.Count == 0 || spawnSlots.Length == 0)
         {
             Log.Warning("[FoodSortSpriteGame] The scene has no bowls or no food slots, so the game cannot start.");
@@ -206,7 +207,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
         onPickupChannel?.Raise(food.Node);
         playfulEffects?.PlayPickup(food);
         idleNudge?.ResetTimer();
-        PlayOneShot(LocalizedAudioResolver.ResolveForFood(food.Word, AudioLocale.English));
+        audioSource?.SayInstead(LocalizedAudioResolver.ResolveForFood(food.Word, AudioLocale.English));
     }
 
     private void HandleFoodDropped(FoodSortDraggableSprite food)
@@ -249,7 +250,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
         var clip = LocalizedAudioResolver.ResolveForFood(food.Word, AudioLocale.English);
         StartRoutine(AfterRealDelay(WordDelayRealSeconds, () =>
         {
-            if (IsActiveAndEnabled) PlayOneShot(clip);
+            if (IsActiveAndEnabled) audioSource?.SayInstead(clip);
         }));
         sessionPoints += PointsPerFood;
         HubSessionPoints.Current?.AddPoints(PointsPerFood);
@@ -284,17 +285,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
     private void PlayInstructionClip()
     {
         sentenceAudioLibrary ??= SentenceAudioLibrary.LoadDefault();
-        PlayOneShot(sentenceAudioLibrary?.Find(SentenceKeyBuilder.FoodBasketsSort()));
-    }
-
-    private void PlayOneShot(AudioClip? clip)
-    {
-        if (clip is null || audioSource is null || (audioSource.IsPlaying && audioSource.Clip == clip)) return;
-
-        audioSource.Stop();
-        audioSource.Clip = clip;
-        audioSource.Play();
-        SfxService.NotifyVoice(clip.Length);
+        audioSource?.SayInstead(sentenceAudioLibrary?.Find(SentenceKeyBuilder.FoodBasketsSort()));
     }
 
     private void ClearDropHints()
