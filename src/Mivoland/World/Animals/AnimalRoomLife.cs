@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using Mivoland.Content;
 using Mivoland.World.Characters;
 using Mivoland.World.House;
+using Mivoland.World.Props;
 
 namespace Mivoland.World.Animals;
 
@@ -19,8 +20,6 @@ public static class AnimalRoomLife
     public const float BubbleSize = 1.6f;
     public const float WalkFrameSeconds = 0.14f;
     public const float SitFrameSeconds = 0.9f;
-    public const float StepBelowStool = 105;
-    private const float SeatHeightShare = 0.58f;
 
     public static AnimalFoodPreferences LoadTastes() =>
         Host.Assets.ReadJson(TastesFile, AnimalTastesJson.Default.AnimalFoodPreferences) ?? new AnimalFoodPreferences();
@@ -70,22 +69,21 @@ public static class AnimalRoomLife
     {
         if (furniture.Get<SpriteRenderer>() is not { } picture) return null;
 
-        var art = picture.LocalBounds;
+        var footprint = WorldRoomProp.FootprintFit(picture.LocalBounds);
         var node = furniture.AddChild("Footprint");
         node.Layer = FloorLayer;
-        var height = MathF.Min(0.12f * art.Height, 38);
-        return node.Add(new BoxCollider { Offset = new Vector2(art.Center.X, art.Bottom + height / 2), Size = new Vector2(0.7f * art.Width, height) });
+        return node.Add(new BoxCollider { Offset = footprint.Center, Size = footprint.Size });
     }
 
     private static AnimalStoolSeat? Seat(Node stool, bool faceRight, AnimalRoamingArea area)
     {
         if (stool.Get<SpriteRenderer>() is not { } picture) return null;
 
-        var art = picture.LocalBounds;
+        var (sitsAt, stepsFrom, _) = WorldRoomProp.SeatFit(picture.LocalBounds);
         var seatAnchor = stool.AddChild("Seat anchor");
-        seatAnchor.LocalPosition = new Vector2(art.Center.X, art.Bottom + SeatHeightShare * art.Height);
+        seatAnchor.LocalPosition = sitsAt;
         var approach = stool.AddChild("Approach");
-        approach.LocalPosition = new Vector2(art.Center.X, art.Bottom - StepBelowStool);
+        approach.LocalPosition = stepsFrom;
         var footprint = Footprint(stool)!;
         area.furnitureColliders.Add(footprint);
         return stool.Add(new AnimalStoolSeat

@@ -70,6 +70,10 @@ public sealed class WorldRoomProp : Component
             new Rect(middle - surfaceWidth / 2, seat - SeatSurfaceHeight / 2, surfaceWidth, SeatSurfaceHeight));
     }
 
+    /// <summary>The part of the floor under a picture that animals walk round: its bottom strip, a little narrower than it.</summary>
+    public static Rect FootprintFit(Rect art) =>
+        new(art.X + FootprintInset * art.Width, art.Y, (1 - 2 * FootprintInset) * art.Width, MathF.Min(FootprintHeightShare * art.Height, FootprintMaxHeight));
+
     /// <summary>Sizes the box, the footprint and the support surface from the picture.</summary>
     public void FitGeometryToArtwork()
     {
@@ -85,7 +89,7 @@ public sealed class WorldRoomProp : Component
 
         if (petFootprint is BoxCollider footprint)
         {
-            SetBox(footprint, new Rect(art.X + FootprintInset * art.Width, art.Y, (1 - 2 * FootprintInset) * art.Width, MathF.Min(FootprintHeightShare * art.Height, FootprintMaxHeight)));
+            SetBox(footprint, FootprintFit(art));
         }
 
         if (providesSupport)

@@ -8,6 +8,9 @@ public sealed class RoomCloudCurtain : Component
 {
     private const int SmileDots = 18;
 
+    /// <summary>A four-pointed twinkle: long points up, down and to the sides, short ones between them.</summary>
+    public const string StarPicture = "world/props/cloud_star";
+
     private static readonly Color FaceCloud = new(1, 0.98f, 0.9f);
     private static readonly Color Star = new(1, 0.69f, 0.2f);
     private static readonly Color Ink = new(0.38f, 0.18f, 0.08f);
@@ -36,24 +39,29 @@ public sealed class RoomCloudCurtain : Component
         first = Panel("First");
         second = Panel("Second");
         faceRoot = Node.AddChild("Face").Place(Anchor.Center, 0, 0, 0, 0);
-        (Vector2, float, Color)[] elements =
+        (Vector2, float, Color)[] puffs =
         [
             (new(-1.8f, 0), 1.3f, FaceCloud), (new(1.8f, 0), 1.3f, FaceCloud), (new(0, 0.6f), 1.7f, FaceCloud), (new(0, -0.35f), 1.5f, FaceCloud),
-            (new(-3.8f, 1), 0.2f, Star), (new(3.7f, -0.7f), 0.16f, Star), (new(2.9f, 1.8f), 0.13f, Star), (new(-2.9f, -1.8f), 0.13f, Star),
             (new(-0.85f, 0.2f), 0.14f, Ink), (new(0.85f, 0.2f), 0.14f, Ink), (new(-1.35f, -0.23f), 0.27f, Cheek), (new(1.35f, -0.23f), 0.27f, Cheek),
         ];
+        (Vector2, float, Color)[] stars = [(new(-3.8f, 1), 0.2f, Star), (new(3.7f, -0.7f), 0.16f, Star), (new(2.9f, 1.8f), 0.13f, Star), (new(-2.9f, -1.8f), 0.13f, Star)];
         var smile = Enumerable.Range(0, SmileDots).Select(i =>
         {
             var angle = (205 + (130f * i / (SmileDots - 1))) * MathF.PI / 180;
             return (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 0.52f, 0.065f, Ink);
         });
-        foreach (var (centre, radius, color) in elements.Concat(smile))
-        {
-            var disc = faceRoot.AddChild("Puff").Add(new Image { Color = color, TakesHits = false });
-            face.Add((disc, centre, radius, color));
-        }
-
+        AddToFace("Puff", null, puffs.Concat(smile));
+        AddToFace("Star", Sprite.Load(StarPicture), stars);
         Rebuild();
+    }
+
+    private void AddToFace(string name, Sprite? picture, IEnumerable<(Vector2 Centre, float Radius, Color Color)> elements)
+    {
+        foreach (var (centre, radius, color) in elements)
+        {
+            var shape = faceRoot!.AddChild(name).Add(new Image { Sprite = picture, Color = color, TakesHits = false });
+            face.Add((shape, centre, radius, color));
+        }
     }
 
     private Image Panel(string name) => Node.AddChild(name).Add(new Image { Color = WorldRoomCamera.CloudColor, TakesHits = false });
@@ -105,7 +113,7 @@ public sealed class RoomCloudCurtain : Component
     private static void PlaceDisc(Image disc, Vector2 centre, float radius)
     {
         disc.Node.Place(Anchor.Center, centre, new Vector2(2 * radius));
-        disc.CornerRadius = radius;
+        disc.CornerRadius = disc.Sprite is null ? radius : 0;
     }
 
     private Vector2 Swap(Vector2 point) => vertical ? new Vector2(point.Y, point.X) : point;
