@@ -34,13 +34,13 @@ public static class LocalizationManager
         return (language == Language.ZH ? entry.Zh : null) ?? entry.En ?? key;
     }
 
-    public static string Format(string? key, params object?[]? args) => FormatArgs(Get(key), args);
+    public static string Format(string? key, params object?[]? args) => FormatArgs(Get(key), Current, args);
 
     /// <summary>The current language, with the other on a smaller second line.</summary>
     public static string GetBilingual(string? key, params object?[]? args) => GetBilingualOrdered(key, Current, args);
 
     public static string GetBilingualOrdered(string? key, Language primary, params object?[]? args) =>
-        FormatBilingual(FormatArgs(Get(key, primary), args), FormatArgs(Get(key, OtherThan(primary)), args));
+        FormatBilingual(FormatArgs(Get(key, primary), primary, args), FormatArgs(Get(key, OtherThan(primary)), OtherThan(primary), args));
 
     /// <summary>One of the keys prefix.0, prefix.1 and so on up to the first gap, or the prefix when there is none.</summary>
     public static string PickRandomKey(string keyPrefix)
@@ -63,14 +63,18 @@ public static class LocalizationManager
 
     internal static Language OtherThan(Language language) => language == Language.EN ? Language.ZH : Language.EN;
 
-    /// <summary>Fills the placeholders; a text that cannot be filled is shown unfilled.</summary>
-    internal static string FormatArgs(string template, params object?[]? args)
+    /// <summary>
+    /// Fills the placeholders of a text in <paramref name="language"/>, taking that language's wording of every
+    /// <see cref="InEachLanguage"/> value; a text that cannot be filled is shown unfilled.
+    /// </summary>
+    internal static string FormatArgs(string template, Language language, params object?[]? args)
     {
         if (args is null or []) return template;
 
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, template, args);
+            var values = Array.ConvertAll(args, arg => arg is InEachLanguage words ? words.In(language) : arg);
+            return string.Format(CultureInfo.InvariantCulture, template, values);
         }
         catch (Exception)
         {

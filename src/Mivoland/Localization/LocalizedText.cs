@@ -55,7 +55,9 @@ public sealed class LocalizedText : Component
 
     public string ResolveText() => bilingual
         ? LocalizationManager.GetBilingual(Key, args)
-        : LocalizationManager.FormatArgs(LocalizationManager.Get(Key, UsesFixedLanguage ? FixedLanguage : LocalizationManager.Current), args);
+        : LocalizationManager.FormatArgs(LocalizationManager.Get(Key, ShownLanguage), ShownLanguage, args);
+
+    private Language ShownLanguage => UsesFixedLanguage ? FixedLanguage : LocalizationManager.Current;
 
     public void Configure(string key, bool useFixedLanguage, Language language)
     {

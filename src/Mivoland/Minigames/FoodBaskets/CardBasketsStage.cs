@@ -18,9 +18,9 @@ public static class CardBasketsStage
         card.Place(Anchor.Center, 0, 0, FoodBasketsGame.CardSize, FoodBasketsGame.CardSize);
         card.Add(new Image { Sprite = Sprite.Load("ui/card", new Edges(40)) });
         card.Add<CanvasGroup>();
-        var icon = card.AddChild("Icon").Place(Anchor.Top, 0, -6, 110, 110).Add(new Image { Mode = SpriteMode.Fit, TakesHits = false });
-        var name = card.AddChild("Label").Place(Anchor.Bottom, 0, 0, FoodBasketsGame.CardSize + 20, 40)
-            .Add(new Label { FontSize = 30, AutoSize = true, Color = Palette.Ink, OutlineWidth = 0.18f, OutlineColor = Palette.PaperLight });
+        var icon = card.AddChild("Icon").Place(Anchor.Top, 0, -4, 136, 136).Add(new Image { Mode = SpriteMode.Fit, TakesHits = false });
+        var name = card.AddChild("Label").Place(Anchor.Bottom, 0, -2, FoodBasketsGame.CardSize + 16, 48)
+            .Add(new Label { FontSize = 36, Bold = true, AutoSize = true, Color = Palette.Ink, OutlineWidth = 0.22f, OutlineColor = Palette.PaperLight });
         card.Add(new FoodCardConfigurator { iconImage = icon, label = name });
     });
 
@@ -56,10 +56,10 @@ public static class CardBasketsStage
         var basket = playArea.AddChild($"BasketSlot{index}").Place(Anchor.Top, 0, 0, FoodBasketsGame.BasketWidth, FoodBasketsGame.BasketHeight);
         basket.Add(new Image { Color = Color.Clear });
         basket.AddChild("Basket").Stretch().Add(new Image { Mode = SpriteMode.Fit, TakesHits = false });
-        basket.AddChild("Content").Place(Anchor.Bottom, 0, 105, 250, 150);
-        var tag = basket.AddChild("Tag").Place(Anchor.Bottom, 0, -30, 290, 96);
+        basket.AddChild("Content").Place(Anchor.Bottom, 0, 110, 280, 160);
+        var tag = basket.AddChild("Tag").Place(Anchor.Bottom, 0, -30, 340, 104);
         tag.Add(new Image { Sprite = Sprite.Load("baskets/tag"), TakesHits = false });
-        tag.AddChild("Label").Stretch(16).Add(new Label { FontSize = 32, AutoSize = true, Color = Palette.Ink });
+        tag.AddChild("Label").Stretch(16).Add(new Label { FontSize = 36, Bold = true, AutoSize = true, Color = Palette.Ink });
         return basket.SetActive(false);
     }
 

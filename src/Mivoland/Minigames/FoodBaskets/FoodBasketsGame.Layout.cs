@@ -8,11 +8,12 @@ namespace Mivoland.Minigames.FoodBaskets;
 // Where the baskets and the cards of a round stand, and how they are put away again.
 public sealed partial class FoodBasketsGame
 {
-    public const float BasketWidth = 340;
-    public const float BasketHeight = 300;
-    public const float CardSize = 150;
+    // Four baskets and eight cards still fit across a 4:3 screen, which is the narrowest that the game is played on.
+    public const float BasketWidth = 380;
+    public const float BasketHeight = 320;
+    public const float CardSize = 184;
 
-    private const float BasketGap = 40;
+    private const float BasketGap = 28;
     private const float BasketTop = -330;
     private const float CardRowY = -390;
     private const float MostCardSpacing = 200;
@@ -61,7 +62,7 @@ public sealed partial class FoodBasketsGame
     private Node BuildBasket(string category)
     {
         var basket = (gameUi?.dropZoneTemplate?.Build(PlayArea) ?? PlayArea!.AddChild($"Basket_{category}")).SetActive(true);
-        if (basket.Find("Content") is null) basket.AddChild("Content").Place(Anchor.Bottom, 0, 40, 240, 150);
+        if (basket.Find("Content") is null) basket.AddChild("Content").Place(Anchor.Bottom, 0, 40, 270, 160);
         if (basket.Get<Image>() is null) basket.Add(new Image { Color = Color.Clear });
         spawnedObjects.Add(basket);
         return basket;
@@ -144,9 +145,9 @@ public sealed partial class FoodBasketsGame
         var card = PlayArea!.AddChild($"BasketItem_{word.English}");
         card.Add(new Image { Color = Color.Clear });
         card.Add<CanvasGroup>();
-        card.AddChild("Icon").Place(Anchor.Top, 0, -8, 104, 104)
+        card.AddChild("Icon").Place(Anchor.Top, 0, -4, 136, 136)
             .Add(new Image { Sprite = word.Icon, Color = word.Icon is null ? ColorForFallback(word.English) : Color.White, Mode = SpriteMode.Fit, TakesHits = false });
-        card.AddChild("Label").Place(Anchor.Bottom, 0, 4, CardSize, 40).Add(new Label { Text = GetFoodName(word), FontSize = 28, AutoSize = true });
+        card.AddChild("Label").Place(Anchor.Bottom, 0, -2, CardSize + 16, 48).Add(new Label { Text = GetFoodName(word), FontSize = 36, AutoSize = true });
         return card;
     }
 

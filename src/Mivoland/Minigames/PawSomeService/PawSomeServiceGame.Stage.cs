@@ -20,6 +20,9 @@ public sealed partial class PawSomeServiceGame
     private const float PlateIconSize = 96;
     private const float AngryFlashSeconds = 0.4f;
     private const float WalkFrameSeconds = 0.1f;
+    private const float PatienceTrackLeft = 136;
+    private static readonly Vector2 QueueCardSize = new(132, 156);
+    private const float QueueAvatarSize = 100;
 
     private static readonly Vector2 CodeCustomerPosition = new(70, 300);
     private static readonly Color PulseLow = new(1, 0.9f, 0.58f, 0.3f);
@@ -56,7 +59,7 @@ public sealed partial class PawSomeServiceGame
     private Node? plateIconRoot;
     private Node? patienceTrack;
     private Image? patienceFill;
-    private Label? patienceFace;
+    private Image? patienceFace;
     private Label? streakLabel;
     private Button? serveButton;
     private Routine? pulseRoutine;
@@ -102,10 +105,10 @@ public sealed partial class PawSomeServiceGame
         ApplyGameRootTheme(root, UITheme.GameColor(1));
         root.Get<Image>()?.Color = new Color(1, 0.89f, 0.68f);
         root.Get<Image>()?.TakesHits = false;
-        StyleLabel(ui.titleText, 40, UITheme.RestaurantRed)?.Place(Anchor.Top, 0, -46, 900, 66);
-        StyleLabel(ui.progressText, 20, UITheme.TextDarkOnLight)?.Place(Anchor.TopRight, -130, -30, 320, 30).SetActive(true);
+        StyleLabel(ui.titleText, 40, UITheme.RestaurantRed)?.Place(Anchor.Top, 0, -46, 640, 66);
+        // The counters show the same three numbers as pictures; the line of text stays bound for whoever reads it.
+        StyleLabel(ui.progressText, 20, UITheme.TextDarkOnLight)?.Place(Anchor.TopRight, -130, -30, 320, 30).SetActive(false);
         ui.progressText?.Alignment = Anchor.Right;
-        Halo(ui.progressText);
         StyleLabel(ui.instructionText, 30, UITheme.TextDarkOnLight)?.Place(Anchor.Top, 0, -118, 1180, 58);
         StyleLabel(ui.feedbackText, 28, UITheme.TextDarkOnLight);
         PlaceAreas(ui);
@@ -138,8 +141,10 @@ public sealed partial class PawSomeServiceGame
         BuildPlate(root);
         BuildPatienceBar(root);
         BuildServeButton(root);
-        streakLabel = CreateChildText(root, "", 18);
-        streakLabel.Node.Place(Anchor.TopRight, -130, -58, 320, 26);
+        BuildCounters(root);
+        streakLabel = CreateChildText(root, "", 28);
+        streakLabel.Bold = true;
+        streakLabel.Node.Place(Anchor.TopRight, -CloseButtonClearance, -CornerMargin - CounterSize.Y - 8, 2 * CounterSize.X + CounterGap, 40);
         streakLabel.Color = accentColor;
         Halo(streakLabel);
         AddDecorations(root);
@@ -199,25 +204,25 @@ public sealed partial class PawSomeServiceGame
             : new Image { Sprite = platePanelSprite, Mode = SpriteMode.Fit });
         plateZone = plate;
         plateIconRoot = plate.AddChild("PlateIcons").Stretch(new Vector2(0, 0.1f), new Vector2(1, 0.9f));
-        var hint = CreateChildText(root, "", 20);
-        hint.Node.Place(Anchor.Bottom, 0, 292, 360, 40);
+        var hint = CreateChildText(root, "", 26);
+        hint.Node.Place(Anchor.Bottom, 0, 288, 420, 40);
+        Halo(hint);
         LocalizedText.BindKey(hint, "minigame.common.drag_customer");
     }
 
     private void BuildPatienceBar(Node root)
     {
+        // The mood face leads the bar, so the bar starts after it.
         if (patienceFrameSprite is not null)
         {
-            root.AddChild("PatienceFrame").Place(Anchor.BottomLeft, 68, 231, 344, 58)
+            root.AddChild("PatienceFrame").Place(Anchor.BottomLeft, PatienceTrackLeft - 12, 226, 344, 58)
                 .Add(new Image { Sprite = patienceFrameSprite, Mode = SpriteMode.Fit, TakesHits = false });
         }
 
-        patienceTrack = root.AddChild("PatienceTrack").Place(Anchor.BottomLeft, 80, 243, 320, 34);
+        patienceTrack = root.AddChild("PatienceTrack").Place(Anchor.BottomLeft, PatienceTrackLeft, 238, 320, 34);
         patienceTrack.Add(new Image { Color = new Color(0.32f, 0.28f, 0.24f, 0.45f), CornerRadius = 10, TakesHits = false });
-        // Wide enough for the widest face, which would be cut short in the bar's own small box.
-        patienceFace = CreateChildText(root, "^_^", 24);
-        patienceFace.Node.Place(Anchor.BottomLeft, 2, 240, 72, 40);
-        patienceFace.Bold = true;
+        patienceFace = root.AddChild("PatienceFace").Place(Anchor.BottomLeft, 14, 199, MoodFaceSize, MoodFaceSize)
+            .Add(new Image { Sprite = Sprite.Load(MoodFaceFor(1)), Mode = SpriteMode.Fit, TakesHits = false });
         var fill = patienceTrack.AddChild("PatienceFill").Stretch();
         fill.Pivot = new Vector2(0, 0.5f);
         patienceFill = fill.Add(patienceFillSprite is null
@@ -342,17 +347,18 @@ public sealed partial class PawSomeServiceGame
             }
 
             var card = CreateCard(row, $"Queue_{customer.DisplayName}_{index}", fill, border, false);
+            card.SizeDelta = QueueCardSize;
             if (customer.Customer?.neutralSprite is { } face)
             {
                 // High on the card, clear of the two lines that plate mode writes under it.
-                card.AddChild("Avatar").Place(new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(54, 54))
+                card.AddChild("Avatar").Place(Anchor.Top, 0, -6, QueueAvatarSize, QueueAvatarSize)
                     .Add(new Image { Sprite = face, Mode = SpriteMode.Fit, TakesHits = false });
             }
 
-            var label = CreateChildText(card, QueueCardLabel(customer), 16);
+            var label = CreateChildText(card, QueueCardLabel(customer), 20);
             label.AutoSize = true;
-            label.MinFontSize = 10;
-            label.Node.Place(new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(118, 42));
+            label.MinFontSize = 12;
+            label.Node.Place(Anchor.Bottom, 0, 4, QueueCardSize.X - 12, 48);
             queueCards.Add(card);
         }
     }
@@ -458,7 +464,7 @@ public sealed partial class PawSomeServiceGame
         patienceFill.Color = p > 0.5f
             ? Color.Lerp(Yellow, Green, Maths.Clamp01((p - 0.5f) * 2))
             : Color.Lerp(LeaveRed, Yellow, Maths.Clamp01(p * 2));
-        if (patienceFace is not null) patienceFace.Text = p > 0.6f ? "^_^" : p > 0.3f ? "·_·" : ">_<";
+        patienceFace?.Sprite = Sprite.Load(MoodFaceFor(p));
     }
 
     private void ShowCustomer(PawSomeCustomerRoster.CustomerEntry? entry)

@@ -281,9 +281,12 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
         }
     }
 
-    /// <summary>A food's name where it opens a sentence, as these messages do: "Pineapple is on the plate."</summary>
-    private static string SentenceStart(FoodWord food) =>
-        food.ShownName.Length == 0 ? "" : char.ToUpperInvariant(food.ShownName[0]) + food.ShownName[1..];
+    /// <summary>
+    /// A food's name where it opens a sentence, as these messages do: "Pineapple is on the plate." in English, and its
+    /// Chinese name in the Chinese line.
+    /// </summary>
+    private static InEachLanguage SentenceStart(FoodWord food) => new(
+        food.ShownName.Length == 0 ? "" : char.ToUpperInvariant(food.ShownName[0]) + food.ShownName[1..], food.Chinese);
 
     /// <summary>Puts a card back in its own place in its row: a row that lays out its cards does so in their order.</summary>
     private void SendHome(MiniGameDraggableCard card)
@@ -492,6 +495,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
         if (seconds == lastHudSecond && servedCustomers == lastHudServed && fails == lastHudFails && happyStreak == lastHudStreak) return;
 
         (lastHudSecond, lastHudServed, lastHudFails, lastHudStreak) = (seconds, servedCustomers, fails, happyStreak);
+        ShowCounters(seconds);
         if (gameUi?.progressText is { } timer)
         {
             LocalizedText.BindKey(timer, "minigame.pawsome.hud", seconds, servedCustomers, fails);

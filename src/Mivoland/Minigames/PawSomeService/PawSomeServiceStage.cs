@@ -16,7 +16,8 @@ public static class PawSomeServiceStage
     private static void Author(Node root)
     {
         root.Stretch();
-        var plaque = root.AddChild("TitlePlaque").Place(Anchor.Top, 0, -34, 980, 90);
+        // Narrow enough to leave the counters their corners on a 4:3 screen.
+        var plaque = root.AddChild("TitlePlaque").Place(Anchor.Top, 0, -34, 700, 90);
         plaque.Add(new Image { Sprite = Sprite.Load("pawsome_service/plaque", new Edges(40)), TakesHits = false });
 
         var glow = root.AddChild("CustomerGlow").Place(Anchor.BottomLeft, 70, 270, 440, 440)
@@ -24,9 +25,9 @@ public static class PawSomeServiceStage
         var customer = root.AddChild("Customer").Place(Anchor.BottomLeft, 110, 300, 360, 360)
             .Add(new Image { Mode = SpriteMode.Fit, TakesHits = false, Enabled = false });
 
-        var queue = root.AddChild("Queue").Stretch(new Vector2(0.03f, 0.62f), new Vector2(0.32f, 0.74f));
+        var queue = root.AddChild("Queue").Stretch(new Vector2(0.02f, 0.6f), new Vector2(0.37f, 0.75f));
         queue.Add(new Image());
-        queue.Add(new StackLayout { Spacing = 14, Padding = new Edges(16, 10, 16, 10), Alignment = Anchor.Left });
+        queue.Add(new StackLayout { Spacing = 10, Padding = new Edges(16, 10, 16, 10), Alignment = Anchor.Left });
 
         var order = root.AddChild("Order").Stretch(new Vector2(0.62f, 0.46f), new Vector2(0.92f, 0.66f));
         order.Add(new Image());

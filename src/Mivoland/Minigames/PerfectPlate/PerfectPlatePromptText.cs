@@ -20,7 +20,7 @@ public static class PerfectPlatePromptText
     /// <summary>Always in Chinese, whatever the language setting; empty when either word is missing.</summary>
     public static string BuildChinese(FoodWord? food, ColorWord? color) => food is null || color is null
         ? ""
-        : LocalizationManager.FormatArgs(LocalizationManager.Get(PromptKey, Language.ZH), [food.Chinese, color.Chinese]);
+        : LocalizationManager.FormatArgs(LocalizationManager.Get(PromptKey, Language.ZH), Language.ZH, [food.Chinese, color.Chinese]);
 
     public static List<ColorWord> VoicedColors(VocabularyDatabase? db) => db?.Colors.Where(IsVoiced).ToList() ?? [];
 

@@ -44,7 +44,7 @@ public sealed class PawSomeServiceMendTests : IDisposable
 
         Assert.Same(customer, player.Game.CurrentCustomer);
         Assert.Equal(10, player.Game.Points);
-        Assert.True(rig.Shows("Time 55s"));
+        Assert.True(rig.Shows("55") && rig.Find("TimeCounter").Find("Count")!.Get<Label>()!.Text == "55");
     }
 
     [Fact]
