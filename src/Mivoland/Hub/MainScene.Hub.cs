@@ -12,7 +12,9 @@ public static partial class MainScene
     private const float BarMiddle = -64;
     private const float MascotColumn = 440;
     private const float TileMargin = 40;
-    private const float DrawerOpacity = 0.94f;
+    private const float DaylightAlpha = 0.94f;
+    private const float DuskAlpha = 0.5f;
+    private const float RimHeight = 22;
     private const float GamesButtonSize = 132;
 
     private static readonly Vector2 LoneTileSize = new(700, 630);
@@ -56,11 +58,17 @@ public static partial class MainScene
 
     private static void AuthorDrawer(Node drawer, ScrollableHubController hub, VocabularyDatabase? vocabulary)
     {
-        // Over the world it is a panel of its own: it takes the presses that land beside the tiles.
+        // Over the world it is a panel of its own: it takes the presses that land beside the tiles. It is a paper screen of
+        // the day drawn down over the house, with the animated dusk laid thinly over it, so its glows and drifting foods
+        // tint the paper instead of turning the house to night; a wooden rim finishes its lower edge.
         var background = drawer.AddChild("Background").Stretch();
-        background.Add(new CanvasGroup { Alpha = DrawerOpacity });
-        background.Add(new Image());
-        background.Add(new HubAnimatedBackground { foodSprites = [.. vocabulary?.FoodWords.Select(word => word.Icon) ?? []] });
+        background.Add(new Image { Color = Palette.PaperDark.WithAlpha(DaylightAlpha) });
+        var dusk = background.AddChild("Dusk").Stretch();
+        dusk.Add(new CanvasGroup { Alpha = DuskAlpha, BlocksHits = false });
+        dusk.Add(new HubAnimatedBackground { foodSprites = [.. vocabulary?.FoodWords.Select(word => word.Icon) ?? []] });
+        var rim = background.AddChild("Rim").Stretch(Vector2.Zero, new Vector2(1, 0), new Edges(0, 0, 0, -RimHeight));
+        rim.Add(new Image { Color = Palette.Wood, TakesHits = false });
+        rim.AddChild("Gold").Stretch(new Vector2(0, 1), Vector2.One, new Edges(0, -6, 0, 0)).Add(new Image { Color = Palette.Gold, TakesHits = false });
 
         drawer.AddChild("Lanterns").Place(Anchor.TopLeft, 40, 24 - BarHeight, 480, 320).AddPicture("hub/drawer_garland");
         drawer.AddChild("Stage").Place(Anchor.BottomLeft, 20, 70, 400, 168).AddPicture("hub/drawer_stage");

@@ -13,6 +13,12 @@ public static class AdultScreens
     public const string StaffTitleKey = "parentstaff.title";
 
     private const float CardWidth = 640;
+    private const float CreditsMargin = 160;
+    private const float CreditsTextSize = 30;
+
+    // Only the section headings are bold in the credits' text.
+    private const string CreditsHeadingOpen = "<b><size=130%><color=#2C7F73>";
+    private const string CreditsHeadingClose = "</color></size></b>";
 
     public static AdminPinLoginUI BuildPinPrompt(Node screen, ScrollableHubController hub)
     {
@@ -55,22 +61,34 @@ public static class AdultScreens
         return screen.Add(new ParentCornerView { todayText = today, weekText = week, familyLoginButton = login, familyLogoutButton = logout });
     }
 
+    /// <summary>
+    /// A wide sheet that keeps a margin from every edge, with the text at a size grown-ups read without leaning in: the
+    /// headings stand out in the jade of the adults' screens, and a bar at the side shows that more lies below.
+    /// </summary>
     public static CreditsView BuildCredits(Node screen)
     {
         screen.Stretch();
         CreateBlocker(screen, "Shade", OperatorBackdrop);
-        var card = screen.AddChild("Card").Place(Anchor.Center, 0, 0, 1280, 1120);
+        var card = screen.AddChild("Card").Stretch(new Edges(CreditsMargin, 60, CreditsMargin, 60));
         card.Add(new Image { Color = OperatorSurfaceSoft, CornerRadius = 36 });
-        var title = card.AddChild("Title").Place(Anchor.Top, 0, -40, 1000, 130)
-            .Add(new Label { FontSize = 52, Bold = true, Color = OperatorText, AutoSize = true });
-        var scroll = card.AddChild("Body").Stretch(new Edges(70, 40, 70, 180));
+        var title = card.AddChild("Title").Stretch(new Vector2(0, 1), Vector2.One, new Edges(180, -170, 180, 36))
+            .Add(new Label { FontSize = 56, Bold = true, Color = OperatorText, AutoSize = true });
+        var scroll = card.AddChild("Body").Stretch(new Edges(90, 48, 90, 196));
         scroll.Add(new Image { Color = Color.Clear });
         scroll.Add<ClipMask>();
         var content = scroll.AddChild("Text").Stretch(new Vector2(0, 1), Vector2.One);
         content.Pivot = Anchor.Top;
-        var body = content.Add(new Label { FontSize = 21, Color = OperatorText, Wrap = true, Alignment = Anchor.Top });
+        var body = content.Add(new Label
+        {
+            FontSize = CreditsTextSize,
+            LineSpacing = 12,
+            Color = OperatorText,
+            Wrap = true,
+            Alignment = Anchor.Top,
+            Preprocessor = text => text.Replace("<b>", CreditsHeadingOpen).Replace("</b>", CreditsHeadingClose),
+        });
         content.Add(new ContentFitter { FitsHeight = true });
-        scroll.Add(new ScrollView { Content = content });
+        scroll.Add(new ScrollView { Content = content, WheelStep = 90, Scrollbar = CreateScrollbar(card.Find("Body")!) });
         return screen.Add(new CreditsView { titleText = title, bodyText = body, closeButton = CloseButton(card, "Close Credits") });
     }
 

@@ -8,7 +8,8 @@ public static class AlbumScreens
 {
     public const int SlotsPerSpread = 8;
     public const float SlotSize = 230;
-    public const float TrayItemSize = 124;
+    public const float TrayItemSize = TrayRowFitter.LargestItem;
+    public const float TrayHeight = 272;
 
     private const float BookWidth = 1680;
     private const float BookHeight = 800;
@@ -26,8 +27,10 @@ public static class AlbumScreens
     // tray at the bottom. What is left is filled by the book or cabinet, shrunk as a whole where it has to.
     private const float ArrowRoom = 170;
     private const float TopRoom = 150;
-    private const float TrayRoom = 240;
+    private const float TrayRoom = 300;
     private const float FloorRoom = 40;
+    private const float TrayMargin = 24;
+    private const float TraySpacing = 14;
 
     private static readonly string[] Bindings = ["album/cover_red", "album/cover_jade", "album/cover_sky", "album/cover_plum", "album/cover_gold"];
 
@@ -160,13 +163,15 @@ public static class AlbumScreens
             .AddPictureButton("ui/round_red", "ui/icon_back");
 
         var traySize = TraySize(registry);
-        var tray = screen.AddChild("Tray").Centre(Anchor.Bottom, 0, 118, Math.Max(900, traySize * (TrayItemSize + 12) + 80), 210);
+        // The tray spans the screen less its margins; its stickers are sized to the room that leaves.
+        var tray = screen.AddChild("Tray").Stretch(Vector2.Zero, new Vector2(1, 0), new Edges(TrayMargin, 14, TrayMargin, -(14 + TrayHeight)));
         tray.AddPicture("album/tray", SpriteMode.Stretch);
-        book.trayHintText = tray.AddChild("Hint").Centre(Anchor.Top, 0, -24, 1200, 44).AddCaption(30, Palette.PaperLight);
+        book.trayHintText = tray.AddChild("Hint").Centre(Anchor.Top, 0, -26, 1200, 48).AddCaption(32, Palette.PaperLight);
         book.trayEmptyText = tray.AddChild("Empty").Centre(Anchor.Center, 0, -10, 1200, 60).AddCaption(36, Palette.PaperLight);
-        var row = tray.AddChild("Stickers").Stretch(new Edges(40, 30, 40, 56));
-        row.Add(new StackLayout { Spacing = 12, Alignment = Anchor.Center });
+        var row = tray.AddChild("Stickers").Stretch(new Edges(48, 26, 48, 60));
+        row.Add(new StackLayout { Spacing = TraySpacing, Alignment = Anchor.Center });
         book.trayItems = [.. Enumerable.Range(0, traySize).Select(i => BuildTrayItem(row.AddChild($"Sticker_{i}")))];
+        row.Add(new TrayRowFitter { spacing = TraySpacing, items = book.trayItems });
 
         book.dragLayer = screen.AddChild("DragLayer").Stretch();
         book.dragLayer.Add(new CanvasGroup { BlocksHits = false });

@@ -11,6 +11,9 @@ public sealed class LoginWelcomeToast : Component
     public const float DisplaySeconds = 2;
     public const float FadeSeconds = 0.3f;
 
+    // Below the logo and above the Play button, where the start screen has nothing a parent needs to read.
+    public const float Height = 40;
+
     public static LoginWelcomeToast? Show(Node? parent, ChildProfile? profile)
     {
         if (parent.IsMissing() || profile == null) return null;
@@ -28,7 +31,7 @@ public sealed class LoginWelcomeToast : Component
 
     private static void Author(Node toast, ChildProfile profile)
     {
-        toast.Place(Anchor.Center, 0, 220, 760, 200).Add(new CanvasGroup { BlocksHits = false });
+        toast.Place(Anchor.Center, 0, Height, 760, 200).Add(new CanvasGroup { BlocksHits = false });
         UIStyleKit.StylePanel(toast.Add(new Image { TakesHits = false }), UITheme.BgDaylight, 40);
 
         var avatar = toast.AddChild("Avatar").Place(Anchor.Left, 24, 0, 152, 152);
