@@ -184,7 +184,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
         var groups = FoodWordCategoryCatalog.GroupByCategory(vocabularyDatabase!.FoodWords);
         var plan = FoodSortRoundPlanner.Plan(
             [.. groups.Keys], category => groups.TryGetValue(category, out var words) ? [.. words.Select(word => word.English)] : [],
-            bowlRuntimes.Count, spawnSlots.Length, new Random());
+            bowlRuntimes.Count, spawnSlots.Length, new Random(Host.Random.Next()));
         ApplyBowlCategories(plan.BowlCategories);
         if (instructionText is not null)
         {
