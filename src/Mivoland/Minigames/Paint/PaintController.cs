@@ -160,7 +160,7 @@ public sealed class PaintController : Component, IFreePlayGame
         if (_contourPixelsCache is { } pixels)
         {
             var projected = MotifProjector.Project(pixels, _contourPixelsCacheWidth, _contourPixelsCacheHeight, uvRect, resolution, resolution);
-            canvas.SetRegionMap(RegionMap.Build(projected, resolution, resolution, 128, true, 50));
+            canvas.SetRegionMap(RegionMap.Build(projected, resolution, resolution, 128, true, 50).WithGrownEdges(projected));
             _regionMapCacheResolution = resolution;
             _regionMapCacheUvRect = uvRect;
             _regionMapCacheValid = true;

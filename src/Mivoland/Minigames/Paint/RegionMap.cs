@@ -6,6 +6,8 @@ namespace Mivoland.Minigames.Paint;
 /// </summary>
 public sealed class RegionMap(int width, int height, int[] ids, IReadOnlyList<int[]> regionPixels, int regionCount)
 {
+    private static readonly (int X, int Y)[] Around = [(-1, 0), (1, 0), (0, -1), (0, 1), (-1, -1), (1, -1), (-1, 1), (1, 1)];
+
     public int Width { get; } = width;
 
     public int Height { get; } = height;
@@ -79,6 +81,61 @@ public sealed class RegionMap(int width, int height, int[] ids, IReadOnlyList<in
 
         for (var i = 0; i < ids.Length; i++) ids[i] = renumbered[ids[i]];
         return new RegionMap(width, height, ids, pixels, pixels.Count - 1);
+    }
+
+    /// <summary>
+    /// The same areas, each also taking the clear pixels beside it that are line art only because the lines were grown to
+    /// close the areas. A fill then reaches the drawn line and leaves no white seam inside it, while the areas stay apart:
+    /// they were found on the grown lines, and a pixel joins only an area that it touches, side by side before corner to
+    /// corner. Pixels under a line's soft edge stay the line's, and an area too small to paint stays unpainted.
+    /// </summary>
+    public RegionMap WithGrownEdges(Color32[] contour, byte lineAlphaThreshold = 128)
+    {
+        ArgumentNullException.ThrowIfNull(contour);
+        if (contour.Length != Ids.Length) throw new ArgumentException("contour.Length must match the map.", nameof(contour));
+
+        // The clear pixels along the lines; each pass gives those that touch an area to it, until none is left that does.
+        var ids = (int[])Ids.Clone();
+        var edge = new List<int>();
+        for (var i = 0; i < ids.Length; i++)
+        {
+            if (ids[i] == 0 && contour[i].A == 0 && FirstAround(i, n => contour[n].A >= lineAlphaThreshold) >= 0) edge.Add(i);
+        }
+
+        var taken = new List<int>?[RegionCount + 1];
+        for (var claimed = true; claimed;)
+        {
+            claimed = false;
+            foreach (var i in edge)
+            {
+                // An area that the pixel touches comes first, so that no claim reaches round a gap into the area beyond.
+                if (ids[i] != 0) continue;
+
+                var beside = FirstAround(i, n => Ids[n] != 0);
+                if (beside < 0) beside = FirstAround(i, n => ids[n] != 0);
+                if (beside < 0) continue;
+
+                ids[i] = ids[beside];
+                (taken[ids[i]] ??= []).Add(i);
+                claimed = true;
+            }
+        }
+
+        var pixels = RegionPixels.Select((area, id) => taken[id] is { } edges ? [.. area, .. edges] : area).ToList();
+        return new RegionMap(Width, Height, ids, pixels, RegionCount);
+    }
+
+    /// <summary>The first pixel round one that passes, side by side before corner to corner; -1 for none.</summary>
+    private int FirstAround(int i, Func<int, bool> passes)
+    {
+        var (x, y) = (i % Width, i / Width);
+        foreach (var (dx, dy) in Around)
+        {
+            var (nx, ny) = (x + dx, y + dy);
+            if (nx >= 0 && ny >= 0 && nx < Width && ny < Height && passes(nx + ny * Width)) return nx + ny * Width;
+        }
+
+        return -1;
     }
 
     /// <summary>One pixel of growth: a pixel is line art when it or one of its eight neighbours is.</summary>
