@@ -58,6 +58,8 @@ public static class BalloonPopStage
             .Add(new Image { Color = Palette.PaperLight.WithAlpha(0.92f), CornerRadius = 105, TakesHits = false });
         var icon = Picture(disc.Node, "Icon", null, 0, 0, 176, 176);
         var highlight = Picture(body.Node, "Shine", "balloon_pop/shine", 0, 0, BalloonWidth, BalloonHeight);
+        // The balloons never stop drifting; on whole pixels their repainting costs a fraction.
+        foreach (var image in new[] { stringImage, body, icon, highlight }) image.SnapsToPixels = true;
         var button = node.Add(new Button { TargetGraphic = body });
         // The game sounds the pop itself: a wrong balloon only shakes.
         node.Add<UiTapSfx>().mute = true;
