@@ -15,6 +15,9 @@ public sealed class DisplayList
 
     public Blend Blend { get; set; }
 
+    /// <summary>Puts pictures shown at their own size on whole pixels, as a large picture always is.</summary>
+    public bool SnapsToPixels { get; set; }
+
     internal int ScreenHeight { get; private set; }
 
     internal Span<DrawItem> Items => CollectionsMarshal.AsSpan(items);
@@ -61,7 +64,7 @@ public sealed class DisplayList
     }
 
     internal void Begin(Matrix3x2 toScreen, Rect screenClip, float groupAlpha) =>
-        (ToScreen, clip, alpha, Blend, Silhouette) = (toScreen, screenClip, groupAlpha, Blend.Normal, null);
+        (ToScreen, clip, alpha, Blend, Silhouette, SnapsToPixels) = (toScreen, screenClip, groupAlpha, Blend.Normal, null, false);
 
     internal void DropFirst(int count) => items.RemoveRange(0, count);
 
@@ -83,6 +86,7 @@ public sealed class DisplayList
             ScreenHeight - Maths.RoundToInt(reach.Bottom));
         item.ToScreen = ToScreen;
         item.Blend = Silhouette is null ? Blend : Blend.Silhouette;
+        item.SnapsToPixels = SnapsToPixels;
         item.Version = (item.Content as Texture)?.Version ?? 0;
         items.Add(item);
     }

@@ -14,6 +14,9 @@ internal record struct DrawItem
     /// <summary>The picture's pixels, filled in by the renderer.</summary>
     public SKImage? Image;
 
+    /// <summary>The image holds the item's colour already, and only its alpha is left to apply.</summary>
+    public bool IsTintBaked;
+
     public int Version;
     public Matrix3x2 ToScreen;
     public Rect Target;
@@ -27,6 +30,7 @@ internal record struct DrawItem
     public Sweep Sweep;
     public Color32 Color;
     public Blend Blend;
+    public bool SnapsToPixels;
 
     public readonly bool IsUpright => ToScreen is { M12: 0, M21: 0 };
 

@@ -72,11 +72,13 @@ internal sealed class Painter : IDisposable
         else canvas.DrawImage(item.Image, item.Image!.TexelsOf(item.Region), target, Linear, paint);
     }
 
-    /// <summary>Text and large pictures at their own size go on whole pixels, which is both sharper and much faster.</summary>
+    /// <summary>
+    /// Text, large pictures and those asked to snap go on whole pixels at their own size, which is both sharper and much faster.
+    /// </summary>
     private bool TryCopy(SKCanvas canvas, in DrawItem item, SKMatrix matrix, SKRect target)
     {
         if (item is not { Content: VectorPicture picture, Image: { } image, IsUpright: true, TexelSize: 0, Sweep.Degrees: 0 }) return false;
-        if (matrix.ScaleX < 0 || matrix.ScaleY < 0 || !(picture.SnapsToPixels || image.Width >= SnapFromPixels)) return false;
+        if (matrix.ScaleX < 0 || matrix.ScaleY < 0 || !(item.SnapsToPixels || picture.SnapsToPixels || image.Width >= SnapFromPixels)) return false;
 
         var wanted = item.WantedPixels;
         if (MathF.Abs(wanted.X - image.Width) > 0.51f || MathF.Abs(wanted.Y - image.Height) > 0.51f) return false;
@@ -119,7 +121,7 @@ internal sealed class Painter : IDisposable
         var tint = color.WithAlpha(255);
         var mode = item.Blend == Blend.Silhouette ? SKBlendMode.SrcIn : SKBlendMode.Modulate;
         paint.Color = isPlain ? color : SKColors.White.WithAlpha(color.Alpha);
-        paint.ColorFilter = isPlain || (tint == SKColors.White && mode == SKBlendMode.Modulate) ? null : Filter(tint, mode);
+        paint.ColorFilter = isPlain || item.IsTintBaked || (tint == SKColors.White && mode == SKBlendMode.Modulate) ? null : Filter(tint, mode);
         paint.BlendMode = item.Blend == Blend.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
         paint.IsAntialias = isPlain && (item.CornerRadius > 0 || !item.IsUpright);
     }

@@ -4,7 +4,8 @@ namespace Mivoland.Engine.Rendering;
 
 /// <summary>
 /// Gives each drawing of a display list its pixels. A drawing is rasterised at the size it is shown; while that size is changing
-/// the nearest raster stands in, and a better one is made off the frame.
+/// the nearest raster stands in, and a better one is made off the frame. A tint that stays put is baked into a raster of its
+/// own, off the frame too, since tinting while painting costs several times as much as the copy.
 /// </summary>
 internal sealed class RasterCache : IDisposable
 {
@@ -19,6 +20,8 @@ internal sealed class RasterCache : IDisposable
     private readonly List<Raster> missing = [];
     private HashSet<(VectorPicture, SKSizeI)> inexact = [];
     private HashSet<(VectorPicture, SKSizeI)> inexactBefore = [];
+    private HashSet<(VectorPicture, SKSizeI, SKColor)> tinted = [];
+    private HashSet<(VectorPicture, SKSizeI, SKColor)> tintedBefore = [];
     private long bytes;
     private long frame;
 
@@ -41,8 +44,13 @@ internal sealed class RasterCache : IDisposable
 
         (inexact, inexactBefore) = (inexactBefore, inexact);
         inexact.Clear();
+        (tinted, tintedBefore) = (tintedBefore, tinted);
+        tinted.Clear();
         Trim();
     }
+
+    /// <summary>How many rasters hold a tint of their own.</summary>
+    internal int TintedCount => rasters.Values.Sum(sizes => sizes.Count(raster => raster.Tint != SKColors.White && raster.Image is not null));
 
     public void Dispose()
     {
@@ -59,7 +67,14 @@ internal sealed class RasterCache : IDisposable
         {
             ref var item = ref items[i];
             if (item.Content is Texture texture) item.Image = texture.Snapshot;
-            else if (item.Content is VectorPicture picture) item.Image ??= Find(picture, item.WantedPixels);
+            else if (item.Content is VectorPicture picture && item.Image is null)
+            {
+                item.Image = Find(picture, item.WantedPixels);
+                if (item.Image is not null && BakedTint(item) is { } tint && FindTinted(picture, item.Image, tint) is { } baked)
+                {
+                    (item.Image, item.IsTintBaked) = (baked, true);
+                }
+            }
 
             if (!item.Hides(screen, screen.Height)) continue;
 
@@ -77,6 +92,7 @@ internal sealed class RasterCache : IDisposable
         var isBusy = false;
         foreach (var raster in sizes)
         {
+            if (raster.Tint != SKColors.White) continue;
             if (raster.Size == size && (raster.Image is not null || missing.Contains(raster))) return Use(raster);
 
             if (raster.Image is null) isBusy = true;
@@ -94,15 +110,39 @@ internal sealed class RasterCache : IDisposable
         return Use(nearest);
     }
 
+    /// <summary>The tint of an item that a raster can hold: a colour multiplied in, other than white.</summary>
+    private static SKColor? BakedTint(in DrawItem item)
+    {
+        var tint = item.Color.ToSkia().WithAlpha(255);
+        return item.Blend == Blend.Silhouette || tint == SKColors.White ? null : tint;
+    }
+
+    /// <returns>The raster of the picture in that tint, if there is one; one is made once the tint has stayed a while.</returns>
+    private SKImage? FindTinted(VectorPicture picture, SKImage plain, SKColor tint)
+    {
+        var size = new SKSizeI(plain.Width, plain.Height);
+        var sizes = rasters[picture];
+        foreach (var raster in sizes)
+        {
+            if (raster.Size == size && raster.Tint == tint) return raster.Image is null ? null : Use(raster);
+        }
+
+        var hasSettled = frame % FramesToSettle == 0 && tinted.Add((picture, size, tint)) && tintedBefore.Contains((picture, size, tint));
+        if (hasSettled) Task.Run(Add(sizes, picture, size, tint).Make);
+        return null;
+    }
+
     private SKImage? Use(Raster raster)
     {
         raster.LastUsed = frame;
         return raster.Image;
     }
 
-    private Raster Add(List<Raster> sizes, VectorPicture picture, SKSizeI size)
+    private Raster Add(List<Raster> sizes, VectorPicture picture, SKSizeI size) => Add(sizes, picture, size, SKColors.White);
+
+    private Raster Add(List<Raster> sizes, VectorPicture picture, SKSizeI size, SKColor tint)
     {
-        sizes.Add(new Raster(picture, size) { LastUsed = frame });
+        sizes.Add(new Raster(picture, size, tint) { LastUsed = frame });
         bytes += sizes[^1].Bytes;
         return sizes[^1];
     }
@@ -139,7 +179,8 @@ internal sealed class RasterCache : IDisposable
         }
     }
 
-    private sealed class Raster(VectorPicture picture, SKSizeI size)
+    /// <param name="tint">Multiplied into the pixels; white leaves them as drawn.</param>
+    private sealed class Raster(VectorPicture picture, SKSizeI size, SKColor tint)
     {
         private volatile SKImage? image;
 
@@ -147,13 +188,15 @@ internal sealed class RasterCache : IDisposable
 
         public SKSizeI Size => size;
 
+        public SKColor Tint => tint;
+
         public long Bytes => size.Width * size.Height * 4L;
 
         public SKImage? Image => image;
 
         public long LastUsed { get; set; }
 
-        public void Make() => image = picture.Rasterize(size.Width, size.Height);
+        public void Make() => image = picture.Rasterize(size.Width, size.Height, tint);
 
         /// <summary>Above 1 it looks wrong: blurred when enlarged by a quarter, ragged when shrunk to less than half.</summary>
         public float Mismatch(SKSizeI wanted)

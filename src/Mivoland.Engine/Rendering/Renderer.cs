@@ -45,5 +45,7 @@ public abstract class Renderer : IDisposable
 
     private protected SKSizeI Size { get; private set; }
 
+    internal RasterCache Rasters => rasters;
+
     private protected abstract void Paint(DisplayList frame, List<SKRectI> damage);
 }

@@ -9,7 +9,8 @@ internal abstract class VectorPicture : Picture
     public virtual bool SnapsToPixels => false;
 
     /// <summary>Safe on any thread.</summary>
-    public SKImage Rasterize(int width, int height)
+    /// <param name="tint">Multiplied into every pixel, as a tint is when painting.</param>
+    public SKImage Rasterize(int width, int height, SKColor? tint = null)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
@@ -17,6 +18,11 @@ internal abstract class VectorPicture : Picture
             canvas.Clear();
             canvas.Scale(width / Size.X, height / Size.Y);
             Draw(canvas);
+            if (tint is { } colour && colour != SKColors.White)
+            {
+                canvas.ResetMatrix();
+                canvas.DrawColor(colour.WithAlpha(255), SKBlendMode.Modulate);
+            }
         }
 
         // An image that is known to be opaque is copied instead of blended, and hides what lies under it.

@@ -23,6 +23,12 @@ public sealed class Image : Graphic
 
     public Blend Blend { get; set; }
 
+    /// <summary>
+    /// Shows the sprite on whole pixels: sharper, and several times cheaper to repaint while it moves, but a slow drift then
+    /// goes a pixel at a time.
+    /// </summary>
+    public bool SnapsToPixels { get; set; }
+
     /// <summary>Above 0, the sprite takes hits only where it is at least this opaque.</summary>
     public float HitAlphaThreshold { get; set; }
 
@@ -57,6 +63,7 @@ public sealed class Image : Graphic
         if (FillAmount <= 0) return;
 
         list.Blend = Blend;
+        list.SnapsToPixels = SnapsToPixels;
         var (part, sweep) = FilledPart();
         var whole = ShownRect;
         var target = new Rect(whole.At(part.Min), whole.Size * part.Size);

@@ -22,6 +22,8 @@ public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
     private const float ScoredEchoPitch = 1.08f;
     private const float FinaleEchoPitch = 1;
 
+    private static readonly Color PipStillToFind = Color.White.WithAlpha(0.55f);
+
     public static readonly Color[] Palette =
     [
         Rgb(255, 107, 107), Rgb(255, 217, 61), Rgb(107, 203, 119), Rgb(77, 150, 255), Rgb(255, 159, 69), Rgb(255, 123, 172),
@@ -30,6 +32,9 @@ public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
     public VocabularyDatabase? vocabularyDatabase;
     public MiniGameUI? ui;
     public BalloonSlot?[] balloonSlots = [];
+
+    /// <summary>Small balloons beside the counter: one takes its colour for each food found, and all of them in the finale.</summary>
+    public Image[] progressPips = [];
     public Node? pandaHint;
     public AudioSource? wordAudioSource;
     public AudioSource? sfxAudioSource;
@@ -150,6 +155,11 @@ public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
 
     public void UpdateProgressText(bool finale)
     {
+        for (var i = 0; i < progressPips.Length; i++)
+        {
+            progressPips[i].Color = finale || i < CurrentRound ? Palette[i % Palette.Length] : PipStillToFind;
+        }
+
         if (ui?.progressText is not { } progress) return;
 
         if (finale) LocalizedText.BindKey(progress, "balloon.freeplay");

@@ -13,6 +13,7 @@ public static class BalloonPopStage
     private const int SlotCount = 4;
     private const float BalloonWidth = 330;
     private const float BalloonHeight = 418;
+    private const float PipSpacing = 58;
 
     private static void Author(Node root)
     {
@@ -26,6 +27,7 @@ public static class BalloonPopStage
         var panda = stage.AddChild("PandaHint").Place(Anchor.Center, -790, -400, 230, 270)
             .Add(new Image { Sprite = Sprite.Load("panda/point"), Mode = SpriteMode.Fit, TakesHits = false }).Node;
         var confetti = playArea.AddChild("PopConfetti").Place(Anchor.Center, 0, 0, 10, 10).Add<ConfettiBurst>();
+        var pips = stage.AddChild("ProgressPips").Place(Anchor.Center, 680, 410, 300, 64);
 
         var ui = root.Add(new MiniGameUI
         {
@@ -38,11 +40,19 @@ public static class BalloonPopStage
         {
             ui = ui,
             balloonSlots = slots,
+            progressPips = [.. Enumerable.Range(0, BalloonRoundLogic.LearnRoundCount).Select(index => Pip(pips, index))],
             pandaHint = panda,
             confettiBurst = confetti,
             popSfxPool = [.. Enumerable.Range(1, 4).Select(take => AudioClip.Load($"sounds/balloon_pop_{take:00}"))],
             winJingle = AudioClip.Load("sounds/fb_round_win_01"),
         });
+    }
+
+    // One small balloon for each food to find, under the counter, so that a child who cannot read the count sees it.
+    private static Image Pip(Node row, int index)
+    {
+        var x = (index - (BalloonRoundLogic.LearnRoundCount - 1) / 2f) * PipSpacing;
+        return Picture(row, $"Pip{index}", "balloon_pop/body", x, 0, PipSpacing - 8, 64);
     }
 
     // The balloons stand a little higher and lower by turns, so that the row looks loose.
@@ -58,6 +68,8 @@ public static class BalloonPopStage
             .Add(new Image { Color = Palette.PaperLight.WithAlpha(0.92f), CornerRadius = 105, TakesHits = false });
         var icon = Picture(disc.Node, "Icon", null, 0, 0, 176, 176);
         var highlight = Picture(body.Node, "Shine", "balloon_pop/shine", 0, 0, BalloonWidth, BalloonHeight);
+        // The balloons never stop drifting; on whole pixels their repainting costs a fraction.
+        foreach (var image in new[] { stringImage, body, icon, highlight }) image.SnapsToPixels = true;
         var button = node.Add(new Button { TargetGraphic = body });
         // The game sounds the pop itself: a wrong balloon only shakes.
         node.Add<UiTapSfx>().mute = true;
@@ -71,6 +83,4 @@ public static class BalloonPopStage
             bob = node.Add<BalloonBob>(),
         });
     }
-
-
 }

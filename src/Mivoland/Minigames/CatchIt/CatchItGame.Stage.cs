@@ -20,6 +20,7 @@ public sealed partial class CatchItGame
     private const float MinScreenFactor = 0.85f;
     private const float MaxScreenFactor = 1.4f;
     private const float TimeBarHeight = 6;
+    private const float WonStarSeconds = 0.45f;
     private const string BackdropName = "CI_Backdrop";
     private const string BackgroundName = "GameBackground";
     private const string BakedMenuButtonName = "Back to menu";
@@ -30,6 +31,12 @@ public sealed partial class CatchItGame
     public Template? uiTemplate;
 
     public Image? catchThisImage;
+
+    /// <summary>The round bubble that holds the catch-this picture; it stands only while it has something to show.</summary>
+    public Image? catchThisBubble;
+
+    /// <summary>Fills the bubble once the round is won, where the asked food was.</summary>
+    public Image? wonStar;
     public Sprite? backdropSprite;
     public Sprite? backgroundSprite;
     public float foodItemSize = 80;
@@ -246,6 +253,19 @@ public sealed partial class CatchItGame
 
         catchThisImage.Sprite = word?.Icon;
         catchThisImage.Enabled = catchThisImage.Sprite is not null;
+        wonStar?.Enabled = false;
+        catchThisBubble?.Enabled = catchThisImage.Enabled;
+    }
+
+    /// <summary>The empty bubble of a won round fills with a star that springs up.</summary>
+    private void ShowWonStar()
+    {
+        if (wonStar is null) return;
+
+        wonStar.Enabled = true;
+        catchThisBubble?.Enabled = true;
+        wonStar.Node.SetScale(0);
+        StartRoutine(Tween.Over(WonStarSeconds, t => wonStar.Node.SetScale(Ease.OutBack(t)), wonStar));
     }
 
     private void UpdateCounterText()

@@ -436,6 +436,7 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
     private IEnumerator PlayVictoryThenComplete()
     {
         ShowVictoryFeedback();
+        ShowWonStar();
         JuiceEffects.RainConfetti(playArea, playArea, 2);
         PlayOneShot(bravoVoiceLine);
         MusicManager.Instance?.DuckOnce(1.5f);

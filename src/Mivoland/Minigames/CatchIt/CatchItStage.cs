@@ -22,6 +22,7 @@ public static class CatchItStage
         var hud = root.AddChild("Hud").Place(Anchor.Top, 0, -78, 1500, 150);
         var bubble = Picture(hud, "CatchThisBubble", "ui/round_paper", Anchor.Center, 380, 0, 150, 150);
         var catchThis = bubble.Node.AddChild("CatchThis").Stretch(18).Add(new Image { Mode = SpriteMode.Fit, TakesHits = false });
+        var wonStar = bubble.Node.AddChild("WonStar").Stretch(14).Add(new Image { Sprite = Sprite.Load("ui/star_full"), Mode = SpriteMode.Fit, TakesHits = false, Enabled = false });
 
         root.Add(new MiniGameUI
         {
@@ -35,6 +36,8 @@ public static class CatchItStage
         root.Add(new CatchItGame
         {
             catchThisImage = catchThis,
+            catchThisBubble = bubble,
+            wonStar = wonStar,
             backgroundSprite = Sprite.Load("catch_it/market"),
             catchThePhraseClip = AudioClip.Load("voice/en/catch_it/catch_the"),
             bravoVoiceLine = AudioClip.Load("voice/en/catch_it/bravo"),

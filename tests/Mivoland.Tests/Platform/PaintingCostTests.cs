@@ -1,0 +1,91 @@
+using Mivoland.Engine.Rendering;
+
+namespace Mivoland.Tests.Platform;
+
+/// <summary>The cheaper ways of painting a moving picture show what the dearer ones do, and stand aside where they would not.</summary>
+public sealed class PaintingCostTests : IDisposable
+{
+    private readonly HostRig rig = new();
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("painting-cost");
+    private readonly CpuRenderer renderer = new(exactRasters: true);
+    private readonly Image shown;
+
+    public PaintingCostTests()
+    {
+        // Shaded and soft-edged, so that a tint or a half pixel shows everywhere; a file of its own, shared with no screen.
+        var file = Path.Combine(folder.FullName, "disc.svg");
+        File.WriteAllText(file, """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">
+              <defs><radialGradient id="g"><stop offset="0" stop-color="#fff"/><stop offset="1" stop-color="#777"/></radialGradient></defs>
+              <circle cx="50" cy="50" r="45" fill="url(#g)"/>
+            </svg>
+            """);
+
+        rig.Resize(1920, 1200);
+        var canvas = new Node("Canvas").Add<Canvas>().Node;
+        canvas.Add(new Image { Color = Color.White });
+        shown = canvas.AddChild("Disc").Place(Anchor.Center, 0, 0, 240, 240).Add(new Image { Sprite = new Sprite(SvgPicture.At(file)) });
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        rig.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void A_tint_that_stays_is_baked_into_a_raster_of_its_own_that_paints_what_tinting_while_painting_does()
+    {
+        shown.Color = Color.Hex(0x4D96FF).WithAlpha(0.8f);
+        var tintedWhilePainting = Frame();
+        Assert.Equal(0, renderer.Rasters.TintedCount);
+
+        // The raster is made off the frame, once the tint has held for a while.
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            Frame();
+            return renderer.Rasters.TintedCount == 1;
+        }, TimeSpan.FromSeconds(20)));
+
+        // Tinting before the alpha rounds a little differently from tinting with it.
+        renderer.Invalidate();
+        Assert.InRange(Pictures.LargestDifference(tintedWhilePainting, Frame()), 0, 2);
+    }
+
+    [Fact]
+    public void A_tint_that_changes_every_frame_is_never_baked()
+    {
+        for (var frame = 0; frame < 200; frame++)
+        {
+            shown.Color = new Color(1, frame / 200f, 0.5f);
+            Frame();
+            Thread.Sleep(1);
+            Assert.Equal(0, renderer.Rasters.TintedCount);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_picture_asked_to_snap_shows_on_whole_pixels_and_one_not_asked_glides_between_them(bool snaps)
+    {
+        shown.SnapsToPixels = snaps;
+        Texture At(float x)
+        {
+            shown.Node.Position = new Vector2(x, 0);
+            return Frame();
+        }
+
+        var whole = At(10);
+        Assert.Equal(snaps, Pictures.LargestDifference(whole, At(10.4f)) == 0);
+        Assert.True(Pictures.LargestDifference(whole, At(11)) > 0);
+    }
+
+    private Texture Frame()
+    {
+        rig.Step();
+        renderer.Render();
+        return renderer.Capture();
+    }
+}
