@@ -19,6 +19,7 @@ public sealed partial class Host : IDisposable
     private readonly ScreenState screen = new();
     private readonly Random random;
     private bool hasQuit;
+    private bool isFirstFrame;
 
     /// <summary>Makes this the current host of the calling code, with all <see cref="PerHost{T}"/> state fresh.</summary>
     public Host(HostOptions options)
@@ -85,13 +86,18 @@ public sealed partial class Host : IDisposable
 
     public static void RequestQuit() => Current.IsQuitRequested = true;
 
-    /// <summary>Runs the game's start-up hooks around the loading of its first scene.</summary>
+    /// <summary>
+    /// Runs the game's start-up hooks around the loading of its first scene. A scene that they ask for loads only after the
+    /// first frame, so that the first scene, which is quick to build, is the first picture, and the window does not stay
+    /// empty while a larger scene is built.
+    /// </summary>
     public void Start(IGame game)
     {
         scenes.Register(game.Scenes);
         Log.Guard(game.BeforeFirstScene);
         scenes.LoadNow(game.Scenes[0].Name);
         Log.Guard(game.AfterFirstScene);
+        isFirstFrame = true;
     }
 
     /// <summary>Runs one frame, up to but without drawing. Nothing happens while paused.</summary>
@@ -100,7 +106,8 @@ public sealed partial class Host : IDisposable
         if (IsPaused) return;
 
         clock.Advance(seconds);
-        scenes.LoadRequested();
+        if (!isFirstFrame) scenes.LoadRequested();
+        isFirstFrame = false;
         http.Publish();
         input.RunFrame();
         scenes.Scheduler.RunFrame(clock);

@@ -40,7 +40,16 @@ internal record struct DrawItem
         get
         {
             var scale = new Vector2(new Vector2(ToScreen.M11, ToScreen.M12).Length(), new Vector2(ToScreen.M21, ToScreen.M22).Length());
-            return TexelSize > 0 ? ((Picture)Content!).Size * TexelSize * scale : Target.Size / Vector2.Abs(Region.Size) * scale;
+            var picture = (Picture)Content!;
+            if (TexelSize > 0) return picture.Size * TexelSize * scale;
+
+            var wanted = Target.Size / Vector2.Abs(Region.Size) * scale;
+            if (Region == Rect.Unit) return wanted;
+
+            // A part stretched along one side, such as a picture's last row drawn taller, would ask for the whole picture at
+            // that stretch: many times the pixels, and a raster of its own. Its detail across the stretch is all there is.
+            var across = MathF.Min(wanted.X / picture.Size.X, wanted.Y / picture.Size.Y);
+            return picture.Size * across;
         }
     }
 

@@ -53,14 +53,22 @@ internal sealed partial class SvgPicture : VectorPicture
         }
     }
 
+    protected override bool DrawsInBands => true;
+
+    /// <summary>Called within <see cref="WhileDrawing"/>, whose lock keeps the drawing from being let go; a recorded picture plays back on any number of threads.</summary>
     protected override void Draw(SKCanvas canvas)
+    {
+        if (drawing is not { } picture) return;
+
+        canvas.Scale(Size.X / picture.CullRect.Width, Size.Y / picture.CullRect.Height);
+        canvas.DrawPicture(picture);
+    }
+
+    protected override void WhileDrawing(Action draw)
     {
         lock (gate)
         {
-            if (Parsed() is not { } picture) return;
-
-            canvas.Scale(Size.X / picture.CullRect.Width, Size.Y / picture.CullRect.Height);
-            canvas.DrawPicture(picture);
+            if (Parsed() is not null) draw();
         }
     }
 
