@@ -44,15 +44,23 @@ public sealed partial class OperatorSetupController
     {
         var staffCodeSet = PlaySessionServices.StaffCode.IsSet;
         var refusalKey = staffCodeSet ? "operator.billing.barcode_locked" : "operator.billing.staff_code_needed";
-        SetStatusText(billingStatus, BillingSettingsStore.TrySetMode(mode, staffCodeSet) ? null : refusalKey);
+        ShowBillingStatus(BillingSettingsStore.TrySetMode(mode, staffCodeSet) ? null : refusalKey);
     }
 
     private bool TryChangePosCode(string code)
     {
         var changed = BillingSettingsStore.TrySetPosItemCode(code);
-        SetStatusText(billingStatus, changed ? null : "operator.billing.pos_code_invalid");
+        ShowBillingStatus(changed ? null : "operator.billing.pos_code_invalid");
         refreshBillingModeButtons?.Invoke();
         return changed;
+    }
+
+    // The line sits under the POS code row, below the fold of a fresh page, so a refusal would otherwise come out of sight
+    // and the tapped mode would seem to do nothing.
+    private void ShowBillingStatus(string? key)
+    {
+        SetStatusText(billingStatus, key);
+        if (key is not null && billingStatus.IsAlive() && scroll.IsAlive()) scroll!.Reveal(billingStatus!.Node, RowStep / 2);
     }
 
     private void OpenBarcodeTest()
@@ -60,7 +68,7 @@ public sealed partial class OperatorSetupController
         if (barcodeTestRoot is not null) return;
         if (!Code128.TryEncode(BillingSettingsStore.PosItemCode, out var modules))
         {
-            SetStatusText(billingStatus, "operator.billing.pos_code_invalid");
+            ShowBillingStatus("operator.billing.pos_code_invalid");
             return;
         }
 
