@@ -5,9 +5,9 @@ public sealed class CardBasketsTour : ITour
 {
     public void Run(Photographer photographer)
     {
-        using var rig = new HostRig();
-        photographer.UseLanguage();
-        var player = CardBasketsPlayer.StartAlone(rig);
+        using var rig = GameRig.AtHub(photographer.UseLanguage);
+        rig.OpenGame("Card Baskets");
+        var player = new CardBasketsPlayer(rig);
         rig.Run(0.5f);
         photographer.Snap(rig, "card_baskets_first_round");
 

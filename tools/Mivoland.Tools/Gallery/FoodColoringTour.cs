@@ -1,5 +1,3 @@
-using Mivoland.Minigames.FoodColoring;
-
 namespace Mivoland.Tools.Gallery;
 
 /// <summary>The bakery board half rubbed free of flour, and the studio easel before and after a pot is chosen.</summary>
@@ -7,19 +5,19 @@ public sealed class FoodColoringTour : ITour
 {
     public void Run(Photographer photographer)
     {
-        using (var rig = new HostRig())
+        using (var rig = GameRig.AtHub(photographer.UseLanguage))
         {
-            photographer.UseLanguage();
-            var player = FoodColoringPlayer.StartAlone(rig, FoodColoringStage.RubReveal);
+            rig.OpenGame("Rub and Reveal");
+            var player = new FoodColoringPlayer(rig);
             player.Rub(rows: 4);
             rig.Run(0.3f);
             photographer.Snap(rig, "food_coloring_rub_half");
         }
 
-        using (var rig = new HostRig())
+        using (var rig = GameRig.AtHub(photographer.UseLanguage))
         {
-            photographer.UseLanguage();
-            var player = FoodColoringPlayer.StartAlone(rig, FoodColoringStage.Recolour);
+            rig.OpenGame("Recolour");
+            var player = new FoodColoringPlayer(rig);
             player.WinRound();
             rig.Run(0.5f);
             photographer.Snap(rig, "food_coloring_recolour_asked");

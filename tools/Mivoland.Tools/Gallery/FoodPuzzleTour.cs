@@ -5,9 +5,9 @@ public sealed class FoodPuzzleTour : ITour
 {
     public void Run(Photographer photographer)
     {
-        using var rig = new HostRig();
-        photographer.UseLanguage();
-        var player = FoodPuzzlePlayer.StartAlone(rig);
+        using var rig = GameRig.AtHub(photographer.UseLanguage);
+        rig.OpenGame("Food Puzzle");
+        var player = new FoodPuzzlePlayer(rig);
         rig.Run(0.3f);
         photographer.Snap(rig, "food_puzzle_first");
 

@@ -5,9 +5,9 @@ public sealed class FoodSortTour : ITour
 {
     public void Run(Photographer photographer)
     {
-        using var rig = new HostRig();
-        photographer.UseLanguage();
-        var player = FoodSortPlayer.StartAlone(rig);
+        using var rig = GameRig.AtHub(photographer.UseLanguage);
+        rig.OpenGame("Food Baskets");
+        var player = new FoodSortPlayer(rig);
         rig.Run(0.6f);
         photographer.Snap(rig, "food_sort_first_round");
 

@@ -5,9 +5,9 @@ public sealed class PaintTour : ITour
 {
     public void Run(Photographer photographer)
     {
-        using var rig = new HostRig();
-        photographer.UseLanguage();
-        var player = PaintPlayer.StartAlone(rig);
+        using var rig = GameRig.AtHub(photographer.UseLanguage);
+        rig.OpenGame("Paint");
+        var player = new PaintPlayer(rig);
         rig.Run(0.3f);
         photographer.Snap(rig, "paint_first_outline");
 

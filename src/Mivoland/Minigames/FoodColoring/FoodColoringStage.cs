@@ -45,7 +45,8 @@ public static class FoodColoringStage
         root.AddChild("Background").Stretch().Add(new Image { Sprite = Sprite.Load(backdrop), Mode = SpriteMode.Cover, TakesHits = false });
         var word = root.AddChild("Word").Place(Anchor.Right, -150, 320, 400, 200);
         word.Add(new Image { Sprite = Sprite.Load("ui/plaque", new Edges(48)), TakesHits = false });
-        var progress = Sign(root, "Progress", Anchor.BottomRight, -190, 70, 260, 96, 40);
+        // Bottom left, on the floor: on the right the lowest paint pots come down to it on a wide screen.
+        var progress = Sign(root, "Progress", Anchor.BottomLeft, 40, 50, 240, 96, 40);
         return root.Add(new FoodColoringGame
         {
             gameId = gameId,

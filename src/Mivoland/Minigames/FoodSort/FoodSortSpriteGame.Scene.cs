@@ -24,6 +24,10 @@ public sealed partial class FoodSortSpriteGame
     public Sprite?[] basketSprites = [];
     public Vector2 signCenter = new(0, -0.55f);
     public Vector2 signSize = new(1.45f, 0.75f);
+
+    // The name grows to fill its sign, and shrinks to fit a narrow one: world units.
+    private const float BowlLabelSmallestFont = 0.1f;
+    private const float BowlLabelLargestFont = 4;
     public float bowlHitboxScale = 1.1f;
     public Color cameraBackground = new(0.96f, 0.85f, 0.66f);
     public Vector2 wordLabelOffset = new(0, -1.72f);
@@ -94,8 +98,8 @@ public sealed partial class FoodSortSpriteGame
         {
             Bold = true,
             AutoSize = true,
-            MinFontSize = 0.1f,
-            FontSize = 0.5f,
+            MinFontSize = BowlLabelSmallestFont,
+            FontSize = BowlLabelLargestFont,
             Color = LabelInk,
             SortingLayer = bowl.SortingLayer,
             SortingOrder = BowlLabelSortingOrder,

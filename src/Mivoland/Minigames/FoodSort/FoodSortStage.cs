@@ -48,13 +48,17 @@ public static class FoodSortStage
             spawnSlots = foods,
             basketSprites = [.. BasketNames().Select(name => Sprite.Load($"baskets/{name.ToLowerInvariant()}")! with { Name = name })],
             instructionText = instructionLabel,
-            feedbackText = Sign(root, "Feedback", Anchor.Bottom, 0, 40, 760, 100, 34, Palette.PaperLight, Palette.Ink),
+            feedbackText = Sign(root, "Feedback", Anchor.Bottom, 0, 36, 760, 112, 42, Palette.PaperLight, Palette.Ink),
             progressText = Sign(root, "Progress", Anchor.BottomRight, -110, 40, 240, 96, 40, Palette.WoodDark, Palette.PaperLight),
             onCorrectChannel = FeedbackChannels.World.Correct,
             onWrongChannel = FeedbackChannels.World.Wrong,
             onPickupChannel = FeedbackChannels.World.PickUp,
             wordLabelOffset = new Vector2(0, WordLabelDrop),
             uiRootIsStage = true,
+
+            // Every basket picture has its paper window in the same place: the name fills it.
+            signCenter = new Vector2(0, -0.72f),
+            signSize = new Vector2(2.8f, 1.36f),
             plaqueTextSlack = new Vector2(0.3f, 0.2f),
             plaquePadding = new Vector2(0.45f, 0.25f),
         });

@@ -154,7 +154,7 @@ public static class PaintStage
         var node = parent.AddChild("ColourCode").Place(Anchor.Center, 790, 40, 220, 72);
         node.Add(new Image { Color = Palette.PaperLight, CornerRadius = 18 });
         var area = node.AddChild("Area").Stretch(14);
-        var placeholder = area.AddChild("Placeholder").Stretch().Add(new Label { FontSize = 24, Color = Palette.Stone, Alignment = Anchor.Left, Wrap = false });
+        var placeholder = area.AddChild("Placeholder").Stretch().Add(new Label { FontSize = 24, Color = Palette.InkLight, Alignment = Anchor.Left, Wrap = false });
         LocalizedText.BindKey(placeholder, "minigame.paint.hex_placeholder");
         var text = area.AddChild("Text").Stretch().Add(new Label { FontSize = 30, Color = Palette.Ink, Alignment = Anchor.Left, Wrap = false, RichText = false });
         return node.Add(new TextField { Label = text, Placeholder = placeholder, MaxLength = 9 });

@@ -38,14 +38,7 @@ public sealed class CardBasketsLayoutTests
         }
 
         List<Node> everything = [.. cards, .. player.Game.Baskets.Select(basket => basket.Root), .. tags, game.Find("Feedback"), game.Find("Instruction")];
-        Assert.All(everything, node => Assert.True(OnScreen(node.ScreenRect), $"{node.Name} leaves the screen"));
-        foreach (var (a, b) in Pairs(everything).Where(pair => !pair.B.IsUnder(pair.A) && !pair.A.IsUnder(pair.B)))
-        {
-            Assert.False(a.ScreenRect.Overlaps(b.ScreenRect), $"{a.Name} overlaps {b.Name}");
-        }
+        Assert.All(everything, node => Assert.True(ScreenLayout.OnScreen(node), $"{node.Name} leaves the screen"));
+        Assert.Empty(ScreenLayout.Overlaps(everything));
     }
-
-    private static IEnumerable<(Node A, Node B)> Pairs(List<Node> nodes) => nodes.SelectMany((a, i) => nodes.Skip(i + 1).Select(b => (a, b)));
-
-    private static bool OnScreen(Rect rect) => rect is { X: >= 0, Y: >= 0 } && rect.Right <= Host.Screen.Width && rect.Top <= Host.Screen.Height;
 }

@@ -26,14 +26,10 @@ public sealed class PawSomeServicePictureTests
         {
             Assert.True(chip.Rect.Height >= 96, $"{chip.Name} is {chip.Rect.Height} units high");
             Assert.NotNull(chip.Find("Icon")!.Get<Image>()!.Sprite);
-            Assert.True(OnScreen(chip.ScreenRect), $"{chip.Name} leaves the screen");
+            Assert.True(ScreenLayout.OnScreen(chip), $"{chip.Name} leaves the screen");
         }
 
-        var blockers = chips.Append(game.Find("TitlePlaque")).Append(game.Find("BackToHub_X")).ToList();
-        foreach (var (a, b) in blockers.SelectMany((a, i) => blockers.Skip(i + 1).Select(b => (a, b))))
-        {
-            Assert.False(a.ScreenRect.Overlaps(b.ScreenRect), $"{a.Name} overlaps {b.Name}");
-        }
+        Assert.Empty(ScreenLayout.Overlaps([.. chips, game.Find("TitlePlaque"), game.Find("BackToHub_X")]));
 
         Assert.Equal(["60", "1", "1"], chips.Select(chip => chip.Find("Count")!.Get<Label>()!.Text));
     }
@@ -86,6 +82,4 @@ public sealed class PawSomeServicePictureTests
         var text = player.Game.Node.Get<Mivoland.Minigames.MiniGameUI>()!.feedbackText!.Text.Split('\n');
         return (text[0], text[1].Replace("<size=60%>", "").Replace("</size>", ""));
     }
-
-    private static bool OnScreen(Rect rect) => rect is { X: >= 0, Y: >= 0 } && rect.Right <= Host.Screen.Width && rect.Top <= Host.Screen.Height;
 }
