@@ -22,7 +22,7 @@ public sealed class CreditsLayoutTests
 
         var body = game.Find<CreditsView>().bodyText!;
         var scale = game.Hub.Node.Get<Canvas>()!.ScaleFactor;
-        Assert.True(body.FontSize * scale >= ReadablePixels, $"the credits are {body.FontSize * scale} pixels high");
+        Assert.True(body.ShownFontSize * scale >= ReadablePixels, $"the credits are {body.ShownFontSize * scale} pixels high");
 
         var viewport = game.Find("Body").ScreenRect;
         for (var i = 0; i < 10 && body.Node.ScreenRect.Y < viewport.Y - 1; i++)

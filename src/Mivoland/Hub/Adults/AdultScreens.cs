@@ -13,6 +13,9 @@ public static class AdultScreens
     public const string StaffTitleKey = "parentstaff.title";
 
     private const float CardWidth = 640;
+
+    // The small cards are drawn at 1.4 times their layout, so that their text and fields read well on a 4:3 tablet too.
+    private const float CardScale = 1.4f;
     private const float CreditsMargin = 160;
     private const float CreditsTextSize = 30;
 
@@ -96,7 +99,7 @@ public static class AdultScreens
     {
         screen.Stretch();
         CreateBlocker(screen, "Shade", OperatorBackdrop);
-        var card = screen.AddChild("Card").Place(Anchor.Center, 0, 0, CardWidth, height);
+        var card = screen.AddChild("Card").Place(Anchor.Center, 0, 0, CardWidth, height).SetScale(CardScale);
         card.Add(new Image { Color = OperatorSurfaceSoft, CornerRadius = 36 });
         CreateTextKey(card, "Title", titleKey, 44, new Spot(Anchor.Top, 0, -40, 520, 70));
         return card;

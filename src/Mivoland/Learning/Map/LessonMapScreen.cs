@@ -11,8 +11,8 @@ public static class LessonMapScreen
         var face = node.Picture("ui/round_paper");
         face.TakesHits = true;
         node.AddChild("Icon").Stretch(new Vector2(0.18f, 0.18f), new Vector2(0.82f, 0.82f)).Picture(null);
-        node.AddChild("Plate").Place(Anchor.Bottom, 0, -70, 330, 64).Add(new Image { Color = Palette.JadeDark, CornerRadius = 32, TakesHits = false });
-        node.AddChild("Label").Place(Anchor.Bottom, 0, -70, 310, 56).Caption(34, Palette.PaperLight);
+        node.AddChild("Plate").Place(Anchor.Bottom, 0, -70, 300, 64).Add(new Image { Color = Palette.JadeDark, CornerRadius = 32, TakesHits = false });
+        node.AddChild("Label").Place(Anchor.Bottom, 0, -70, 280, 56).Caption(34, Palette.PaperLight);
         node.AddChild("Stars").Place(Anchor.Top, 0, 40, 220, 70).Caption(72, Palette.GoldDark);
         var locked = node.AddChild("Lock").Stretch();
         locked.Add(new Image { Color = Palette.Stone.WithAlpha(0.75f), CornerRadius = 100, TakesHits = false });

@@ -125,7 +125,7 @@ public static class WorldHouse
     {
         var room = definition.Node;
         var backdrop = Picture(room, "Backdrop", layout.picture, Vector2.Zero, RoomSize.Y, BackOrder, Anchor.Center);
-        if (backdrop is not null) ExtendBeyondFrame(backdrop);
+        if (backdrop is not null) ExtendBeyondFrame(backdrop, layout.below);
 
         var builder = new RoomBuilder(room, backdrop);
         builder.Ambience(layout.dust);
@@ -150,20 +150,21 @@ public static class WorldHouse
 
     /// <summary>
     /// Lets a backdrop reach past its frame, so that on a screen taller than the room the wall goes on upwards and the floor
-    /// downwards (a 4:3 screen shows 180 units more at each end): the top strip is mirrored above it, and the floor's last
-    /// row stretched below it, since a mirrored floor would repeat the rugs drawn on it.
+    /// downwards (a 4:3 screen shows 180 units more at each end): the top strip is mirrored above it, and below it comes the
+    /// room's own drawing of what lies past its foot, or else the floor's last row stretched, since a mirrored floor would
+    /// repeat the rugs drawn on it.
     /// </summary>
-    private static void ExtendBeyondFrame(SpriteRenderer backdrop)
+    private static void ExtendBeyondFrame(SpriteRenderer backdrop, string below)
     {
         var size = backdrop.Size!.Value;
-        var wall = new Rect(0, 1 - (ExtensionHeight / size.Y), 1, ExtensionHeight / size.Y);
-        var floor = new Rect(0, 0, 1, FloorRowHeight / size.Y);
-        foreach (var (name, part, side) in new[] { ("Wall beyond", wall, 1f), ("Floor beyond", floor, -1f) })
+        var band = new Vector2(size.X, ExtensionHeight);
+        var wall = backdrop.Sprite!.Cropped(new Rect(0, 1 - (ExtensionHeight / size.Y), 1, ExtensionHeight / size.Y));
+        var floor = below.Length > 0 && Sprite.Load(below) is { } drawn ? drawn : backdrop.Sprite.Cropped(new Rect(0, 0, 1, FloorRowHeight / size.Y));
+        foreach (var (name, sprite, side) in new[] { ("Wall beyond", wall, 1f), ("Floor beyond", floor, -1f) })
         {
             var node = backdrop.Node.AddChild(name);
             node.LocalPosition = new Vector2(0, side * (size.Y + ExtensionHeight) / 2);
-            var sprite = backdrop.Sprite!.Cropped(part) with { Pivot = Anchor.Center };
-            node.Add(new SpriteRenderer { Sprite = sprite, Size = new Vector2(size.X, ExtensionHeight), FlipY = side > 0, SortingOrder = BackOrder });
+            node.Add(new SpriteRenderer { Sprite = sprite with { Pivot = Anchor.Center }, Size = band, FlipY = side > 0, SortingOrder = BackOrder });
         }
     }
 

@@ -10,6 +10,12 @@ public sealed class WorldRoomLayout
 {
     public string id = "";
     public string picture = "";
+
+    /// <summary>
+    /// The room's floor drawn on past the foot of its frame, 1920 x 200, for screens taller than the room: its rows of tiles
+    /// or boards, its lawn and its pond go on as they would. Without one the floor's last row is stretched.
+    /// </summary>
+    public string below = "";
     public int column;
     public int floor;
     public bool outdoor;
