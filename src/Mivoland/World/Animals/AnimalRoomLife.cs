@@ -79,6 +79,7 @@ public static class AnimalRoomLife
     {
         if (stool.Get<SpriteRenderer>() is not { } picture) return null;
 
+        // Placed from the picture now; the stool's room prop keeps them there should the picture change.
         var (sitsAt, stepsFrom, _) = WorldRoomProp.SeatFit(picture.LocalBounds);
         var seatAnchor = stool.AddChild("Seat anchor");
         seatAnchor.LocalPosition = sitsAt;
@@ -86,7 +87,7 @@ public static class AnimalRoomLife
         approach.LocalPosition = stepsFrom;
         var footprint = Footprint(stool)!;
         area.furnitureColliders.Add(footprint);
-        return stool.Add(new AnimalStoolSeat
+        var seat = stool.Add(new AnimalStoolSeat
         {
             stoolRenderer = picture,
             seatAnchor = seatAnchor,
@@ -95,6 +96,8 @@ public static class AnimalRoomLife
             dropPoint = stool.Find("Place"),
             faceRight = faceRight,
         });
+        stool.Get<WorldRoomProp>()?.seat = seat;
+        return seat;
     }
 
     private static void Bring(Node node, string id, AnimalMapLife life, AnimalStoolSeat? seat)

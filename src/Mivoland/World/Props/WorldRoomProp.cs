@@ -32,6 +32,9 @@ public sealed class WorldRoomProp : Component
     /// <summary>The part of the floor that roaming animals walk around.</summary>
     public Collider? petFootprint;
 
+    /// <summary>The seat of a stool or a cushion, whose anchors and top follow the picture; optional.</summary>
+    public AnimalStoolSeat? seat;
+
     public bool providesSupport;
 
     /// <summary>Where resting objects stand, in this prop's space: a band, so a thing inside it rests at its own height.</summary>
@@ -97,8 +100,19 @@ public sealed class WorldRoomProp : Component
             supportSurface = new Rect(art.X + normalizedSupport.X * art.Width, art.Y + normalizedSupport.Y * art.Height, normalizedSupport.Width * art.Width, normalizedSupport.Height * art.Height);
         }
 
+        if (seat.IsAlive()) FitSeat(seat!, art);
+
         fittedArtwork = art;
         foreach (var area in registered) area.RefreshFurniture();
+    }
+
+    /// <summary>Puts the seat's anchors where an animal sits and where it climbs on, and sizes the seat's top.</summary>
+    private void FitSeat(AnimalStoolSeat stool, Rect art)
+    {
+        var (sitsAt, stepsFrom, top) = SeatFit(art);
+        stool.seatAnchor?.WorldPosition = Node.LocalToWorld(sitsAt);
+        stool.approachAnchor?.WorldPosition = Node.LocalToWorld(stepsFrom);
+        if (stool.seatSurface is BoxCollider surface) SetBox(surface, top);
     }
 
     /// <summary>Makes a box collider, on this node or below it, cover a rectangle of this prop's space.</summary>
