@@ -1,20 +1,32 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Drawing;
 using SkiaSharp;
 
 namespace Mivoland.Engine.Rendering;
 
-/// <summary>Repaints only the damaged rectangles of a bitmap, large ones in bands on several threads.</summary>
+/// <summary>
+/// Repaints only the damaged rectangles of a bitmap, in bands on several threads when one thread would take long. Waking the
+/// pool costs more CPU than it saves wall time on a small job, and the pool's threads keep spinning for a while after it, so a
+/// frame goes to them by what its pixels took lately, not by their number alone.
+/// </summary>
 /// <param name="exactRasters">Makes each frame independent of the ones before it, at the cost of hitches while things scale.</param>
 public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRasters)
 {
     private const int BandHeight = 64;
-    private const int ParallelFromPixels = 300_000;
+    private const double ParallelFromMilliseconds = 6;
+
+    // Until frames have been timed, a pixel is taken to cost what a full repaint of a crowded screen does.
+    private const double FirstNanosecondsPerPixel = 15;
+    private const int TimedFromPixels = 10_000;
+    private const double Learning = 0.2;
 
     private readonly ConcurrentStack<Worker> idleWorkers = new();
     private readonly List<SKRectI> bands = [];
     private readonly List<Rectangle> painted = [];
     private SKBitmap bitmap = new();
+    private double nanosecondsPerPixel = FirstNanosecondsPerPixel;
+    private long paintingTicks;
 
     /// <summary>Blue, green, red and alpha bytes, in rows from the top.</summary>
     public nint Pixels => bitmap.GetPixels();
@@ -52,13 +64,14 @@ public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRaste
             pixels += area.Width * area.Height;
         }
 
-        if (pixels >= ParallelFromPixels)
-        {
-            PaintInBands(frame, damage);
-            return;
-        }
+        paintingTicks = 0;
+        if (pixels * nanosecondsPerPixel >= ParallelFromMilliseconds * 1e6) PaintInBands(frame, damage);
+        else foreach (var area in damage) PaintArea(frame, area);
 
-        foreach (var area in damage) PaintArea(frame, area);
+        if (pixels < TimedFromPixels) return;
+
+        var taken = Stopwatch.GetElapsedTime(0, paintingTicks).TotalNanoseconds / pixels;
+        nanosecondsPerPixel += (taken - nanosecondsPerPixel) * Learning;
     }
 
     private void PaintInBands(DisplayList frame, List<SKRectI> damage)
@@ -77,9 +90,11 @@ public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRaste
 
     private void PaintArea(DisplayList frame, SKRectI area)
     {
+        var started = Stopwatch.GetTimestamp();
         if (!idleWorkers.TryPop(out var worker)) worker = new Worker(new SKCanvas(bitmap), new Painter());
         worker.Painter.Paint(worker.Canvas, frame, area);
         idleWorkers.Push(worker);
+        Interlocked.Add(ref paintingTicks, Stopwatch.GetTimestamp() - started);
     }
 
     private void ReleaseBitmap()

@@ -16,6 +16,9 @@ internal sealed class RasterCache : IDisposable
     private const int FramesToKeepText = 120;
     private const int FramesToKeepDrawing = 600;
 
+    // A tinted copy of a backdrop would double its memory for little: backdrops move seldom, balloons and badges often.
+    private const long LargestTintedBytes = 1 << 20;
+
     private readonly Dictionary<VectorPicture, List<Raster>> rasters = [];
     private readonly List<Raster> missing = [];
     private HashSet<(VectorPicture, SKSizeI)> inexact = [];
@@ -121,6 +124,8 @@ internal sealed class RasterCache : IDisposable
     private SKImage? FindTinted(VectorPicture picture, SKImage plain, SKColor tint)
     {
         var size = new SKSizeI(plain.Width, plain.Height);
+        if (size.Width * size.Height * 4L > LargestTintedBytes) return null;
+
         var sizes = rasters[picture];
         foreach (var raster in sizes)
         {
