@@ -32,7 +32,7 @@ public static class WorldSteps
     }
 
     /// <summary>The rooms to pass through, the last one included, or null when none of the doors lead there.</summary>
-    private static List<string>? PathTo(WorldRoomCamera rooms, string target)
+    public static List<string>? PathTo(WorldRoomCamera rooms, string target)
     {
         var start = rooms.CurrentRoom?.roomId ?? "";
         var cameFrom = new Dictionary<string, string> { [start] = "" };

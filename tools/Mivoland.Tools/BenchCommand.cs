@@ -91,9 +91,10 @@ public sealed class BenchCommand : ICommand
             Console.WriteLine($"      {threads}");
         }
 
-        Console.WriteLine("Resident memory");
+        Console.WriteLine("Resident memory in a game");
         foreach (var (name, bytes) in report.Residents) Line(name, (double)bytes / MiB, 150, "MiB");
-        Console.WriteLine("  The house of rooms is not reached from the hub of this build, so its memory is not measured here.");
+        Console.WriteLine("Resident memory in the house, walked room by room before the games");
+        foreach (var (room, bytes) in report.HouseResidents) Line(room, (double)bytes / MiB, 200, "MiB");
         return missed;
     }
 

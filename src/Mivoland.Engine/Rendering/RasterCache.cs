@@ -19,6 +19,9 @@ internal sealed class RasterCache : IDisposable
     // A tinted copy of a backdrop would double its memory for little: backdrops move seldom, balloons and badges often.
     private const long LargestTintedBytes = 1 << 20;
 
+    // A strip this thin, stretched this much more one way than the other, is smeared along that way.
+    private const float SmearFrom = 4;
+
     private readonly Dictionary<VectorPicture, List<Raster>> rasters = [];
     private readonly List<Raster> missing = [];
     private HashSet<(VectorPicture, SKSizeI)> inexact = [];
@@ -52,6 +55,9 @@ internal sealed class RasterCache : IDisposable
         Trim();
     }
 
+    /// <summary>The pixels that the rasters hold.</summary>
+    public long Bytes => bytes;
+
     /// <summary>How many rasters hold a tint of their own.</summary>
     internal int TintedCount => rasters.Values.Sum(sizes => sizes.Count(raster => raster.Tint != SKColors.White && raster.Image is not null));
 
@@ -72,7 +78,7 @@ internal sealed class RasterCache : IDisposable
             if (item.Content is Texture texture) item.Image = texture.Snapshot;
             else if (item.Content is VectorPicture picture && item.Image is null)
             {
-                item.Image = Find(picture, item.WantedPixels);
+                item.Image = Find(picture, Unsmeared(item.WantedPixels, item.Region, picture.Size));
                 if (item.Image is not null && BakedTint(item) is { } tint && FindTinted(picture, item.Image, tint) is { } baked)
                 {
                     (item.Image, item.IsTintBaked) = (baked, true);
@@ -153,9 +159,24 @@ internal sealed class RasterCache : IDisposable
     }
 
     /// <summary>
-    /// Forgets texts soon, since few come back, drawings once nothing has drawn them for a while, and anything unused when
-    /// over budget, the longest unused first. A drawing whose last raster goes lets its parsed picture go too.
+    /// A thin strip cut from a picture and stretched far more one way than the other, such as the last row of a floor drawn
+    /// on below a room, shows nothing more from a raster finer that way than the other: the whole picture at the lesser
+    /// stretch serves, and is often the very raster that shows the picture itself.
     /// </summary>
+    private static Vector2 Unsmeared(Vector2 pixels, Rect region, Vector2 size)
+    {
+        var stretch = pixels / size;
+        if (MathF.Abs(region.Height) <= 1 / SmearFrom && stretch.Y > SmearFrom * stretch.X) return new Vector2(pixels.X, size.Y * stretch.X);
+        if (MathF.Abs(region.Width) <= 1 / SmearFrom && stretch.X > SmearFrom * stretch.Y) return new Vector2(size.X * stretch.Y, pixels.Y);
+        return pixels;
+    }
+
+    /// <summary>
+    /// Forgets texts soon, since few come back, drawings once nothing has drawn them for a while, a size that another size of
+    /// the same drawing has replaced as soon as a text, and anything unused when over budget, the longest unused first. A
+    /// drawing whose last raster goes lets its parsed picture go too.
+    /// </summary>
+    /// <remarks>A game's backdrop that swells in as the game opens leaves the sizes it passed through; each is a screenful.</remarks>
     private void Trim()
     {
         while (true)
@@ -163,10 +184,12 @@ internal sealed class RasterCache : IDisposable
             Raster? oldest = null;
             foreach (var sizes in rasters.Values)
             {
+                var isShown = IsShownNow(sizes);
                 foreach (var raster in sizes)
                 {
                     var idle = frame - raster.LastUsed;
-                    var mayGo = bytes > BudgetBytes ? idle > 1 : idle > (raster.Picture is SvgPicture ? FramesToKeepDrawing : FramesToKeepText);
+                    var keep = raster.Picture is SvgPicture && !isShown ? FramesToKeepDrawing : FramesToKeepText;
+                    var mayGo = bytes > BudgetBytes ? idle > 1 : idle > keep;
                     if (mayGo && raster.Image is not null && (oldest is null || raster.LastUsed < oldest.LastUsed)) oldest = raster;
                 }
             }
@@ -182,6 +205,16 @@ internal sealed class RasterCache : IDisposable
             bytes -= oldest.Bytes;
             oldest.Image!.Dispose();
         }
+    }
+
+    private bool IsShownNow(List<Raster> sizes)
+    {
+        foreach (var raster in sizes)
+        {
+            if (raster.LastUsed == frame) return true;
+        }
+
+        return false;
     }
 
     /// <param name="tint">Multiplied into the pixels; white leaves them as drawn.</param>

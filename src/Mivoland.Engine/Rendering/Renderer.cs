@@ -34,6 +34,9 @@ public abstract class Renderer : IDisposable
         return damage.Count > 0;
     }
 
+    /// <summary>The bytes of pixels that the rasters of drawings and texts hold.</summary>
+    internal long RasterBytes => rasters.Bytes;
+
     /// <summary>Makes the next frame a full repaint.</summary>
     public void Invalidate() => tracker.Invalidate();
 

@@ -57,5 +57,5 @@ public sealed class BenchAndPublishTests
 
     private static long Ms(double milliseconds) => (long)(milliseconds * 1e6);
 
-    private static PublishedBench.Report Report(List<FrameTrace.Frame> frames) => new(new FrameTrace(frames), 0, 0, [], [], [], []);
+    private static PublishedBench.Report Report(List<FrameTrace.Frame> frames) => new(new FrameTrace(frames), 0, 0, [], [], [], [], []);
 }

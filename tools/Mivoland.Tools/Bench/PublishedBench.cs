@@ -1,6 +1,8 @@
 using Mivoland.Hub;
 using Mivoland.Hub.Hosting;
 using Mivoland.Tools.Publish;
+using Mivoland.World.House;
+using Mivoland.World.Rooms;
 
 namespace Mivoland.Tools.Bench;
 
@@ -32,11 +34,13 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
     private static readonly TimeSpan StillSpan = TimeSpan.FromSeconds(6);
     private static readonly TimeSpan GameSpan = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan CatchItSpan = TimeSpan.FromSeconds(8);
+    private static readonly TimeSpan RoomSpan = TimeSpan.FromSeconds(3);
 
     private readonly List<(string Screen, long From, long To)> spans = [];
     private readonly List<(string Game, long TappedAt)> taps = [];
     private readonly List<(string Screen, double Cores, string Threads)> loads = [];
     private readonly List<(string Game, long Bytes)> residents = [];
+    private readonly List<(string Room, long Bytes)> houseResidents = [];
 
     private GameRig rig = null!;
     private VirtualScreen screen = null!;
@@ -61,7 +65,7 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
                 }
             }
 
-            return new Report(FrameTrace.Read(log), game.StartedAt, startScreenAt, spans, taps, loads, residents);
+            return new Report(FrameTrace.Read(log), game.StartedAt, startScreenAt, spans, taps, loads, residents, houseResidents);
         }
         finally
         {
@@ -87,6 +91,7 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
         rig.RunUntil(() => rig.Find<StartSwipeTransition>().IsShowingHub);
         Stay("Start screen to hub", Settle, play);
         Stay("Hub", StillSpan, measureLoad: true);
+        WalkTheHouse();
 
         // The tiles wait in the drawer over the house; a child opens it with the Games button first.
         if (rig.Find<GamesDrawer>() is { IsOpen: false } drawer)
@@ -110,6 +115,26 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
             Tap("Quit");
             rig.RunUntil(() => !rig.Hub.IsMiniGameActive);
             Stay($"{row.Title} back to the hub", Settle, back);
+        }
+
+        houseResidents.Add(($"{rig.Rooms().CurrentRoom?.roomId}, after every game", game.ResidentBytes));
+    }
+
+    /// <summary>Goes through every room of the house behind the hub by its doors and stairs, and stays a while in each.</summary>
+    private void WalkTheHouse()
+    {
+        foreach (var room in WorldHouse.LoadHouse().rooms)
+        {
+            foreach (var next in WorldSteps.PathTo(rig.Rooms(), room) ?? throw new InvalidOperationException($"No doors lead to {room}."))
+            {
+                var here = rig.Rooms().CurrentRoom!;
+                var door = Tap(here.Node.Find($"Exit to {next}") ?? throw new InvalidOperationException($"{here.roomId} has no door to {next}."));
+                rig.RunUntil(() => rig.Rooms().CurrentRoom?.roomId == next && rig.Find<WorldRoomTransition>() is { IsBusy: false });
+                Stay($"{here.roomId} to {next}", Settle, door);
+            }
+
+            Stay(room, RoomSpan);
+            houseResidents.Add((room, game.ResidentBytes));
         }
     }
 
@@ -135,7 +160,11 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
     private long Tap(string what)
     {
         var found = rig.FindAll(what);
-        var target = found.FirstOrDefault(rig.CanTap) ?? found.FirstOrDefault() ?? throw new InvalidOperationException($"The rig has no \"{what}\".");
+        return Tap(found.FirstOrDefault(rig.CanTap) ?? found.FirstOrDefault() ?? throw new InvalidOperationException($"The rig has no \"{what}\"."));
+    }
+
+    private long Tap(Node target)
+    {
         ScrollTo(target);
         // Where the rig had to wait for the target, say for a hint to clear, the real game needs that time too.
         var before = Host.Clock.RealTime;
@@ -206,7 +235,8 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
         IReadOnlyList<(string Screen, long From, long To)> Spans,
         IReadOnlyList<(string Game, long TappedAt)> Taps,
         IReadOnlyList<(string Screen, double Cores, string Threads)> Loads,
-        IReadOnlyList<(string Game, long Bytes)> Residents)
+        IReadOnlyList<(string Game, long Bytes)> Residents,
+        IReadOnlyList<(string Room, long Bytes)> HouseResidents)
     {
         public double FirstPictureMs => Trace.FirstPainting(StartedAt) is { } frame ? Clock.Milliseconds(frame.Ended - StartedAt) : double.NaN;
 

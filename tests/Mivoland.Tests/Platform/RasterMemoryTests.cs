@@ -1,0 +1,86 @@
+using Mivoland.Engine.Rendering;
+
+namespace Mivoland.Tests.Platform;
+
+/// <summary>The raster cache holds no more pixels than the screen shows: no needless magnified strips, no stale sizes.</summary>
+public sealed class RasterMemoryTests : IDisposable
+{
+    private readonly HostRig rig = new();
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("raster-memory");
+    private readonly Node canvas;
+
+    public RasterMemoryTests()
+    {
+        rig.Resize(400, 400);
+        // One unit to a pixel.
+        canvas = new Node("Canvas").Add(new Canvas { ReferenceResolution = new Vector2(400, 400) }).Node;
+        canvas.Add(new Image { Color = Color.White });
+    }
+
+    public void Dispose()
+    {
+        rig.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void A_thin_strip_stretched_below_its_picture_shares_the_raster_of_the_picture_and_shows_its_last_row()
+    {
+        // Cream above, with a blue floor along the bottom fiftieth.
+        var picture = Picture("room", """<rect width="100" height="100" fill="#fed"/><rect y="98" width="100" height="2" fill="#00f"/>""");
+        canvas.AddChild("Room").Place(Anchor.Top, 0, 0, 100, 100).Add(new Image { Sprite = new Sprite(picture) });
+        var floor = new Sprite(picture).Cropped(new Rect(0, 0, 1, 0.02f));
+        canvas.AddChild("Floor beyond").Place(Anchor.Top, 0, -100, 100, 60).Add(new Image { Sprite = floor });
+
+        using var renderer = new CpuRenderer(exactRasters: true);
+        rig.Step();
+        renderer.Render();
+
+        Assert.Equal(100 * 100 * 4, renderer.RasterBytes);
+        var shot = renderer.Capture();
+        Assert.Equal(new Color32(0, 0, 255, 255), shot[200, 400 - 130]);
+        Assert.Equal(new Color32(255, 238, 221, 255), shot[200, 400 - 50]);
+    }
+
+    [Fact]
+    public void A_picture_that_swells_in_and_settles_keeps_only_the_size_it_settled_at()
+    {
+        var picture = Picture("backdrop", """<circle cx="50" cy="50" r="50" fill="#e33"/>""");
+        var shown = canvas.AddChild("Backdrop").Place(Anchor.Center, 0, 0, 100, 100);
+        shown.Add(new Image { Sprite = new Sprite(picture) });
+
+        using var renderer = new CpuRenderer();
+        void Frame()
+        {
+            rig.Step();
+            renderer.Render();
+        }
+
+        shown.Scale = new Vector2(1.3f);
+        Frame();
+        Assert.Equal(130 * 130 * 4, renderer.RasterBytes);
+
+        // At its own size the larger raster stands in until the exact one has been made off the frame; two seconds after
+        // that, the stand-in goes, though the drawing itself is still shown. Unreplaced, a drawing is kept ten seconds.
+        shown.Scale = Vector2.One;
+        var most = 0L;
+        for (var frame = 0; frame < 500 && renderer.RasterBytes != 100 * 100 * 4; frame++)
+        {
+            Frame();
+            most = Math.Max(most, renderer.RasterBytes);
+            Thread.Sleep(2);
+        }
+
+        Assert.Equal((130 * 130 * 4) + (100 * 100 * 4), most);
+        Assert.Equal(100 * 100 * 4, renderer.RasterBytes);
+        Assert.True(((SvgPicture)picture).IsParsed);
+    }
+
+    private Picture Picture(string name, string body)
+    {
+        // A file of its own, so that no other screen shares the picture.
+        var file = Path.Combine(folder.FullName, $"{name}.svg");
+        File.WriteAllText(file, $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">{body}</svg>""");
+        return SvgPicture.At(file);
+    }
+}
