@@ -211,10 +211,7 @@ public sealed partial class ChefSaysGame : Component, IMinigame, ITutorialDemoSo
         ShowFeedbackKey("minigame.chefsays.complete", completedRounds, roundsPerSession);
         BindBilingual(gameUi?.progressText, "minigame.common.done");
 
-        var handler = onComplete;
-        onComplete = null;
-        handler?.Invoke(MinigameResultFactory.FromRounds(Id, sessionPoints, completedRounds, roundsPerSession));
-        HubBridge.NotifyGameCompleted();
+        MinigameHandOver.Deliver(ref onComplete, MinigameResultFactory.FromRounds(Id, sessionPoints, completedRounds, roundsPerSession));
     }
 
     private void FallSilent()

@@ -234,10 +234,7 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
         ShowPlain(gameUi?.instructionText, MiniGameChineseText.FoodBasketsFinished);
         ShowPlain(gameUi?.feedbackText, MiniGameChineseText.FoodBasketsComplete(completedRounds, roundsPerSession));
         ShowPlain(gameUi?.progressText, MiniGameChineseText.Done);
-        var handler = onComplete;
-        onComplete = null;
-        handler?.Invoke(MinigameResultFactory.FromRounds(Id, sessionPoints, roundsCompletedTracked, roundsPerSession));
-        HubBridge.NotifyGameCompleted();
+        MinigameHandOver.Deliver(ref onComplete, MinigameResultFactory.FromRounds(Id, sessionPoints, roundsCompletedTracked, roundsPerSession));
     }
 
     private static void ShowPlain(Label? label, string text)

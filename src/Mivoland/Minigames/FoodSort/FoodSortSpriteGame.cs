@@ -332,11 +332,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
     private IEnumerator FinishCompleteAfterCelebration()
     {
         yield return Wait.Seconds(playfulEffects?.CelebrationDuration ?? EndWaitWithoutEffects);
-        var result = MinigameResultFactory.FromRounds(Id, sessionPoints, completedRounds, roundsPerSession);
-        var handler = onComplete;
-        onComplete = null;
-        handler?.Invoke(result);
-        HubBridge.NotifyGameCompleted();
+        MinigameHandOver.Deliver(ref onComplete, MinigameResultFactory.FromRounds(Id, sessionPoints, completedRounds, roundsPerSession));
         completionPending = false;
     }
 

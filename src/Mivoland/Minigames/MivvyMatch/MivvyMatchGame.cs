@@ -384,10 +384,7 @@ public sealed class MivvyMatchGame : Component, IMinigame, ITutorialDemoSource
         speechBubbleIcon?.Enabled = false;
         speechBubbleIcon2?.Enabled = false;
 
-        var handler = onComplete;
-        onComplete = null;
-        handler?.Invoke(MinigameResultFactory.FromRounds(Id, sessionPoints, completedRounds, roundsPerSession));
-        HubBridge.NotifyGameCompleted();
+        MinigameHandOver.Deliver(ref onComplete, MinigameResultFactory.FromRounds(Id, sessionPoints, completedRounds, roundsPerSession));
     }
 
     private static void BindBilingual(Label? label, string key, params object[] args)

@@ -270,10 +270,7 @@ public sealed partial class PerfektPlateGame : Component, IMinigame, ITutorialDe
             badge.Enabled = true;
         }
 
-        var handler = onComplete;
-        onComplete = null;
-        handler?.Invoke(MinigameResultFactory.FromRounds(Id, sessionPoints, roundsCompleted, roundsPerSession));
-        HubBridge.NotifyGameCompleted();
+        MinigameHandOver.Deliver(ref onComplete, MinigameResultFactory.FromRounds(Id, sessionPoints, roundsCompleted, roundsPerSession));
     }
 
     private static void BindBilingual(Label? label, string key, params object[] args)
