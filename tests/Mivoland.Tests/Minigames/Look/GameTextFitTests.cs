@@ -7,9 +7,8 @@ public sealed class GameTextFitTests
 {
     public static TheoryData<string, int, int, Language> Screens()
     {
-        string[] tiles = ["Paw-Some Service", "Perfect Plate", "Mivvy Match", "Card Baskets", "Food Baskets", "Chef Says", "Rub and Reveal", "Recolour", "Food Puzzle", "Paint"];
         var screens = new TheoryData<string, int, int, Language>();
-        foreach (var tile in tiles)
+        foreach (var tile in LookedAtTiles.All)
         {
             screens.Add(tile, 1024, 768, Language.ZH);
             screens.Add(tile, 1024, 768, Language.EN);
