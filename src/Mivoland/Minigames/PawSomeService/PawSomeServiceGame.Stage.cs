@@ -144,6 +144,9 @@ public sealed partial class PawSomeServiceGame
         BuildCounters(root);
         streakLabel = CreateChildText(root, "", 28);
         streakLabel.Bold = true;
+
+        // Against the right edge, well clear of the order sentence that runs across the middle.
+        streakLabel.Alignment = Anchor.Right;
         streakLabel.Node.Place(Anchor.TopRight, -CloseButtonClearance, -CornerMargin - CounterSize.Y - 8, 2 * CounterSize.X + CounterGap, 40);
         streakLabel.Color = accentColor;
         Halo(streakLabel);
