@@ -148,7 +148,7 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
         var categories = PickCategories(groups, Math.Min(wanted, Math.Max(2, groups.Count)));
         ShowPlain(gameUi?.instructionText, MiniGameChineseText.FoodBasketsPrompt);
         ShowPlain(gameUi?.feedbackText, MiniGameChineseText.FoodBasketsIntro);
-        PlaySortThePhrase();
+        StartRoutine(PhraseOnceQuiet());
         CreateBaskets(categories);
         CreateItems(groups, categories);
         idleNudge?.Arm();
@@ -219,6 +219,14 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
 
     // A card keeps its own layout in a basket and is only drawn smaller, so that its name stays in its place.
     private static void ShrinkToSticker(Node card) => card.SetScale(PlacedStickerSize / MathF.Max(1, card.Size.X));
+
+    // The word of the round's last card is heard to its end before the next round is explained.
+    private IEnumerator PhraseOnceQuiet()
+    {
+        while (audioSource is { IsPlaying: true }) yield return null;
+
+        PlaySortThePhrase();
+    }
 
     private IEnumerator NextRoundAfterDelay()
     {

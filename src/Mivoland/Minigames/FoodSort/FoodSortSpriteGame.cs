@@ -197,7 +197,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
         playfulEffects?.PlayRoundStart(bowlRuntimes.Select(bowl => (SpriteRenderer?)bowl.Renderer).ToList(), spawnSlots, currentRound);
         promptState.Reset();
         ApplyPromptVisibility();
-        PlayInstructionClip();
+        StartRoutine(InstructionOnceQuiet());
         idleNudge?.Arm();
     }
 
@@ -281,6 +281,14 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
     }
 
     private void ApplyPromptVisibility() => instructionText?.Node.SetActive(promptState.IsVisible);
+
+    // The word of the round's last food is heard to its end before the next round is explained.
+    private IEnumerator InstructionOnceQuiet()
+    {
+        while (audioSource is { IsPlaying: true }) yield return null;
+
+        PlayInstructionClip();
+    }
 
     private void PlayInstructionClip()
     {
