@@ -3,7 +3,7 @@ using static SDL.SDL3;
 
 namespace Mivoland.Desktop;
 
-/// <summary>Copies the rectangles that changed into a plain window surface.</summary>
+/// <summary>Paints the rectangles that changed into a plain window surface, or copies them there.</summary>
 internal sealed unsafe class CpuPresenter : IPresenter
 {
     private readonly CpuRenderer renderer = new();
@@ -20,10 +20,14 @@ internal sealed unsafe class CpuPresenter : IPresenter
 
     public long Present()
     {
+        // Where the window's pixels are laid out as the renderer's, it paints straight into them: the screen is held once.
+        var surface = SDL_GetWindowSurface(Window);
+        var fits = surface is not null && surface->w == Host.Screen.Width && surface->h == Host.Screen.Height;
+        var isShared = fits && surface->format == SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888;
+        renderer.PaintInto(isShared ? surface->pixels : 0, isShared ? surface->pitch : 0);
         if (!renderer.Render()) return 0;
 
-        var surface = SDL_GetWindowSurface(Window);
-        if (surface is null || surface->w != Host.Screen.Width || surface->h != Host.Screen.Height)
+        if (!fits)
         {
             renderer.Invalidate();
             return 0;
@@ -38,6 +42,8 @@ internal sealed unsafe class CpuPresenter : IPresenter
             var area = renderer.Painted[i];
             areas[i] = new SDL_Rect { x = area.X, y = area.Y, w = area.Width, h = area.Height };
             pixels += (long)area.Width * area.Height;
+            if (isShared) continue;
+
             var from = renderer.Pixels + area.Y * renderer.RowBytes + area.X * 4;
             var to = surface->pixels + area.Y * surface->pitch + area.X * pixelBytes;
             if (surface->format == SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888) CopyRows(area, from, renderer.RowBytes, to, surface->pitch);

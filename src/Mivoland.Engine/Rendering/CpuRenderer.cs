@@ -27,6 +27,8 @@ public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRaste
     private SKBitmap bitmap = new();
     private double nanosecondsPerPixel = FirstNanosecondsPerPixel;
     private long paintingTicks;
+    private nint target;
+    private int targetRowBytes;
 
     /// <summary>Blue, green, red and alpha bytes, in rows from the top.</summary>
     public nint Pixels => bitmap.GetPixels();
@@ -35,6 +37,20 @@ public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRaste
 
     /// <summary>What the last frame that painted anything changed, with y down.</summary>
     public IReadOnlyList<Rectangle> Painted => painted;
+
+    /// <summary>
+    /// Paints into pixels that another owns, such as a window's, in place of a bitmap of its own; they must hold the screen's
+    /// size with this row length until the next call. Zero goes back to a bitmap of its own. A change repaints the whole.
+    /// </summary>
+    public void PaintInto(nint pixels, int rowBytes)
+    {
+        if (pixels == target && rowBytes == targetRowBytes) return;
+
+        (target, targetRowBytes) = (pixels, rowBytes);
+        ReleaseBitmap();
+        bitmap = new SKBitmap();
+        Invalidate();
+    }
 
     public Texture Capture()
     {
@@ -53,7 +69,9 @@ public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRaste
         if (bitmap.Info.Size != Size)
         {
             ReleaseBitmap();
-            bitmap = new SKBitmap(new SKImageInfo(Size.Width, Size.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+            var info = new SKImageInfo(Size.Width, Size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+            bitmap = target == 0 ? new SKBitmap(info) : new SKBitmap();
+            if (target != 0) bitmap.InstallPixels(info, target, targetRowBytes);
         }
 
         painted.Clear();

@@ -3,18 +3,24 @@ using System.Runtime.InteropServices;
 namespace Mivoland.Engine.Rendering;
 
 /// <summary>
-/// Makes the C heap that the drawing library allocates from give large blocks back. By default the C library on Linux raises
-/// the size from which it maps a block on its own each time a mapped block is freed, so the pixels of rasters and bands soon
-/// come from heaps that keep their pages once freed, one heap per painting thread, and a kiosk's resident memory climbs all day.
+/// Keeps the C heap that the drawing library allocates from small. By default the C library on Linux raises the size from
+/// which it maps a block on its own each time a mapped block is freed, so the pixels of rasters and bands soon come from
+/// heaps that keep their pages once freed; and it gives each painting thread a heap of its own, whose free holes add up.
 /// </summary>
 internal static partial class NativeHeap
 {
     private const int MapThresholdOption = -3;
+    private const int ArenaCountOption = -8;
 
     // Rasters and bands are larger than this; the many small allocations of drawing are not.
     private const int MapThresholdBytes = 256 << 10;
 
-    /// <summary>Fixes the size from which blocks are mapped. Harmless where the C library is another one, or on another system.</summary>
+    // Painting allocates little beyond its pixels, so two heaps are enough for all the painting threads.
+    private const int ArenaCount = 2;
+
+    private static int isGivingBack;
+
+    /// <summary>Fixes the size from which blocks are mapped, and the number of heaps. Harmless where the C library is another one, or on another system.</summary>
     public static void MapLargeBlocks()
     {
         if (!OperatingSystem.IsLinux()) return;
@@ -22,6 +28,7 @@ internal static partial class NativeHeap
         try
         {
             SetOption(MapThresholdOption, MapThresholdBytes);
+            SetOption(ArenaCountOption, ArenaCount);
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -29,6 +36,34 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Hands the whole free pages inside the heaps back to the system, off the calling thread, once a lot has been freed at
+    /// once, as when drawings that nothing shows any more are forgotten.
+    /// </summary>
+    public static void GiveBackFreePages()
+    {
+        if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref isGivingBack, 1) == 1) return;
+
+        Task.Run(static () =>
+        {
+            try
+            {
+                Trim(0);
+            }
+            catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+            {
+                // Not the GNU C library.
+            }
+            finally
+            {
+                Volatile.Write(ref isGivingBack, 0);
+            }
+        });
+    }
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint pad);
 }

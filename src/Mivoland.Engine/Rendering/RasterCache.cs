@@ -179,6 +179,7 @@ internal sealed class RasterCache : IDisposable
     /// <remarks>A game's backdrop that swells in as the game opens leaves the sizes it passed through; each is a screenful.</remarks>
     private void Trim()
     {
+        var hasForgotten = false;
         while (true)
         {
             Raster? oldest = null;
@@ -194,13 +195,18 @@ internal sealed class RasterCache : IDisposable
                 }
             }
 
-            if (oldest is null) return;
+            if (oldest is null)
+            {
+                if (hasForgotten) NativeHeap.GiveBackFreePages();
+                return;
+            }
 
             rasters[oldest.Picture].Remove(oldest);
             if (rasters[oldest.Picture].Count == 0)
             {
                 rasters.Remove(oldest.Picture);
                 (oldest.Picture as SvgPicture)?.Forget();
+                hasForgotten = true;
             }
             bytes -= oldest.Bytes;
             oldest.Image!.Dispose();

@@ -49,7 +49,7 @@ public sealed class RasterMemoryTests : IDisposable
         var shown = canvas.AddChild("Backdrop").Place(Anchor.Center, 0, 0, 100, 100);
         shown.Add(new Image { Sprite = new Sprite(picture) });
 
-        using var renderer = new CpuRenderer();
+        using var renderer = new CpuRenderer(exactRasters: true);
         void Frame()
         {
             rig.Step();
@@ -58,20 +58,13 @@ public sealed class RasterMemoryTests : IDisposable
 
         shown.Scale = new Vector2(1.3f);
         Frame();
-        Assert.Equal(130 * 130 * 4, renderer.RasterBytes);
-
-        // At its own size the larger raster stands in until the exact one has been made off the frame; two seconds after
-        // that, the stand-in goes, though the drawing itself is still shown. Unreplaced, a drawing is kept ten seconds.
         shown.Scale = Vector2.One;
-        var most = 0L;
-        for (var frame = 0; frame < 500 && renderer.RasterBytes != 100 * 100 * 4; frame++)
-        {
-            Frame();
-            most = Math.Max(most, renderer.RasterBytes);
-            Thread.Sleep(2);
-        }
+        Frame();
+        Assert.Equal((130 * 130 * 4) + (100 * 100 * 4), renderer.RasterBytes);
 
-        Assert.Equal((130 * 130 * 4) + (100 * 100 * 4), most);
+        // Two seconds on, the size it passed through goes, though the drawing itself is still shown; a drawing that nothing
+        // shows at all is kept ten seconds.
+        for (var i = 0; i < 140; i++) Frame();
         Assert.Equal(100 * 100 * 4, renderer.RasterBytes);
         Assert.True(((SvgPicture)picture).IsParsed);
     }
