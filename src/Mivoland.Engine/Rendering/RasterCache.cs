@@ -4,7 +4,8 @@ namespace Mivoland.Engine.Rendering;
 
 /// <summary>
 /// Gives each drawing of a display list its pixels. A drawing is rasterised at the size it is shown; while that size is changing
-/// the nearest raster stands in, and a better one is made off the frame.
+/// the nearest raster stands in, and a better one is made off the frame. What an opaque screen hides, such as the house behind
+/// a start screen or a game, is rasterised off the frame while the budget has room, so that it is ready when it is uncovered.
 /// </summary>
 internal sealed class RasterCache : IDisposable
 {
@@ -63,6 +64,7 @@ internal sealed class RasterCache : IDisposable
 
             if (!item.Hides(screen, screen.Height)) continue;
 
+            Warm(items[..i]);
             list.DropFirst(i);
             return;
         }
@@ -78,6 +80,13 @@ internal sealed class RasterCache : IDisposable
         foreach (var raster in sizes)
         {
             if (raster.Size == size && (raster.Image is not null || missing.Contains(raster))) return Use(raster);
+
+            // One being made for a covered item is waited for rather than made twice.
+            if (raster.Size == size && raster.IsWarmed)
+            {
+                missing.Add(raster);
+                return Use(raster);
+            }
 
             if (raster.Image is null) isBusy = true;
             else if (nearest is null || raster.Mismatch(size) < nearest.Mismatch(size)) nearest = raster;
@@ -96,20 +105,56 @@ internal sealed class RasterCache : IDisposable
 
     private SKImage? Use(Raster raster)
     {
-        raster.LastUsed = frame;
+        raster.LastUsed = raster.LastWanted = frame;
         return raster.Image;
+    }
+
+    /// <summary>Keeps the rasters of covered items, and makes the missing ones in the background while they fit the budget.</summary>
+    private void Warm(ReadOnlySpan<DrawItem> covered)
+    {
+        foreach (ref readonly var item in covered)
+        {
+            if (item.Content is not VectorPicture picture) continue;
+
+            var size = new SKSizeI(Side(item.WantedPixels.X), Side(item.WantedPixels.Y));
+            if (!rasters.TryGetValue(picture, out var sizes)) rasters[picture] = sizes = [];
+            if (Exact(sizes, size) is { } known)
+            {
+                known.LastWanted = frame;
+                continue;
+            }
+
+            var raster = new Raster(picture, size) { LastWanted = frame, IsWarmed = true };
+            if (bytes + raster.Bytes > BudgetBytes) continue;
+
+            sizes.Add(raster);
+            bytes += raster.Bytes;
+            Task.Run(raster.Make);
+        }
+    }
+
+    private static Raster? Exact(List<Raster> sizes, SKSizeI size)
+    {
+        foreach (var raster in sizes)
+        {
+            if (raster.Size == size) return raster;
+        }
+
+        return null;
     }
 
     private Raster Add(List<Raster> sizes, VectorPicture picture, SKSizeI size)
     {
-        sizes.Add(new Raster(picture, size) { LastUsed = frame });
+        sizes.Add(new Raster(picture, size) { LastUsed = frame, LastWanted = frame });
         bytes += sizes[^1].Bytes;
         return sizes[^1];
     }
 
     /// <summary>
-    /// Forgets texts soon, since few come back, drawings once nothing has drawn them for a while, and anything unused when
-    /// over budget, the longest unused first. A drawing whose last raster goes lets its parsed picture go too.
+    /// Forgets texts soon, since few come back, drawings once nothing has drawn or covered them for a while, and anything not
+    /// shown when over budget, the longest unshown first. What was made for a covered item stays while it is covered, until
+    /// it has been shown once, so that the changing pictures of a transition over it cannot push it out before it is uncovered.
+    /// A drawing whose last raster goes lets its parsed picture go too.
     /// </summary>
     private void Trim()
     {
@@ -120,8 +165,10 @@ internal sealed class RasterCache : IDisposable
             {
                 foreach (var raster in sizes)
                 {
-                    var idle = frame - raster.LastUsed;
-                    var mayGo = bytes > BudgetBytes ? idle > 1 : idle > (raster.Picture is SvgPicture ? FramesToKeepDrawing : FramesToKeepText);
+                    var isAwaited = raster.IsWarmed && raster.LastUsed == 0 && frame - raster.LastWanted <= 1;
+                    var mayGo = bytes > BudgetBytes
+                        ? frame - raster.LastUsed > 1 && !isAwaited
+                        : frame - raster.LastWanted > (raster.Picture is SvgPicture ? FramesToKeepDrawing : FramesToKeepText);
                     if (mayGo && raster.Image is not null && (oldest is null || raster.LastUsed < oldest.LastUsed)) oldest = raster;
                 }
             }
@@ -141,7 +188,7 @@ internal sealed class RasterCache : IDisposable
 
     private sealed class Raster(VectorPicture picture, SKSizeI size)
     {
-        private volatile SKImage? image;
+        private readonly Lazy<SKImage> made = new(() => picture.Rasterize(size.Width, size.Height), LazyThreadSafetyMode.ExecutionAndPublication);
 
         public VectorPicture Picture => picture;
 
@@ -149,11 +196,20 @@ internal sealed class RasterCache : IDisposable
 
         public long Bytes => size.Width * size.Height * 4L;
 
-        public SKImage? Image => image;
+        /// <summary>Null until made; never waits.</summary>
+        public SKImage? Image => made.IsValueCreated ? made.Value : null;
 
+        /// <summary>The last frame that showed it, or 0 for none.</summary>
         public long LastUsed { get; set; }
 
-        public void Make() => image = picture.Rasterize(size.Width, size.Height);
+        /// <summary>The last frame that showed it or covered it.</summary>
+        public long LastWanted { get; set; }
+
+        /// <summary>Made in the background for an item that was covered.</summary>
+        public bool IsWarmed { get; init; }
+
+        /// <summary>Makes the pixels, or waits for them where another thread is making them already.</summary>
+        public void Make() => _ = made.Value;
 
         /// <summary>Above 1 it looks wrong: blurred when enlarged by a quarter, ragged when shrunk to less than half.</summary>
         public float Mismatch(SKSizeI wanted)
