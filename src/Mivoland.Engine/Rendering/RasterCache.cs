@@ -5,7 +5,9 @@ namespace Mivoland.Engine.Rendering;
 /// <summary>
 /// Gives each drawing of a display list its pixels. A drawing is rasterised at the size it is shown; while that size is changing
 /// the nearest raster stands in, and a better one is made off the frame. A tint that stays put is baked into a raster of its
-/// own, off the frame too, since tinting while painting costs several times as much as the copy.
+/// own, off the frame too, since tinting while painting costs several times as much as the copy. What an opaque screen hides,
+/// such as the house behind a start screen or a game, is rasterised off the frame while the budget has room, so that it is
+/// ready when it is uncovered.
 /// </summary>
 internal sealed class RasterCache : IDisposable
 {
@@ -87,6 +89,7 @@ internal sealed class RasterCache : IDisposable
 
             if (!item.Hides(screen, screen.Height)) continue;
 
+            Warm(items[..i]);
             list.DropFirst(i);
             return;
         }
@@ -103,6 +106,13 @@ internal sealed class RasterCache : IDisposable
         {
             if (raster.Tint != SKColors.White) continue;
             if (raster.Size == size && (raster.Image is not null || missing.Contains(raster))) return Use(raster);
+
+            // One being made for a covered item is waited for rather than made twice.
+            if (raster.Size == size && raster.IsWarmed)
+            {
+                missing.Add(raster);
+                return Use(raster);
+            }
 
             if (raster.Image is null) isBusy = true;
             else if (nearest is null || raster.Mismatch(size) < nearest.Mismatch(size)) nearest = raster;
@@ -145,15 +155,50 @@ internal sealed class RasterCache : IDisposable
 
     private SKImage? Use(Raster raster)
     {
-        raster.LastUsed = frame;
+        raster.LastUsed = raster.LastWanted = frame;
         return raster.Image;
+    }
+
+    /// <summary>Keeps the rasters of covered items, and makes the missing ones in the background while they fit the budget.</summary>
+    private void Warm(ReadOnlySpan<DrawItem> covered)
+    {
+        foreach (ref readonly var item in covered)
+        {
+            if (item.Content is not VectorPicture picture) continue;
+
+            var pixels = Unsmeared(item.WantedPixels, item.Region, picture.Size);
+            var size = new SKSizeI(Side(pixels.X), Side(pixels.Y));
+            if (!rasters.TryGetValue(picture, out var sizes)) rasters[picture] = sizes = [];
+            if (Exact(sizes, size) is { } known)
+            {
+                known.LastWanted = frame;
+                continue;
+            }
+
+            var raster = new Raster(picture, size, SKColors.White) { LastWanted = frame, IsWarmed = true };
+            if (bytes + raster.Bytes > BudgetBytes) continue;
+
+            sizes.Add(raster);
+            bytes += raster.Bytes;
+            Task.Run(raster.Make);
+        }
+    }
+
+    private static Raster? Exact(List<Raster> sizes, SKSizeI size)
+    {
+        foreach (var raster in sizes)
+        {
+            if (raster.Size == size && raster.Tint == SKColors.White) return raster;
+        }
+
+        return null;
     }
 
     private Raster Add(List<Raster> sizes, VectorPicture picture, SKSizeI size) => Add(sizes, picture, size, SKColors.White);
 
     private Raster Add(List<Raster> sizes, VectorPicture picture, SKSizeI size, SKColor tint)
     {
-        sizes.Add(new Raster(picture, size, tint) { LastUsed = frame });
+        sizes.Add(new Raster(picture, size, tint) { LastUsed = frame, LastWanted = frame });
         bytes += sizes[^1].Bytes;
         return sizes[^1];
     }
@@ -172,9 +217,11 @@ internal sealed class RasterCache : IDisposable
     }
 
     /// <summary>
-    /// Forgets texts soon, since few come back, drawings once nothing has drawn them for a while, a size that another size of
-    /// the same drawing has replaced as soon as a text, and anything unused when over budget, the longest unused first. A
-    /// drawing whose last raster goes lets its parsed picture go too.
+    /// Forgets texts soon, since few come back, drawings once nothing has drawn or covered them for a while, a size that another
+    /// size of the same drawing has replaced as soon as a text, and anything not shown when over budget, the longest unshown
+    /// first. What was made for a covered item stays while it is covered, until it has been shown once, so that the changing
+    /// pictures of a transition over it cannot push it out before it is uncovered. A drawing whose last raster goes lets its
+    /// parsed picture go too.
     /// </summary>
     /// <remarks>A game's backdrop that swells in as the game opens leaves the sizes it passed through; each is a screenful.</remarks>
     private void Trim()
@@ -188,9 +235,9 @@ internal sealed class RasterCache : IDisposable
                 var isShown = IsShownNow(sizes);
                 foreach (var raster in sizes)
                 {
-                    var idle = frame - raster.LastUsed;
+                    var isAwaited = raster.IsWarmed && raster.LastUsed == 0 && frame - raster.LastWanted <= 1;
                     var keep = raster.Picture is SvgPicture && !isShown ? FramesToKeepDrawing : FramesToKeepText;
-                    var mayGo = bytes > BudgetBytes ? idle > 1 : idle > keep;
+                    var mayGo = bytes > BudgetBytes ? frame - raster.LastUsed > 1 && !isAwaited : frame - raster.LastWanted > keep;
                     if (mayGo && raster.Image is not null && (oldest is null || raster.LastUsed < oldest.LastUsed)) oldest = raster;
                 }
             }
@@ -226,7 +273,7 @@ internal sealed class RasterCache : IDisposable
     /// <param name="tint">Multiplied into the pixels; white leaves them as drawn.</param>
     private sealed class Raster(VectorPicture picture, SKSizeI size, SKColor tint)
     {
-        private volatile SKImage? image;
+        private readonly Lazy<SKImage> made = new(() => picture.Rasterize(size.Width, size.Height, tint), LazyThreadSafetyMode.ExecutionAndPublication);
 
         public VectorPicture Picture => picture;
 
@@ -236,11 +283,20 @@ internal sealed class RasterCache : IDisposable
 
         public long Bytes => size.Width * size.Height * 4L;
 
-        public SKImage? Image => image;
+        /// <summary>Null until made; never waits.</summary>
+        public SKImage? Image => made.IsValueCreated ? made.Value : null;
 
+        /// <summary>The last frame that showed it, or 0 for none.</summary>
         public long LastUsed { get; set; }
 
-        public void Make() => image = picture.Rasterize(size.Width, size.Height, tint);
+        /// <summary>The last frame that showed it or covered it.</summary>
+        public long LastWanted { get; set; }
+
+        /// <summary>Made in the background for an item that was covered.</summary>
+        public bool IsWarmed { get; init; }
+
+        /// <summary>Makes the pixels, or waits for them where another thread is making them already.</summary>
+        public void Make() => _ = made.Value;
 
         /// <summary>Above 1 it looks wrong: blurred when enlarged by a quarter, ragged when shrunk to less than half.</summary>
         public float Mismatch(SKSizeI wanted)
