@@ -28,6 +28,9 @@ public static class PaintStage
     private const float CanvasSide = 820;
     private const float ButtonSide = 112;
 
+    // The stage is drawn a little smaller on a 4:3 screen, so what a child touches is made large enough to stay 96 there.
+    private const float TouchSide = 106;
+
     private static void Author(Node root)
     {
         root.Stretch();
@@ -63,8 +66,8 @@ public static class PaintStage
             audioSource = root.AddVoiceOutput(),
         });
 
-        var swatches = stage.AddChild("Palette").Place(Anchor.Center, 600, 380, 620, 200);
-        swatches.Add(new GridLayout { CellSize = new Vector2(ButtonSide - 16), Spacing = new Vector2(12), Columns = 6, Alignment = Anchor.Center });
+        var swatches = stage.AddChild("Palette").Place(Anchor.Center, 612, 360, 666, 224);
+        swatches.Add(new GridLayout { CellSize = new Vector2(TouchSide), Spacing = new Vector2(6), Columns = 6, Alignment = Anchor.Center });
         var paletteButtons = PaletteColors.Select((colour, i) => Swatch(swatches, i, colour)).ToArray();
 
         var wheel = stage.AddChild("Wheel").Place(Anchor.Center, 540, 90, 300, 300);
@@ -79,7 +82,7 @@ public static class PaintStage
         var wheelPicker = wheel.Add(new HsvColorPicker { wheel = wheelImage, wheelRect = wheel, wheelMarker = marker, valueSlider = slider, hexField = hex, preview = preview });
 
         var sizes = new[] { ("S", 24f, "minigame.paint.size_s"), ("M", 44f, "minigame.paint.size_m"), ("L", 70f, "minigame.paint.size_l") }
-            .Select((size, i) => SizeButton(stage, 470 + i * 130, -200, size.Item1, size.Item2, size.Item3)).ToArray();
+            .Select((size, i) => SizeButton(stage, 470 + i * 130, -250, size.Item1, size.Item2, size.Item3)).ToArray();
         root.Add(new PaintUiBinder
         {
             controller = controller,
@@ -87,9 +90,9 @@ public static class PaintStage
             paletteButtons = paletteButtons,
             paletteColors = PaletteColors,
             sizeButtons = sizes,
-            eraserButton = ToolButton(stage, "EraserButton", 470, -370, "paint/eraser", "minigame.paint.erase"),
-            fillButton = ToolButton(stage, "FillButton", 600, -370, "paint/bucket", "minigame.paint.fill"),
-            clearButton = ToolButton(stage, "ClearButton", 730, -370, "paint/clear", "minigame.paint.clear"),
+            eraserButton = ToolButton(stage, "EraserButton", 470, -420, "paint/eraser", "minigame.paint.erase"),
+            fillButton = ToolButton(stage, "FillButton", 600, -420, "paint/bucket", "minigame.paint.fill"),
+            clearButton = ToolButton(stage, "ClearButton", 730, -420, "paint/clear", "minigame.paint.clear"),
             motifPicker = picker,
             freeDrawButton = free,
         });
@@ -105,7 +108,7 @@ public static class PaintStage
 
     private static Button Swatch(Node parent, int index, Color colour)
     {
-        var node = parent.AddChild($"Colour{index}").Place(Anchor.Center, 0, 0, ButtonSide - 16, ButtonSide - 16);
+        var node = parent.AddChild($"Colour{index}").Place(Anchor.Center, 0, 0, TouchSide, TouchSide);
         node.Add(new Image { Sprite = Sprite.Load("ui/disc"), Color = Palette.WoodDark });
         node.AddChild("Paint").Stretch(6).Add(new Image { Sprite = Sprite.Load("ui/disc"), Color = colour, TakesHits = false });
         return node.Add(new Button());
@@ -138,7 +141,7 @@ public static class PaintStage
 
     private static Slider BrightnessSlider(Node parent)
     {
-        var node = parent.AddChild("Brightness").Place(Anchor.Center, 540, -80, 320, 80);
+        var node = parent.AddChild("Brightness").Place(Anchor.Center, 540, -120, 320, TouchSide);
         node.Add(new Image { Color = Color.Clear });
         var track = node.AddChild("Track").Place(Anchor.Center, 0, 0, 260, 28);
         track.Add(new Image { Color = Palette.PaperDark, CornerRadius = 14 });
@@ -151,7 +154,7 @@ public static class PaintStage
 
     private static TextField HexField(Node parent)
     {
-        var node = parent.AddChild("ColourCode").Place(Anchor.Center, 790, 40, 220, 72);
+        var node = parent.AddChild("ColourCode").Place(Anchor.Center, 815, 40, 220, TouchSide);
         node.Add(new Image { Color = Palette.PaperLight, CornerRadius = 18 });
         var area = node.AddChild("Area").Stretch(14);
         var placeholder = area.AddChild("Placeholder").Stretch().Add(new Label { FontSize = 24, Color = Palette.InkLight, Alignment = Anchor.Left, Wrap = false });
