@@ -12,7 +12,7 @@ public static partial class MainScene
     private const float BarMiddle = -64;
     private const float MascotColumn = 440;
     private const float TileMargin = 40;
-    private const float DaylightAlpha = 0.94f;
+    private const float DaylightAlpha = 0.96f;
     private const float DuskAlpha = 0.5f;
     private const float RimHeight = 22;
     private const float GamesButtonSize = 132;

@@ -4,7 +4,10 @@ using Mivoland.World.Rooms;
 
 namespace Mivoland.Tests.World;
 
-/// <summary>On a screen taller than a room, what shows below the room's frame is its floor going on, not its last row stretched.</summary>
+/// <summary>
+/// On a screen taller than a room, what shows past the room's frame is the room going on: not its last row of floor
+/// stretched below it, nor its top strip mirrored above it.
+/// </summary>
 public sealed class RoomBeyondFrameTests : IDisposable
 {
     // Into the band past the frame, in room units: 180 of them show on a 4:3 screen.
@@ -21,7 +24,7 @@ public sealed class RoomBeyondFrameTests : IDisposable
     }
 
     [Fact]
-    public void Below_every_room_the_floor_goes_on_instead_of_its_last_row_drawn_out_into_stripes()
+    public void Past_every_room_the_floor_and_the_ceiling_go_on_instead_of_stripes_and_a_mirror()
     {
         rig.Resize(1024, 768);
         var world = WorldHouse.Template.Build();
@@ -36,14 +39,23 @@ public sealed class RoomBeyondFrameTests : IDisposable
             var camera = rooms.Node.Get<Camera>()!;
             var pixelsPerUnit = Host.Screen.Size.Y / (2 * camera.HalfHeight);
             var frameFoot = (room.Node.WorldPosition.Y - (WorldHouse.RoomSize.Y / 2) - (camera.Node.WorldPosition.Y - camera.HalfHeight)) * pixelsPerUnit;
+            var frameTop = frameFoot + (WorldHouse.RoomSize.Y * pixelsPerUnit);
+            var depth = Depth * pixelsPerUnit;
             var shot = rig.Screenshot();
 
-            var (lastRow, deeper) = ((int)frameFoot + 2, (int)(frameFoot - (Depth * pixelsPerUnit)));
+            var (lastRow, deeper) = ((int)frameFoot + 2, (int)(frameFoot - depth));
             Assert.InRange(deeper, 0, lastRow);
-            var changed = Enumerable.Range(0, shot.Width).Count(x => Far(shot[x, lastRow], shot[x, deeper]));
+            var changed = Changed(shot, lastRow, deeper);
             Assert.True(changed > ChangedShare * shot.Width, $"below {room.roomId} the floor repeats its last row: {changed} of {shot.Width} pixels differ");
+
+            var (inside, above) = ((int)(frameTop - depth), (int)(frameTop + depth));
+            Assert.InRange(above, inside, shot.Height - 1);
+            changed = Changed(shot, inside, above);
+            Assert.True(changed > ChangedShare * shot.Width, $"above {room.roomId} the wall is its top strip mirrored: {changed} of {shot.Width} pixels differ");
         }
     }
+
+    private static int Changed(Texture shot, int row, int other) => Enumerable.Range(0, shot.Width).Count(x => Far(shot[x, row], shot[x, other]));
 
     private static bool Far(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > Difference;
 }

@@ -25,9 +25,9 @@ public static partial class LearnScene
             lessonIcons = LearningContent.LessonIcons(),
             recommendedFrame = frame,
         });
-        var start = tile.AddChild("Start").Place(Anchor.TopRight, -16, 26, 160, 60);
+        var start = tile.AddChild("Start").Place(Anchor.TopRight, -16, 42, 160, 56);
         start.Add(new Image { Color = Palette.Lantern, CornerRadius = 32, TakesHits = false });
-        start.AddChild("Label").Stretch(6).Caption(32, Palette.PaperLight, "learn.lesson.start");
+        start.AddChild("Label").Stretch(6).Caption(30, Palette.PaperLight, "learn.lesson.start");
         view.startBadge = start;
         tile.Add(new Button { TargetGraphic = frame });
         tile.Add<LearnButtonJuice>();

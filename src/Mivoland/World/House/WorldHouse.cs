@@ -125,7 +125,7 @@ public static class WorldHouse
     {
         var room = definition.Node;
         var backdrop = Picture(room, "Backdrop", layout.picture, Vector2.Zero, RoomSize.Y, BackOrder, Anchor.Center);
-        if (backdrop is not null) ExtendBeyondFrame(backdrop, layout.below);
+        if (backdrop is not null) ExtendBeyondFrame(backdrop, layout.above, layout.below);
 
         var builder = new RoomBuilder(room, backdrop);
         builder.Ambience(layout.dust);
@@ -150,22 +150,29 @@ public static class WorldHouse
 
     /// <summary>
     /// Lets a backdrop reach past its frame, so that on a screen taller than the room the wall goes on upwards and the floor
-    /// downwards (a 4:3 screen shows 180 units more at each end): the top strip is mirrored above it, and below it comes the
-    /// room's own drawing of what lies past its foot, or else the floor's last row stretched, since a mirrored floor would
-    /// repeat the rugs drawn on it.
+    /// downwards (a 4:3 screen shows 180 units more at each end): above and below it come the room's own drawings of what
+    /// lies past its frame. A room without them gets its top strip mirrored above and its floor's last row stretched below,
+    /// since a mirrored floor would repeat the rugs drawn on it.
     /// </summary>
-    private static void ExtendBeyondFrame(SpriteRenderer backdrop, string below)
+    private static void ExtendBeyondFrame(SpriteRenderer backdrop, string above, string below)
     {
         var size = backdrop.Size!.Value;
         var band = new Vector2(size.X, ExtensionHeight);
-        var wall = backdrop.Sprite!.Cropped(new Rect(0, 1 - (ExtensionHeight / size.Y), 1, ExtensionHeight / size.Y));
-        var floor = below.Length > 0 && Sprite.Load(below) is { } drawn ? drawn : backdrop.Sprite.Cropped(new Rect(0, 0, 1, FloorRowHeight / size.Y));
-        foreach (var (name, sprite, side) in new[] { ("Wall beyond", wall, 1f), ("Floor beyond", floor, -1f) })
+        var ceiling = Drawn(above);
+        var floor = Drawn(below);
+        var parts = new[]
+        {
+            ("Wall beyond", ceiling ?? backdrop.Sprite!.Cropped(new Rect(0, 1 - (ExtensionHeight / size.Y), 1, ExtensionHeight / size.Y)), 1f, ceiling is null),
+            ("Floor beyond", floor ?? backdrop.Sprite!.Cropped(new Rect(0, 0, 1, FloorRowHeight / size.Y)), -1f, false),
+        };
+        foreach (var (name, sprite, side, mirrored) in parts)
         {
             var node = backdrop.Node.AddChild(name);
             node.LocalPosition = new Vector2(0, side * (size.Y + ExtensionHeight) / 2);
-            node.Add(new SpriteRenderer { Sprite = sprite with { Pivot = Anchor.Center }, Size = band, FlipY = side > 0, SortingOrder = BackOrder });
+            node.Add(new SpriteRenderer { Sprite = sprite with { Pivot = Anchor.Center }, Size = band, FlipY = mirrored, SortingOrder = BackOrder });
         }
+
+        static Sprite? Drawn(string picture) => picture.Length > 0 ? Sprite.Load(picture) : null;
     }
 
     /// <summary>A picture standing on its foot point, scaled to a height in world units, or at its drawn size for 0.</summary>

@@ -11,6 +11,9 @@ public sealed class WorldRoomLayout
     public string id = "";
     public string picture = "";
 
+    /// <summary>The room's ceiling or sky drawn on above its frame, 1920 x 200; without one the frame's top strip is mirrored.</summary>
+    public string above = "";
+
     /// <summary>
     /// The room's floor drawn on past the foot of its frame, 1920 x 200, for screens taller than the room: its rows of tiles
     /// or boards, its lawn and its pond go on as they would. Without one the floor's last row is stretched.
