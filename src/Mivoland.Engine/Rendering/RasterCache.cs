@@ -21,7 +21,8 @@ internal sealed class RasterCache : IDisposable
     // A tinted copy of a backdrop would double its memory for little: backdrops move seldom, balloons and badges often.
     private const long LargestTintedBytes = 1 << 20;
 
-    // A strip this thin, stretched this much more one way than the other, is smeared along that way.
+    // A part of a picture this few units across, stretched this much more that way than the other, is smeared along it.
+    private const float SmearSpan = 8;
     private const float SmearFrom = 4;
 
     private readonly Dictionary<VectorPicture, List<Raster>> rasters = [];
@@ -93,6 +94,20 @@ internal sealed class RasterCache : IDisposable
             list.DropFirst(i);
             return;
         }
+    }
+
+    /// <summary>
+    /// A thin part of a picture stretched far more one way than the other, such as a fade drawn a few units wide and laid
+    /// across the screen, or the last row of a floor drawn on below a room, holds no more detail that way than its few
+    /// units: the whole picture at the lesser stretch serves, and is often the very raster that shows the picture itself.
+    /// </summary>
+    private static Vector2 Unsmeared(Vector2 pixels, Rect region, Vector2 size)
+    {
+        var stretch = pixels / size;
+        var span = Vector2.Abs(region.Size) * size;
+        if (span.Y <= SmearSpan && stretch.Y > SmearFrom * stretch.X) return new Vector2(pixels.X, size.Y * stretch.X);
+        if (span.X <= SmearSpan && stretch.X > SmearFrom * stretch.Y) return new Vector2(size.X * stretch.Y, pixels.Y);
+        return pixels;
     }
 
     private SKImage? Find(VectorPicture picture, Vector2 pixels)
@@ -201,19 +216,6 @@ internal sealed class RasterCache : IDisposable
         sizes.Add(new Raster(picture, size, tint) { LastUsed = frame, LastWanted = frame });
         bytes += sizes[^1].Bytes;
         return sizes[^1];
-    }
-
-    /// <summary>
-    /// A thin strip cut from a picture and stretched far more one way than the other, such as the last row of a floor drawn
-    /// on below a room, shows nothing more from a raster finer that way than the other: the whole picture at the lesser
-    /// stretch serves, and is often the very raster that shows the picture itself.
-    /// </summary>
-    private static Vector2 Unsmeared(Vector2 pixels, Rect region, Vector2 size)
-    {
-        var stretch = pixels / size;
-        if (MathF.Abs(region.Height) <= 1 / SmearFrom && stretch.Y > SmearFrom * stretch.X) return new Vector2(pixels.X, size.Y * stretch.X);
-        if (MathF.Abs(region.Width) <= 1 / SmearFrom && stretch.X > SmearFrom * stretch.Y) return new Vector2(size.X * stretch.Y, pixels.Y);
-        return pixels;
     }
 
     /// <summary>

@@ -43,6 +43,23 @@ public sealed class RasterMemoryTests : IDisposable
     }
 
     [Fact]
+    public void A_fade_drawn_a_few_units_wide_and_laid_across_the_screen_is_rasterised_that_narrow_and_still_fades_evenly()
+    {
+        var fade = Picture("fade", """<defs><linearGradient id="f" x2="0" y2="1"><stop offset="0" stop-color="#fff"/><stop offset="1" stop-color="#000"/></linearGradient></defs><rect width="4" height="100" fill="url(#f)"/>""", "0 0 4 100");
+        canvas.AddChild("Fade").Place(Anchor.Center, 0, 0, 400, 100).Add(new Image { Sprite = new Sprite(fade) });
+
+        using var renderer = new CpuRenderer(exactRasters: true);
+        rig.Step();
+        renderer.Render();
+
+        Assert.Equal(4 * 100 * 4, renderer.RasterBytes);
+        var shot = renderer.Capture();
+        Assert.Equal(shot[5, 230], shot[394, 230]);
+        Assert.Equal(shot[5, 170], shot[394, 170]);
+        Assert.True(shot[200, 230].R > shot[200, 200].R + 40 && shot[200, 200].R > shot[200, 170].R + 40);
+    }
+
+    [Fact]
     public void A_picture_that_swells_in_and_settles_keeps_only_the_size_it_settled_at()
     {
         var picture = Picture("backdrop", """<circle cx="50" cy="50" r="50" fill="#e33"/>""");
@@ -69,11 +86,11 @@ public sealed class RasterMemoryTests : IDisposable
         Assert.True(((SvgPicture)picture).IsParsed);
     }
 
-    private Picture Picture(string name, string body)
+    private Picture Picture(string name, string body, string viewBox = "0 0 100 100")
     {
         // A file of its own, so that no other screen shares the picture.
         var file = Path.Combine(folder.FullName, $"{name}.svg");
-        File.WriteAllText(file, $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">{body}</svg>""");
+        File.WriteAllText(file, $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="{viewBox}">{body}</svg>""");
         return SvgPicture.At(file);
     }
 }
