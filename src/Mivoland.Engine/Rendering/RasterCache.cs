@@ -124,7 +124,10 @@ internal sealed class RasterCache : IDisposable
                 continue;
             }
 
+            // Room is made by letting go of what nothing shows now, such as the pictures of a screen just left.
             var raster = new Raster(picture, size) { LastWanted = frame, IsWarmed = true };
+            if (raster.Bytes > BudgetBytes / 2) continue;
+            if (bytes + raster.Bytes > BudgetBytes) Trim(BudgetBytes - raster.Bytes);
             if (bytes + raster.Bytes > BudgetBytes) continue;
 
             sizes.Add(raster);
@@ -156,7 +159,7 @@ internal sealed class RasterCache : IDisposable
     /// it has been shown once, so that the changing pictures of a transition over it cannot push it out before it is uncovered.
     /// A drawing whose last raster goes lets its parsed picture go too.
     /// </summary>
-    private void Trim()
+    private void Trim(long budget = BudgetBytes)
     {
         while (true)
         {
@@ -166,7 +169,7 @@ internal sealed class RasterCache : IDisposable
                 foreach (var raster in sizes)
                 {
                     var isAwaited = raster.IsWarmed && raster.LastUsed == 0 && frame - raster.LastWanted <= 1;
-                    var mayGo = bytes > BudgetBytes
+                    var mayGo = bytes > budget
                         ? frame - raster.LastUsed > 1 && !isAwaited
                         : frame - raster.LastWanted > (raster.Picture is SvgPicture ? FramesToKeepDrawing : FramesToKeepText);
                     if (mayGo && raster.Image is not null && (oldest is null || raster.LastUsed < oldest.LastUsed)) oldest = raster;
