@@ -190,7 +190,10 @@ internal sealed class RasterCache : IDisposable
                 continue;
             }
 
+            // Room is made by letting go of what nothing shows now, such as the pictures of a screen just left.
             var raster = new Raster(picture, size, SKColors.White) { LastWanted = frame, IsWarmed = true };
+            if (raster.Bytes > BudgetBytes / 2) continue;
+            if (bytes + raster.Bytes > BudgetBytes) Trim(BudgetBytes - raster.Bytes);
             if (bytes + raster.Bytes > BudgetBytes) continue;
 
             sizes.Add(raster);
@@ -226,7 +229,7 @@ internal sealed class RasterCache : IDisposable
     /// parsed picture go too.
     /// </summary>
     /// <remarks>A game's backdrop that swells in as the game opens leaves the sizes it passed through; each is a screenful.</remarks>
-    private void Trim()
+    private void Trim(long budget = BudgetBytes)
     {
         var hasForgotten = false;
         while (true)
@@ -239,7 +242,7 @@ internal sealed class RasterCache : IDisposable
                 {
                     var isAwaited = raster.IsWarmed && raster.LastUsed == 0 && frame - raster.LastWanted <= 1;
                     var keep = raster.Picture is SvgPicture && !isShown ? FramesToKeepDrawing : FramesToKeepText;
-                    var mayGo = bytes > BudgetBytes ? frame - raster.LastUsed > 1 && !isAwaited : frame - raster.LastWanted > keep;
+                    var mayGo = bytes > budget ? frame - raster.LastUsed > 1 && !isAwaited : frame - raster.LastWanted > keep;
                     if (mayGo && raster.Image is not null && (oldest is null || raster.LastUsed < oldest.LastUsed)) oldest = raster;
                 }
             }

@@ -3,7 +3,11 @@ using Mivoland.Learning.Tutorial;
 
 namespace Mivoland.Hub;
 
-/// <summary>Moves between the start screen and the hub: a zoom in after Play, and a slide on the way back.</summary>
+/// <summary>
+/// Moves between the start screen and the hub: a zoom in after Play, and a slide on the way back. While the start screen
+/// shows, the hub waits in its place under it, where the start screen's backdrop hides it and no press reaches it, so that
+/// its pictures are drawn before it first shows and the frame that brings it is not held up by them.
+/// </summary>
 public sealed class StartSwipeTransition : Component
 {
     public Node? startScreen;
@@ -113,6 +117,7 @@ public sealed class StartSwipeTransition : Component
     {
         IsAnimating = true;
         SetPanelShown(startScreen, shown: true, locked: true);
+        PutHubOnTop();
         SetPanelShown(hubScreen, shown: true, locked: true);
         ResetStartScreen();
         yield return Tween.OverReal(duration, t => PlacePanels(-hubOffsetX * (1 - ease(t))));
@@ -125,8 +130,30 @@ public sealed class StartSwipeTransition : Component
     private void ShowPanel(bool hub)
     {
         SetPanelShown(startScreen, !hub);
-        SetPanelShown(hubScreen, hub);
+        if (hub)
+        {
+            PutHubOnTop();
+            SetPanelShown(hubScreen, shown: true);
+        }
+        else WaitUnderStartScreen();
+
         IsShowingHub = hub;
+    }
+
+    private void WaitUnderStartScreen()
+    {
+        if (hubScreen.IsMissing() || startScreen.IsMissing()) return;
+
+        if (hubScreen.SiblingIndex == startScreen.SiblingIndex + 1) hubScreen.SiblingIndex = startScreen.SiblingIndex;
+        hubScreen.At(startScreen.Position.X, hubScreen.Position.Y);
+        var group = hubScreen.GetOrAdd<CanvasGroup>();
+        (group.Alpha, group.Interactable, group.BlocksHits) = (1, false, false);
+    }
+
+    /// <summary>The hub's own place is just after the start screen, so that it draws over it.</summary>
+    private void PutHubOnTop()
+    {
+        if (hubScreen.IsAlive() && startScreen.IsAlive() && hubScreen.SiblingIndex == startScreen.SiblingIndex - 1) startScreen.SiblingIndex = hubScreen.SiblingIndex;
     }
 
     private void PlacePanels(float startScreenX)
