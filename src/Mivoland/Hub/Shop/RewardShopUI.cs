@@ -38,6 +38,7 @@ public sealed partial class RewardShopUI : Component
     private MivletsService? subscribedBank;
     private string? statusKey;
     private object? statusArg;
+    private string? statusBuyer;
     private StickerAlbumRegistry? stickerAlbumRegistry;
     private IStickerAlbumStore? stickerAlbumStore;
     private IActiveAlbumStore? activeAlbumStore;
@@ -104,8 +105,9 @@ public sealed partial class RewardShopUI : Component
     {
         if (!initialized || board == null) return;
 
-        // Whoever is signed in now is the one who buys.
+        // Whoever is signed in now is the one who buys, and a status told to someone else is not theirs to read.
         if (stickerAlbumRegistry != null) stickerAccountKey = StickerAlbumStore.ResolveAccountKey();
+        if (statusKey != null && statusBuyer != StickerAlbumStore.ResolveAccountKey()) ShowStatus($"{KeyPrefix}status.pick");
         ClearCelebrationEffects();
         Subscribe();
         RefreshPoints();
@@ -186,7 +188,7 @@ public sealed partial class RewardShopUI : Component
 
     private void ShowStatus(string key, object? arg = null)
     {
-        (statusKey, statusArg) = (key, arg);
+        (statusKey, statusArg, statusBuyer) = (key, arg, StickerAlbumStore.ResolveAccountKey());
         if (statusLabel.IsMissing()) return;
 
         var shown = arg is RewardDefinition definition ? TitleFor(definition) : arg;
