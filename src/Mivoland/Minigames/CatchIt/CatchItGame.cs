@@ -171,6 +171,7 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
 
     protected override void OnWake()
     {
+        KeepSettingsInBounds();
         launcher = MiniGameLauncher.AttachOutsideStage(Node, () => gameUi?.Node, StartGame);
         audioSource = Node.AddVoiceOutput();
     }
@@ -196,6 +197,24 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
     }
 
     protected override void OnDestroy() => launcher?.Detach();
+
+    // A template may carry any number: one outside these bounds would end a round at its first catch, stall the foods, or
+    // let them fall faster than the child can follow.
+    private void KeepSettingsInBounds()
+    {
+        gameDurationSeconds = MathF.Max(10, gameDurationSeconds);
+        collectGoal = Math.Max(1, collectGoal);
+        wrongTapLockoutSeconds = MathF.Max(0, wrongTapLockoutSeconds);
+        spawnIntervalSeconds = MathF.Max(0.1f, spawnIntervalSeconds);
+        spawnPointCount = Math.Clamp(spawnPointCount, 1, 24);
+        startWaveItems = Math.Clamp(startWaveItems, 1, 24);
+        waveRampStep = Math.Clamp(waveRampStep, 0, 24);
+        maxTargetsOnScreen = Math.Clamp(maxTargetsOnScreen, 1, 24);
+        promptRepeatSeconds = MathF.Max(1, promptRepeatSeconds);
+        minFallSpeed = MathF.Max(1, minFallSpeed);
+        maxFallSpeed = MathF.Max(minFallSpeed, maxFallSpeed);
+        maxSimultaneousItems = Math.Clamp(maxSimultaneousItems, 1, MaxItemsCeiling);
+    }
 
     private void EnsureReferences()
     {
