@@ -29,4 +29,28 @@ public sealed class CatchItClosingTests : IDisposable
         rig.RunUntil(() => results.Count > 0);
         Assert.Equal((7, 3, "rounds=3/3"), (results[0].PointsEarned, results[0].Stars, results[0].Details));
     }
+
+    [Fact]
+    public void The_clock_stops_at_the_last_catch_and_the_victory_is_written_twice_as_large_in_every_round()
+    {
+        var player = CatchItPlayer.StartAlone(rig, results.Add);
+        var feedback = rig.Find<MiniGameUI>().feedbackText!;
+        var ownSize = feedback.FontSize;
+
+        for (var round = 1; round <= 2; round++)
+        {
+            while (player.Game.CorrectAnswers < player.Game.collectGoal - 1) player.Catch();
+            player.Catch();
+            var stopped = player.Game.TimeRemaining;
+            rig.RunUntil(() => player.Game.IsClosing);
+            Assert.Equal(stopped, player.Game.TimeRemaining);
+            Assert.True(rig.Shows("Bravo!"));
+            Assert.Equal(2 * ownSize, feedback.FontSize);
+
+            rig.RunUntil(() => results.Count == round);
+            player.Game.StartGame(results.Add);
+            rig.Step();
+            Assert.Equal(ownSize, feedback.FontSize);
+        }
+    }
 }
