@@ -109,7 +109,7 @@ public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRaste
     private void PaintArea(DisplayList frame, SKRectI area)
     {
         var started = Stopwatch.GetTimestamp();
-        if (!idleWorkers.TryPop(out var worker)) worker = new Worker(new SKCanvas(bitmap), new Painter());
+        if (!idleWorkers.TryPop(out var worker)) worker = new Worker(new SKCanvas(bitmap), new Painter(bitmap));
         worker.Painter.Paint(worker.Canvas, frame, area);
         idleWorkers.Push(worker);
         Interlocked.Add(ref paintingTicks, Stopwatch.GetTimestamp() - started);

@@ -3,7 +3,8 @@ using SkiaSharp;
 namespace Mivoland.Engine.Rendering;
 
 /// <summary>Replays a display list onto a Skia canvas. One painter serves one thread at a time.</summary>
-internal sealed class Painter : IDisposable
+/// <param name="pixels">The bitmap that the canvas paints into, where the painter may touch its pixels directly.</param>
+internal sealed class Painter(SKBitmap? pixels = null) : IDisposable
 {
     private const int SnapFromPixels = 600;
     private const int MostFilters = 256;
@@ -86,7 +87,21 @@ internal sealed class Painter : IDisposable
         var shown = matrix.MapRect(target);
         var texels = image.TexelsOf(item.Region);
         if (item.Region != Rect.Unit) canvas.ClipRect(shown);
-        canvas.DrawImage(image, MathF.Round(shown.Left - texels.Left), MathF.Round(shown.Top - texels.Top), Nearest, paint);
+
+        // Skia tints while copying by its slow road for every pixel, which a backdrop in a slowly drifting light would take
+        // under everything that moves on it. An opaque copy is tinted afterwards, in place, for a fraction of that.
+        var tintsAfter = pixels is not null && paint.ColorFilter is not null && image.AlphaType == SKAlphaType.Opaque
+            && item is { Blend: Blend.Normal, Color.A: 255 };
+        if (tintsAfter) paint.ColorFilter = null;
+        var (left, top) = ((int)MathF.Round(shown.Left - texels.Left), (int)MathF.Round(shown.Top - texels.Top));
+        canvas.DrawImage(image, left, top, Nearest, paint);
+        if (!tintsAfter) return true;
+
+        // Only the pixels that the copy itself covered: an item's bounds reach a little beyond its picture.
+        var copied = SKRectI.Create(left, top, image.Width, image.Height);
+        copied.Intersect(canvas.DeviceClipBounds);
+        if (item.Region != Rect.Unit) copied.Intersect(SKRectI.Round(shown));
+        PixelTint.Multiply(pixels!, copied, item.Color.ToSkia());
         return true;
     }
 
