@@ -13,4 +13,13 @@ public static class ScreenLayout
             .Where(pair => !pair.a.IsUnder(pair.b) && !pair.b.IsUnder(pair.a) && pair.a.ScreenRect.Overlaps(pair.b.ScreenRect))
             .Select(pair => $"{pair.a.Name} overlaps {pair.b.Name}"),
     ];
+
+    /// <summary>Where a label's text, not its whole box, stands on screen.</summary>
+    public static Rect TextOnScreen(Label label)
+    {
+        var (local, screen) = (label.Node.Rect, label.Node.ScreenRect);
+        var scale = new Vector2(screen.Width / local.Width, screen.Height / local.Height);
+        var bounds = label.TextBounds;
+        return new Rect(screen.X + ((bounds.X - local.X) * scale.X), screen.Y + ((bounds.Y - local.Y) * scale.Y), bounds.Width * scale.X, bounds.Height * scale.Y);
+    }
 }

@@ -95,17 +95,19 @@ public static partial class MainScene
         grid.Pivot = Anchor.Top;
         var layout = grid.Add(new GridLayout { CellSize = LoneTileSize, Columns = 1, Alignment = Anchor.Center });
         grid.Add(new ContentFitter { FitsHeight = true });
-        hub.miniGames = [.. games.Select(game => game.ToEntry(AuthorTile(grid.AddChild(game.Title), game)))];
+        var titles = grid.Add<TileTitleSize>();
+        hub.miniGames = [.. games.Select(game => game.ToEntry(AuthorTile(grid.AddChild(game.Title), game, titles)))];
         if (games.Count > 1) viewport.Add(new HubTileGridFitter { grid = layout, margins = new Edges(TileMargin, TileMargin, TileMargin, BarHeight + TileMargin) });
         else layout.Padding = new Edges(0, 60, 0, BarHeight + 190);
         return viewport.Add(new ScrollView { Content = grid, Elastic = true });
     }
 
-    private static Button AuthorTile(Node tile, HubGames.Row game)
+    private static Button AuthorTile(Node tile, HubGames.Row game, TileTitleSize titles)
     {
         var card = tile.Add(new Image { Sprite = Sprite.Load("ui/card", new Edges(48)) });
         tile.AddChild("Picture").Stretch(new Vector2(0.045f, 0.235f), new Vector2(0.955f, 0.955f)).AddPicture(game.Picture);
-        tile.AddChild("Title").Stretch(new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.22f)).AddCaption(72, Palette.Ink, game.TitleKey);
+        // The title keeps clear of the card's rim, and takes the size that all titles share.
+        titles.titles.Add(tile.AddChild("Title").Stretch(new Vector2(0.09f, 0.06f), new Vector2(0.91f, 0.22f)).AddCaption(titles.largest, Palette.Ink, game.TitleKey));
         return tile.Add(new Button { TargetGraphic = card });
     }
 }
