@@ -19,7 +19,7 @@ public sealed partial class CatchItGame
         lastPromptTime = Host.Clock.Time;
         promptSequenceRoutine?.Stop();
         promptSequenceRoutine = null;
-        if (ResolveSentenceLibrary()?.Find(SentenceKeyBuilder.CatchIt(word?.English)) is { } sentence) PlayOneShot(sentence);
+        if (ResolveSentenceLibrary()?.Find(SentenceKeyBuilder.CatchIt(word?.English)) is { } sentence) audioSource?.SayInstead(sentence);
         else promptSequenceRoutine = StartRoutine(PlayPromptSequence([catchThePhraseClip, word?.PromptAudio]));
     }
 
@@ -49,21 +49,11 @@ public sealed partial class CatchItGame
         var present = clips.OfType<AudioClip>().ToList();
         if (present.Count == 1)
         {
-            PlayOneShot(present[0]);
+            audioSource?.SayInstead(present[0]);
             yield break;
         }
 
         yield return audioSource.SpeakInTurn(present);
-    }
-
-    private void PlayOneShot(AudioClip? clip)
-    {
-        if (clip is null || audioSource is null || (audioSource.IsPlaying && audioSource.Clip == clip)) return;
-
-        audioSource.Stop();
-        audioSource.Clip = clip;
-        audioSource.Play();
-        SfxService.NotifyVoice(clip.Length);
     }
 
     // A second output, so that the echo of a caught word can sound over nothing but never cut off the prompt.

@@ -457,7 +457,7 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
         ShowVictoryFeedback();
         ShowWonStar();
         JuiceEffects.RainConfetti(playArea, playArea, 2);
-        PlayOneShot(bravoVoiceLine);
+        audioSource?.SayInstead(bravoVoiceLine);
         MusicManager.Instance?.DuckOnce(1.5f);
         yield return Wait.Seconds(VictoryHoldSeconds);
         FireCompletion();
@@ -469,7 +469,7 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
         if (correctAnswers > 0)
         {
             JuiceEffects.RainConfetti(playArea, playArea, 1);
-            PlayOneShot(bravoVoiceLine);
+            audioSource?.SayInstead(bravoVoiceLine);
             MusicManager.Instance?.DuckOnce(1.2f);
         }
 
