@@ -7,9 +7,9 @@ using Mivoland.World.Rooms;
 namespace Mivoland.Tools.Bench;
 
 /// <summary>
-/// Plays the published build on a 1920 x 1200 virtual screen without a GPU, by mouse, from its start through every tile of
-/// the hub and back, while the headless rig plays the same road to say where each press goes. The game's frame log, its CPU
-/// time and its resident memory give the figures.
+/// Plays the published build on a 1920 x 1200 virtual screen without a GPU, by mouse, from its start through every room of
+/// the house and every tile of the hub and back, while the headless rig plays the same road to say where each press goes.
+/// The game's frame log, its CPU time and its resident memory give the figures.
 /// </summary>
 /// <param name="environment">Set for the game besides the display, to try a setting of the runtime or the system.</param>
 public sealed class PublishedBench(string build, IReadOnlyList<(string Name, string Value)> environment)
