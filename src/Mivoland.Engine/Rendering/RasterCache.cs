@@ -123,7 +123,7 @@ internal sealed class RasterCache : IDisposable
             if (raster.Size == size && (raster.Image is not null || missing.Contains(raster))) return Use(raster);
 
             // One being made for a covered item is waited for rather than made twice.
-            if (raster.Size == size && raster.IsWarmed)
+            if (raster.IsWarmed && raster.Image is null && (raster.Size == size || (!IsExact && raster.Mismatch(size) <= 1)))
             {
                 missing.Add(raster);
                 return Use(raster);
@@ -184,7 +184,7 @@ internal sealed class RasterCache : IDisposable
             var pixels = Unsmeared(item.WantedPixels, item.Region, picture.Size);
             var size = new SKSizeI(Side(pixels.X), Side(pixels.Y));
             if (!rasters.TryGetValue(picture, out var sizes)) rasters[picture] = sizes = [];
-            if (Exact(sizes, size) is { } known)
+            if (Near(sizes, size, IsExact) is { } known)
             {
                 known.LastWanted = frame;
                 continue;
@@ -202,11 +202,15 @@ internal sealed class RasterCache : IDisposable
         }
     }
 
-    private static Raster? Exact(List<Raster> sizes, SKSizeI size)
+    /// <summary>
+    /// A raster that would do for a covered item, made or on its way; as with what shows, one near enough stands in, so that
+    /// something that breathes or sways under the cover is not rasterised afresh at every frame.
+    /// </summary>
+    private static Raster? Near(List<Raster> sizes, SKSizeI size, bool exact)
     {
         foreach (var raster in sizes)
         {
-            if (raster.Size == size && raster.Tint == SKColors.White) return raster;
+            if (raster.Tint == SKColors.White && (raster.Size == size || (!exact && raster.Mismatch(size) <= 1))) return raster;
         }
 
         return null;
