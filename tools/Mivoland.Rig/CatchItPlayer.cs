@@ -44,7 +44,8 @@ public sealed class CatchItPlayer(HostRig rig)
     public void PlayToTheEnd()
     {
         while (Game.IsPlaying && Game.CorrectAnswers < Game.collectGoal) Catch();
-        rig.RunUntil(() => !Game.IsClosing, PatienceSeconds, "the round is closed");
+        // The last catch ends the round only when its pop is over: until then the round is still playing, not yet closing.
+        rig.RunUntil(() => !Game.IsPlaying && !Game.IsClosing, PatienceSeconds, "the round is closed");
     }
 
     /// <summary>Waits out the lock-out after a mistake, and for an asked food to fall.</summary>
