@@ -20,7 +20,7 @@ public sealed class PointLight2D : Drawable
     /// <summary>The flickering heart's radius as a share of the whole glow's.</summary>
     public const float HeartShare = 0.4f;
 
-    private static readonly PerHost<Dictionary<(float Inner, float Falloff), Sprite>> Falloffs = new(() => []);
+    private static readonly PerHost<Dictionary<(float Inner, float Falloff, Color32 Tint), Sprite>> Falloffs = new(() => []);
 
     public float Intensity { get; set; } = 1;
 
@@ -60,22 +60,24 @@ public sealed class PointLight2D : Drawable
 
         var (glow, heart) = DrawnBrightness;
         var inner = MathF.Round(Maths.Clamp01(InnerRadius / OuterRadius), 2);
-        var falloff = FalloffSprite(inner, MathF.Round(Falloff, 2));
-        if (glow > 0) list.Draw(falloff, Rect.FromCenter(Vector2.Zero, new Vector2(2 * OuterRadius)), Color.WithAlpha(glow));
-        if (heart > 0) list.Draw(falloff, Rect.FromCenter(Vector2.Zero, new Vector2(2 * HeartShare * OuterRadius)), Color.WithAlpha(heart));
+        // The glow's picture holds the light's colour already: a tint multiplied in while painting costs several times more.
+        var falloff = FalloffSprite(inner, MathF.Round(Falloff, 2), Color.WithAlpha(1).ToColor32());
+        if (glow > 0) list.Draw(falloff, Rect.FromCenter(Vector2.Zero, new Vector2(2 * OuterRadius)), Color.White.WithAlpha(glow));
+        if (heart > 0) list.Draw(falloff, Rect.FromCenter(Vector2.Zero, new Vector2(2 * HeartShare * OuterRadius)), Color.White.WithAlpha(heart));
     }
 
     private float Step(float intensity) => MathF.Round(Maths.Clamp01(intensity * GlowAtUnitIntensity * Color.A) / BrightnessStep) * BrightnessStep;
 
-    private static Sprite FalloffSprite(float inner, float falloff)
+    private static Sprite FalloffSprite(float inner, float falloff, Color32 tint)
     {
-        if (Falloffs.Value.TryGetValue((inner, falloff), out var sprite)) return sprite;
+        if (Falloffs.Value.TryGetValue((inner, falloff, tint), out var sprite)) return sprite;
 
+        var colour = new Color(tint.R / 255f, tint.G / 255f, tint.B / 255f);
         var texture = Texture.Generate(FalloffPixels, FalloffPixels, (x, y) =>
         {
             var offset = (new Vector2(x, y) + new Vector2(0.5f)) / (FalloffPixels / 2f) - Vector2.One;
-            return Color.White.WithAlpha(Reach(offset.Length(), inner, falloff));
+            return colour.WithAlpha(Reach(offset.Length(), inner, falloff));
         });
-        return Falloffs.Value[(inner, falloff)] = new Sprite(texture) { Name = "light falloff" };
+        return Falloffs.Value[(inner, falloff, tint)] = new Sprite(texture) { Name = "light falloff" };
     }
 }

@@ -1,0 +1,39 @@
+using Mivoland.World.Ambience;
+
+namespace Mivoland.Tests.World;
+
+/// <summary>What a lantern's glow paints over a wall, seen on the screen.</summary>
+public sealed class LightGlowTests : IDisposable
+{
+    private static readonly Color Wall = new(0.5f, 0.5f, 0.5f);
+
+    private readonly HostRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void Lights_of_different_colours_side_by_side_each_warm_the_wall_in_their_own_colour_and_leave_it_bare_beyond_their_rim()
+    {
+        rig.Resize(300, 100);
+        new Node("Camera").Add(new Camera { HalfHeight = 50, Background = Wall });
+        Color orange = new(1, 0.55f, 0.15f), blue = new(0.1f, 0.3f, 1);
+        var lights = new[] { (X: -80f, Colour: orange), (X: 80f, Colour: blue) }
+            .Select(light => (light.X, light.Colour, Light: new Node("Lamp").At(light.X, 0).Add(new PointLight2D { Color = light.Colour, OuterRadius = 45, InnerRadius = 20 })))
+            .ToList();
+
+        var shot = rig.Screenshot();
+
+        foreach (var (x, colour, light) in lights)
+        {
+            var glow = light.DrawnBrightness.Glow;
+            Assert.True(glow > 0);
+            var expected = Color.Lerp(Wall, colour, glow);
+            var seen = (Color)shot[150 + (int)x, 50];
+            Assert.InRange(MathF.Abs(seen.R - expected.R), 0, 2.5f / 255);
+            Assert.InRange(MathF.Abs(seen.G - expected.G), 0, 2.5f / 255);
+            Assert.InRange(MathF.Abs(seen.B - expected.B), 0, 2.5f / 255);
+        }
+
+        Assert.Equal(Wall.ToColor32(), shot[150, 50]);
+    }
+}
