@@ -1,4 +1,5 @@
 using Mivoland.Kiosk.Branding;
+using Mivoland.Localization;
 
 namespace Mivoland.Tests.Kiosk;
 
@@ -29,5 +30,30 @@ public sealed class RestaurantSignLookTests
         }
 
         Assert.True(gold.Count == 0, $"{gold.Count} gold pixels under the sign, first {gold.FirstOrDefault()}");
+    }
+
+    [Theory]
+    [InlineData("Golden Bowl", Language.EN)]
+    [InlineData("The Lucky Dragon Noodle House", Language.EN)]
+    [InlineData("Golden Bowl", Language.ZH)]
+    public void The_restaurants_line_fits_the_sign_in_rows_of_like_width(string name, Language language)
+    {
+        using var game = GameRig.AtStartScreen(() =>
+        {
+            Host.Settings.SetString(BrandingLine.RestaurantNamePrefsKey, name);
+            LocalizationManager.SetLanguage(language);
+        });
+        game.Resize(1920, 1080);
+        game.Run(0.5f);
+
+        var line = game.Find("BrandLine").Get<Label>()!;
+        Assert.False(line.Overflows, $"\"{line.PlainText}\" does not fit the sign");
+        Assert.InRange(line.LineCount, 1, 2);
+        if (line.LineCount == 1) return;
+
+        // Two rows of like width each hold about half of the line; a last word left alone makes the first row nearly all of it.
+        var probe = new Node("Probe").Add(new Label { FontSize = line.ShownFontSize, Bold = line.Bold, RichText = false, Text = line.PlainText.Replace('\n', ' ') });
+        var share = line.TextBounds.Width / probe.Measure().X;
+        Assert.True(share < 0.7f, $"the wider row of \"{line.PlainText}\" holds {share:P0} of it");
     }
 }

@@ -1,0 +1,31 @@
+namespace Mivoland.Tests.Minigames.PawSomeService;
+
+/// <summary>The restaurant's own pictures and the game's panels stand clear of one another on every shape of screen.</summary>
+public sealed class PawSomeServiceLookTests
+{
+    [Theory]
+    [InlineData(1920, 1200)]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    public void The_lantern_over_the_queue_hangs_whole_above_its_bench(int width, int height)
+    {
+        using var game = GameRig.AtHub();
+        game.Resize(width, height);
+        game.OpenGame("Paw-Some Service").Run(1.5f);
+
+        var bench = game.Find("Queue").ScreenRect;
+        var shot = game.Screenshot();
+        var red = new List<string>();
+        for (var y = (int)bench.Top + 1; y < bench.Top + 6; y++)
+        {
+            for (var x = (int)bench.X + 8; x < bench.Right - 8; x++)
+            {
+                // Right above the bench lies the cream wall; the lantern's red body there means the bench cuts it in two.
+                if (shot[x, y] is { R: > 150, G: < 110, B: < 100 } pixel) red.Add($"{pixel} at {x},{y}");
+            }
+        }
+
+        Assert.True(red.Count == 0, $"{red.Count} lantern pixels right above the queue's bench, first {red.FirstOrDefault()}");
+    }
+}
