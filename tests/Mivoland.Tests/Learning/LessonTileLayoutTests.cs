@@ -19,15 +19,7 @@ public sealed class LessonTileLayoutTests
         var badge = game.Find("Start");
         Assert.True(badge.IsActiveInTree);
         var title = badge.Parent!.Find("Title")!.Get<Label>()!;
-        var text = OnScreen(title);
+        var text = ScreenLayout.TextOnScreen(title);
         Assert.False(text.Overlaps(badge.ScreenRect), $"the start badge {badge.ScreenRect} covers \"{title.PlainText}\" at {text}");
-    }
-
-    private static Rect OnScreen(Label label)
-    {
-        var (local, screen) = (label.Node.Rect, label.Node.ScreenRect);
-        var scale = new Vector2(screen.Width / local.Width, screen.Height / local.Height);
-        var bounds = label.TextBounds;
-        return new Rect(screen.X + ((bounds.X - local.X) * scale.X), screen.Y + ((bounds.Y - local.Y) * scale.Y), bounds.Width * scale.X, bounds.Height * scale.Y);
     }
 }
