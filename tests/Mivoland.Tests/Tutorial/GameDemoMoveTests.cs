@@ -7,15 +7,21 @@ namespace Mivoland.Tests.Tutorial;
 /// <summary>Each game that can be demonstrated, opened from its tile: the move the hand would show is a right answer there.</summary>
 public sealed class GameDemoMoveTests
 {
+    /// <summary>The games whose first move the tutorial's hand can show, by tile title and game id.</summary>
+    public static TheoryData<string, string> DemoGames => new()
+    {
+        { "Chef Says", "chef_says" },
+        { "Mivvy Match", "mivvy_match" },
+        { "Food Baskets", "food_baskets" },
+        { "Catch It!", "catch_it" },
+        { "Perfect Plate", "perfekt_plate" },
+        { "Paw-Some Service", "paw_some_service" },
+        { "Balloon Pop", "balloon_pop" },
+        { "Food Puzzle", "food_puzzle" },
+    };
+
     [Theory]
-    [InlineData("Chef Says", "chef_says")]
-    [InlineData("Mivvy Match", "mivvy_match")]
-    [InlineData("Food Baskets", "food_baskets")]
-    [InlineData("Catch It!", "catch_it")]
-    [InlineData("Perfect Plate", "perfekt_plate")]
-    [InlineData("Paw-Some Service", "paw_some_service")]
-    [InlineData("Balloon Pop", "balloon_pop")]
-    [InlineData("Food Puzzle", "food_puzzle")]
+    [MemberData(nameof(DemoGames))]
     public void Doing_the_move_that_the_hand_would_show_is_reported_as_the_games_right_answer(string title, string gameId)
     {
         using var game = GameRig.AtHub().OpenGame(title);

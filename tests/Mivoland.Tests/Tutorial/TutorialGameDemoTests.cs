@@ -13,14 +13,7 @@ public sealed class TutorialGameDemoTests
     });
 
     [Theory]
-    [InlineData("Chef Says", "chef_says")]
-    [InlineData("Mivvy Match", "mivvy_match")]
-    [InlineData("Food Baskets", "food_baskets")]
-    [InlineData("Catch It!", "catch_it")]
-    [InlineData("Perfect Plate", "perfekt_plate")]
-    [InlineData("Paw-Some Service", "paw_some_service")]
-    [InlineData("Balloon Pop", "balloon_pop")]
-    [InlineData("Food Puzzle", "food_puzzle")]
+    [MemberData(nameof(GameDemoMoveTests.DemoGames), MemberType = typeof(GameDemoMoveTests))]
     public void A_child_who_copies_the_hand_in_a_new_game_makes_a_right_move_there(string title, string gameId)
     {
         using var game = HubPastFirstPlay();
