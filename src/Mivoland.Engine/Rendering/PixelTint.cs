@@ -13,7 +13,7 @@ internal static class PixelTint
         if (area.IsEmpty) return;
 
         ReadOnlySpan<ushort> channels = [tint.Blue, tint.Green, tint.Red, 255];
-        var factors = new ushort[Vector<ushort>.Count];
+        Span<ushort> factors = stackalloc ushort[Vector<ushort>.Count];
         for (var i = 0; i < factors.Length; i++) factors[i] = channels[i % 4];
         var factor = new Vector<ushort>(factors);
 

@@ -30,6 +30,27 @@ public sealed class WorldNavTests : IDisposable
 
     private static WorldPanController PanOf(Node world) => world.GetInChildren<WorldPanController>()!;
 
+    /// <summary>A station of the house a fifth of a second into its lean towards the camera, and the view it left.</summary>
+    private (WorldPanController Pan, MinigameLaunchAnimation Station, Vector2 Home, float HalfHeight, Launches Launched) StationLeaningIn()
+    {
+        var world = House();
+        var pan = PanOf(world);
+        var station = world.GetInChildren<MinigameLaunchAnimation>(includeInactive: true)!;
+        var (home, halfHeight) = (pan.Camera!.Node.WorldPosition, pan.Camera.HalfHeight);
+
+        var launched = new Launches();
+        station.Play(launched.Add);
+        rig.Run(0.2f);
+        return (pan, station, home, halfHeight, launched);
+    }
+
+    private sealed class Launches
+    {
+        public int Count { get; private set; }
+
+        public void Add() => Count++;
+    }
+
     [Fact]
     public void A_door_takes_its_way_through_the_pan_controller_and_does_nothing_without_one()
     {
@@ -71,43 +92,29 @@ public sealed class WorldNavTests : IDisposable
     [Fact]
     public void A_station_pauses_the_pan_controller_while_it_leans_in_and_hands_it_back_with_the_camera()
     {
-        var world = House();
-        var pan = PanOf(world);
-        var station = world.GetInChildren<MinigameLaunchAnimation>(includeInactive: true)!;
-        var (home, halfHeight) = (pan.Camera!.Node.WorldPosition, pan.Camera.HalfHeight);
-
-        var launched = 0;
-        station.Play(() => launched++);
-        rig.Run(0.2f);
+        var (pan, station, home, halfHeight, launched) = StationLeaningIn();
         Assert.False(pan.Enabled);
-        Assert.True(pan.Camera.HalfHeight < halfHeight);
+        Assert.True(pan.Camera!.HalfHeight < halfHeight);
 
         rig.Run(0.8f);
-        Assert.Equal((1, true, home, halfHeight), (launched, pan.Enabled, pan.Camera.Node.WorldPosition, pan.Camera.HalfHeight));
+        Assert.Equal((1, true, home, halfHeight), (launched.Count, pan.Enabled, pan.Camera.Node.WorldPosition, pan.Camera.HalfHeight));
     }
 
     [Fact]
     public void A_station_switched_off_mid_zoom_never_launches_and_puts_the_camera_and_pan_back()
     {
-        var world = House();
-        var pan = PanOf(world);
-        var station = world.GetInChildren<MinigameLaunchAnimation>(includeInactive: true)!;
-        var (home, halfHeight) = (pan.Camera!.Node.WorldPosition, pan.Camera.HalfHeight);
-
-        var launched = 0;
-        station.Play(() => launched++);
-        rig.Run(0.2f);
+        var (pan, station, home, halfHeight, launched) = StationLeaningIn();
         station.Enabled = false;
         rig.Run(1);
 
-        Assert.Equal((0, false, true), (launched, station.IsPlaying, pan.Enabled));
-        Assert.Equal((home, halfHeight), (pan.Camera.Node.WorldPosition, pan.Camera.HalfHeight));
+        Assert.Equal((0, false, true), (launched.Count, station.IsPlaying, pan.Enabled));
+        Assert.Equal((home, halfHeight), (pan.Camera!.Node.WorldPosition, pan.Camera.HalfHeight));
 
         // The next station may play at once: the one switched off no longer holds the turn.
         station.Enabled = true;
-        station.Play(() => launched++);
+        station.Play(launched.Add);
         rig.Run(1);
-        Assert.Equal(1, launched);
+        Assert.Equal(1, launched.Count);
     }
 
     [Fact]
