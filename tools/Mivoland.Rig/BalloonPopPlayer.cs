@@ -4,6 +4,7 @@ using Mivoland.Minigames.BalloonPop;
 namespace Mivoland.Rig;
 
 /// <summary>Plays the balloon game that is on screen, with a finger: it listens for the food, and can pop the wrong balloon.</summary>
+[Plays("balloon_pop")]
 public sealed class BalloonPopPlayer(HostRig rig) : IGamePlayer
 {
     private const float PatienceSeconds = 10;

@@ -4,9 +4,12 @@ using Mivoland.Minigames.FoodBaskets;
 namespace Mivoland.Rig;
 
 /// <summary>Plays the card baskets game that is on screen, with a finger.</summary>
-public sealed class CardBasketsPlayer(HostRig rig)
+[Plays("card_baskets")]
+public sealed class CardBasketsPlayer(HostRig rig) : IGamePlayer
 {
     public FoodBasketsGame Game { get; } = rig.Find<FoodBasketsGame>();
+
+    public bool IsPlaying => Game.IsPlaying;
 
     /// <summary>The cards that still wait on the table.</summary>
     public List<FoodBasketsDraggableItem> Cards => Host.Scenes.FindAll<FoodBasketsDraggableItem>()
@@ -47,16 +50,13 @@ public sealed class CardBasketsPlayer(HostRig rig)
         return card;
     }
 
+    void IGamePlayer.MakeMistake() => MakeMistake();
+
     public void WinRound()
     {
         var round = Game.CurrentRound;
         while (Cards.Count > 0) SortOne();
         rig.RunUntil(() => !Game.IsPlaying || Game.CurrentRound != round);
-    }
-
-    public void PlayToTheEnd()
-    {
-        while (Game.IsPlaying) WinRound();
     }
 
     private FoodBasketsDraggableItem WaitForCard()

@@ -4,11 +4,14 @@ using Mivoland.Minigames.CatchIt;
 namespace Mivoland.Rig;
 
 /// <summary>Plays the Catch It game that is on screen, with a finger, as a child who listens and sometimes misses.</summary>
-public sealed class CatchItPlayer(HostRig rig)
+[Plays("catch_it")]
+public sealed class CatchItPlayer(HostRig rig) : IGamePlayer
 {
     private const float PatienceSeconds = 20;
 
     public CatchItGame Game { get; } = rig.Find<CatchItGame>();
+
+    public bool IsPlaying => Game.IsPlaying;
 
     /// <summary>Starts the game on a canvas of its own, without the hub.</summary>
     public static CatchItPlayer StartAlone(HostRig rig, Action<MinigameResult>? onComplete = null)
@@ -41,7 +44,10 @@ public sealed class CatchItPlayer(HostRig rig)
         return item;
     }
 
-    public void PlayToTheEnd()
+    void IGamePlayer.MakeMistake() => MakeMistake();
+
+    /// <summary>Catches until the goal is reached: the game is one round.</summary>
+    public void WinRound()
     {
         while (Game.IsPlaying && Game.CorrectAnswers < Game.collectGoal) Catch();
         // The last catch ends the round only when its pop is over: until then the round is still playing, not yet closing.

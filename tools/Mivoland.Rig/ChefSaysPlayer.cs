@@ -4,6 +4,7 @@ using Mivoland.Minigames.ChefSays;
 namespace Mivoland.Rig;
 
 /// <summary>Plays the Chef Says game that is on screen, with a finger.</summary>
+[Plays("chef_says")]
 public sealed class ChefSaysPlayer(HostRig rig) : IGamePlayer
 {
     public ChefSaysGame Game { get; } = rig.Find<ChefSaysGame>();

@@ -4,11 +4,15 @@ using Mivoland.Minigames.FoodColoring;
 namespace Mivoland.Rig;
 
 /// <summary>Plays a colouring game that is on screen, with a finger: rubbing the flour off, or tapping paint pots.</summary>
-public sealed class FoodColoringPlayer(HostRig rig)
+[Plays("rub_to_reveal")]
+[Plays("recolour")]
+public sealed class FoodColoringPlayer(HostRig rig) : IGamePlayer
 {
     private const int Strokes = 9;
 
     public FoodColoringGame Game { get; } = rig.Find<FoodColoringGame>();
+
+    public bool IsPlaying => Game.IsPlaying;
 
     public List<RecolorPaletteSwatch> Pots => Host.Scenes.FindAll<RecolorPaletteSwatch>().Where(pot => pot.Node.IsActiveInTree).ToList();
 
@@ -51,6 +55,14 @@ public sealed class FoodColoringPlayer(HostRig rig)
         return pot;
     }
 
+    /// <summary>Paints with a wrong pot; rubbing has no wrong answer, so in Rub and Reveal it fails.</summary>
+    public void MakeMistake()
+    {
+        if (Game.Mode is RevealMode) throw new RigException("Rub and Reveal has no wrong answer.");
+
+        PaintWrong();
+    }
+
     public void WinRound()
     {
         var round = Game.RoundIndex;
@@ -59,10 +71,5 @@ public sealed class FoodColoringPlayer(HostRig rig)
         if (!Game.IsRoundResolved) throw new RigException("The round was not won.");
 
         rig.RunUntil(() => !Game.IsPlaying || Game.RoundIndex != round);
-    }
-
-    public void PlayToTheEnd()
-    {
-        while (Game.IsPlaying) WinRound();
     }
 }

@@ -4,6 +4,7 @@ using Mivoland.Minigames.FoodPuzzle;
 namespace Mivoland.Rig;
 
 /// <summary>Plays the picture jigsaw that is on screen, with a finger: it drags pieces home, and sometimes onto a wrong cell.</summary>
+[Plays("food_puzzle")]
 public sealed class FoodPuzzlePlayer(HostRig rig) : IGamePlayer
 {
     private const float PatienceSeconds = 10;

@@ -4,9 +4,12 @@ using Mivoland.Minigames.FoodSort;
 namespace Mivoland.Rig;
 
 /// <summary>Plays the sprite sorting game that is on screen, with a finger.</summary>
-public sealed class FoodSortPlayer(HostRig rig)
+[Plays("food_baskets")]
+public sealed class FoodSortPlayer(HostRig rig) : IGamePlayer
 {
     public FoodSortSpriteGame Game { get; } = rig.Find<FoodSortSpriteGame>();
+
+    public bool IsPlaying => Game.IsPlaying;
 
     /// <summary>The foods that still lie above the baskets.</summary>
     public List<FoodSortDraggableSprite> Foods => Game.Foods.Where(food => food.Node.IsActiveInTree && !food.IsLocked).ToList();
@@ -44,6 +47,8 @@ public sealed class FoodSortPlayer(HostRig rig)
         rig.Drag(rig.Reach(food.Node), new Vector2(-60, Host.Screen.Height / 3f));
         return food;
     }
+
+    void IGamePlayer.MakeMistake() => MakeMistake();
 
     public void WinRound()
     {

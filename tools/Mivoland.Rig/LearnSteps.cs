@@ -1,6 +1,7 @@
 using Mivoland.Hub;
 using Mivoland.Learning.Learn;
 using Mivoland.Learning.Sentences;
+using Mivoland.Learning.Words;
 using Mivoland.Minigames;
 using Mivoland.Sessions;
 
@@ -20,6 +21,14 @@ public static class LearnSteps
         rig.RunUntil(rig.IsAtLearn, timeoutSeconds: 5);
         rig.Run(0.5f);
         return rig;
+    }
+
+    /// <summary>The name of the word overview's tile for a word of a kind (such as <see cref="MivWordCard.Colors"/>), found by the word.</summary>
+    public static string WordTile(this HostRig rig, string kind, string english)
+    {
+        var cards = rig.Find<MivWordsFlashcardView>().Model?.Cards ?? throw new RigException("The word cards are not open.");
+        var index = cards.ToList().FindIndex(card => card.Category == kind && card.English == english);
+        return index >= 0 ? $"Word_{index}" : throw new RigException($"No word card shows the {kind} word \"{english}\".");
     }
 
     /// <summary>Taps the back button on the ladder and waits for the hub behind the curtain.</summary>

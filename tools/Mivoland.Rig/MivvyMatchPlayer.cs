@@ -5,9 +5,12 @@ using Mivoland.Minigames.MivvyMatch;
 namespace Mivoland.Rig;
 
 /// <summary>Serves the MivvyMatch customer that is on screen, with a finger.</summary>
-public sealed class MivvyMatchPlayer(HostRig rig)
+[Plays("mivvy_match")]
+public sealed class MivvyMatchPlayer(HostRig rig) : IGamePlayer
 {
     public MivvyMatchGame Game { get; } = rig.Find<MivvyMatchGame>();
+
+    public bool IsPlaying => Game.IsPlaying;
 
     public Node Customer => Game.CustomerImage!.Node;
 
@@ -48,14 +51,6 @@ public sealed class MivvyMatchPlayer(HostRig rig)
         while (Game.TryGetDemoMove(out _));
 
         rig.RunUntil(() => !Game.IsPlaying || Game.TryGetDemoMove(out _));
-    }
-
-    public void PlayToTheEnd()
-    {
-        while (Game.IsPlaying)
-        {
-            WinRound();
-        }
     }
 
     public bool IsWanted(MiniGameDraggableCard card) =>

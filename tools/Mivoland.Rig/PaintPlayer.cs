@@ -2,14 +2,33 @@ using Mivoland.Minigames.Paint;
 
 namespace Mivoland.Rig;
 
-/// <summary>Paints on the easel that is on screen, with a finger: picks outlines, colours and tools, strokes and fills.</summary>
-public sealed class PaintPlayer(HostRig rig)
+/// <summary>
+/// Paints on the easel that is on screen, with a finger: picks outlines, colours and tools, strokes and fills. Painting has
+/// no rounds and no result: a round, to the rig, is the paper going from blank to painted.
+/// </summary>
+[Plays("paint")]
+public sealed class PaintPlayer(HostRig rig) : IGamePlayer
 {
     public PaintController Controller { get; } = rig.Find<PaintController>();
 
     public PaintMotifPicker Picker { get; } = rig.Find<PaintMotifPicker>();
 
     public PaintCanvas Canvas => Controller.canvas!;
+
+    /// <summary>Whether the easel is open and its paper still blank.</summary>
+    public bool IsPlaying =>
+        Controller.IsAlive() && Controller.Node.IsActiveInTree && Array.TrueForAll(Canvas.Pixels, pixel => pixel == Canvas.background.ToColor32());
+
+    /// <summary>Fills the middle of the paper with the first colour.</summary>
+    public void WinRound()
+    {
+        Press("Colour0");
+        Press("FillButton");
+        Touch(new Vector2(0.5f, 0.5f));
+        rig.Step();
+    }
+
+    public void MakeMistake() => throw new RigException("Paint has no wrong answer.");
 
     public static PaintPlayer StartAlone(HostRig rig)
     {

@@ -4,9 +4,12 @@ using Mivoland.Minigames.PawSomeService;
 namespace Mivoland.Rig;
 
 /// <summary>Serves the customers of the restaurant service game that is on screen, with a finger.</summary>
-public sealed class PawSomeServicePlayer(HostRig rig)
+[Plays("paw_some_service")]
+public sealed class PawSomeServicePlayer(HostRig rig) : IGamePlayer
 {
     public PawSomeServiceGame Game { get; } = rig.Find<PawSomeServiceGame>();
+
+    public bool IsPlaying => Game.IsPlaying;
 
     public Node Plate => rig.Find("PlateZone");
 
@@ -60,15 +63,23 @@ public sealed class PawSomeServicePlayer(HostRig rig)
     /// <summary>Waits, serving nobody, until the customer at the counter has had enough.</summary>
     public void LetTheCustomerLeave() => rig.RunUntil(() => Game.IsCustomerLeaving, Game.customerPatienceSeconds + 2);
 
+    void IGamePlayer.MakeMistake() => ServeWrongFood();
+
+    void IGamePlayer.WinRound() => WinRound();
+
+    /// <summary>Waits for the next customer, looks for a moment and serves it.</summary>
+    /// <param name="thinkSeconds">How long the child looks before the customer is served.</param>
+    public void WinRound(float thinkSeconds = 0)
+    {
+        rig.RunUntil(() => !Game.IsPlaying || Game.TryGetDemoMove(out _));
+        rig.Run(thinkSeconds);
+        if (Game.IsPlaying) Serve();
+    }
+
     /// <param name="thinkSeconds">How long the child looks before each customer is served.</param>
     public void PlayToTheEnd(float thinkSeconds = 0)
     {
-        while (Game.IsPlaying)
-        {
-            rig.RunUntil(() => !Game.IsPlaying || Game.TryGetDemoMove(out _));
-            rig.Run(thinkSeconds);
-            if (Game.IsPlaying) Serve();
-        }
+        while (Game.IsPlaying) WinRound(thinkSeconds);
     }
 
     private string? NextMissingFood()

@@ -4,6 +4,7 @@ using Mivoland.Minigames.PerfectPlate;
 namespace Mivoland.Rig;
 
 /// <summary>Plays the Perfect Plate game that is on screen, with a finger.</summary>
+[Plays("perfect_plate")]
 public sealed class PerfectPlatePlayer(HostRig rig) : IGamePlayer
 {
     public PerfektPlateGame Game { get; } = rig.Find<PerfektPlateGame>();

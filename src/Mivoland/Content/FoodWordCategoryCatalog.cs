@@ -31,7 +31,13 @@ public static class FoodWordCategoryCatalog
         ["soup"] = new("汤类", "Soup", new(0.78f, 0.88f, 0.98f), "Basket_Soup"),
     }.ToFrozenDictionary();
 
-    /// <summary>The category of each food that the game knows, by its English word.</summary>
+    /// <summary>The ids that have a label, a colour and a basket of their own.</summary>
+    public static IEnumerable<string> KnownIds => Looks.Keys;
+
+    /// <summary>
+    /// The category of each food that the game was first made with, by its English word: the fallback for a word whose row
+    /// names none. A shipped row always names its own.
+    /// </summary>
     public static FrozenDictionary<string, string> DefaultCategories { get; } = ByFood(
         ("orchard", ["apple", "peach"]),
         ("tropical", ["banana", "pineapple", "mango"]),

@@ -27,10 +27,19 @@ public sealed partial class VocabularyDatabase
         public AudioClip? PromptAudioSlow;
         public AudioClip? PromptAudioEmphasized;
 
+        /// <summary>What is shown and spoken for two or more, where English does not make it by rule; blank means by rule.</summary>
+        public string Plural = "";
+
         /// <summary>The display name, or the English word when that is blank.</summary>
         public string ShownName => string.IsNullOrWhiteSpace(DisplayName) ? English : DisplayName;
 
+        /// <summary>The shown name for two or more: the authored plural, else the shown name made plural by rule.</summary>
+        public string ShownPlural => string.IsNullOrWhiteSpace(Plural) ? EnglishPlural.Of(ShownName) : Plural.Trim();
+
         public string ResolveCategoryId() => categoryRef?.Id ?? Category;
+
+        /// <summary>Whether it is said with "a" or "an", so that two of it are said with its plural; "some milk" is not.</summary>
+        public bool IsCounted => GetArticle() is "a" or "an";
 
         public string GetArticle() => string.IsNullOrWhiteSpace(Article) ? ResolveDefaultArticle(ShownName) : Article.Trim();
 

@@ -33,6 +33,7 @@ internal sealed class VocabularyFile
         Chinese = row.Chinese,
         Pinyin = row.Pinyin,
         Category = row.Category,
+        Plural = row.Plural,
         Icon = row.LoadPicture(),
         ChineseAudio = row.Clip("zh/foods"),
         PromptAudio = row.Clip("en/foods"),
@@ -73,7 +74,7 @@ internal sealed class VocabularyFile
         Icon = row.LoadPicture(),
     };
 
-    /// <summary>One word of any kind; each kind uses the fields that apply to it.</summary>
+    /// <summary>One word of any kind; each kind uses the fields that apply to it. docs/words-and-games.md describes them.</summary>
     internal sealed class Row
     {
         public string English = "";
@@ -81,7 +82,12 @@ internal sealed class VocabularyFile
         public string Article = "";
         public string Chinese = "";
         public string Pinyin = "";
+
+        /// <summary>Numbered pinyin, as the Chinese clip is to say it, tone changes written in.</summary>
+        public string SpokenPinyin = "";
+
         public string Category = "";
+        public string Plural = "";
         public string Kind = "";
         public string Color = "";
         public string Picture = "";

@@ -15,31 +15,74 @@ using Mivoland.Minigames.PerfectPlate;
 namespace Mivoland.Hub;
 
 /// <summary>
-/// The games of the hub, in the order of their tiles: those an operator can switch off, in the order of their ids, then the
-/// others. A new game takes one row.
+/// Every game, one row each, in the order of their tiles: those an operator can switch off, in the order of their switches'
+/// ids, then the others. The hub's tiles, the house's stations, the operator's switches and the setup's table are read from
+/// here; a new game takes its folder and one row. docs/words-and-games.md walks through it.
 /// </summary>
 public static class HubGames
 {
-    public static IReadOnlyList<Row> All =>
+    public static IReadOnlyList<Row> All { get; } =
     [
-        new("Chef Says", "minigame.chefsays.title", "hub/tiles/chef_says", OperatorGames.ChefSays, ChefSaysGame.Id, ChefSaysStage.Template),
-        new("Mivvy Match", "minigame.mivvymatch.title", "mivvy_match/tile", OperatorGames.MivvyMatch, MivvyMatchGame.Id, MivvyMatchStage.Template),
-        new("Food Baskets", "operator.game.food_baskets", "hub/tiles/food_baskets", OperatorGames.FoodBaskets, FoodSortSpriteGame.Id, FoodSortStage.Template),
-        new("Catch It!", "operator.game.catch_it", "hub/tiles/catch_it", OperatorGames.CatchIt, CatchItGame.Id, CatchItStage.Template),
-        new("Perfect Plate", "minigame.plategame.title", "perfect_plate/tile", OperatorGames.PerfectPlate, PerfektPlateGame.Id, PerfectPlateStage.Template),
-        new("Paw-Some Service", "minigame.pawsome.title", "pawsome_service/tile", OperatorGames.PawSome, PawSomeServiceGame.Id, PawSomeServiceStage.Template),
-        new("Balloon Pop", "balloon.title", "hub/tiles/balloon_pop", OperatorGames.BalloonPop, BalloonPopGame.Id, BalloonPopStage.Template),
-        new("Food Puzzle", "puzzle.title", "hub/tiles/food_puzzle", OperatorGames.FoodPuzzle, FoodPuzzleGame.Id, FoodPuzzleStage.Template),
-        new("Card Baskets", "minigame.cardbaskets.title", "hub/tiles/card_baskets", "cardbaskets", FoodBasketsGame.Id, CardBasketsStage.Template),
-        new("Rub and Reveal", "minigame.rubreveal.title", "hub/tiles/rub_reveal", "rubreveal", FoodColoringStage.RevealGameId, FoodColoringStage.RubReveal),
-        new("Recolour", "minigame.recolour.title", "hub/tiles/recolour", "recolour", FoodColoringStage.RecolorGameId, FoodColoringStage.Recolour),
-        new("Paint", "minigame.paint.title", "hub/tiles/paint", PaintStage.Id, PaintStage.Id, PaintStage.Template),
+        new("chef_says", "Chef Says", "minigame.chefsays.title", "hub/tiles/chef_says", ChefSaysGame.Id, ChefSaysStage.Template,
+            new("kitchen", "world/stations/chef_says", 1200, 790, 1320, 735),
+            new(OperatorGames.ChefSays, "operator.game.chef_says")),
+        new("mivvy_match", "Mivvy Match", "minigame.mivvymatch.title", "mivvy_match/tile", MivvyMatchGame.Id, MivvyMatchStage.Template,
+            new("bakery", "world/stations/mivvy_match", 430, 800, 540, 745),
+            new(OperatorGames.MivvyMatch, "operator.game.mivvy_match")),
+        new("food_baskets", "Food Baskets", "operator.game.food_baskets", "hub/tiles/food_baskets", FoodSortSpriteGame.Id, FoodSortStage.Template,
+            new("garden", "world/stations/food_baskets", 1430, 775, 1430, 720),
+            new(OperatorGames.FoodBaskets, "operator.game.food_baskets")),
+        new("catch_it", "Catch It!", "operator.game.catch_it", "hub/tiles/catch_it", CatchItGame.Id, CatchItStage.Template,
+            new("garden", "world/stations/catch_it", 420, 770, 300, 660),
+            new(OperatorGames.CatchIt, "operator.game.catch_it")),
+        new("perfect_plate", "Perfect Plate", "minigame.plategame.title", "perfect_plate/tile", PerfektPlateGame.Id, PerfectPlateStage.Template,
+            new("moon_gate", "world/stations/perfect_plate", 1210, 850, 1335, 790),
+            new(OperatorGames.PerfectPlate, "operator.game.perfect_plate", "perfekt plate")),
+        new("paw_some_service", "Paw-Some Service", "minigame.pawsome.title", "pawsome_service/tile", PawSomeServiceGame.Id, PawSomeServiceStage.Template,
+            new("restaurant", "world/stations/paw_some_service", 410, 780, 520, 725),
+            new(OperatorGames.PawSome, "operator.game.paw_some")),
+        new("balloon_pop", "Balloon Pop", "balloon.title", "hub/tiles/balloon_pop", BalloonPopGame.Id, BalloonPopStage.Template,
+            new("moon_gate", "world/stations/balloon_pop", 170, 900, 270, 770),
+            new(OperatorGames.BalloonPop, "operator.game.balloon_pop")),
+        new("food_puzzle", "Food Puzzle", "puzzle.title", "hub/tiles/food_puzzle", FoodPuzzleGame.Id, FoodPuzzleStage.Template,
+            new("learning_room", "world/stations/food_puzzle", 1190, 830, 1305, 780),
+            new(OperatorGames.FoodPuzzle, "operator.game.food_puzzle")),
+        new("card_baskets", "Card Baskets", "minigame.cardbaskets.title", "hub/tiles/card_baskets", FoodBasketsGame.Id, CardBasketsStage.Template,
+            new("kitchen", "world/stations/card_baskets", 1740, 830, 1620, 760)),
+        new("rub_to_reveal", "Rub and Reveal", "minigame.rubreveal.title", "hub/tiles/rub_reveal", FoodColoringStage.RevealGameId, FoodColoringStage.RubReveal,
+            new("art_studio", "world/stations/rub_to_reveal", 1450, 830, 1560, 750)),
+        new("recolour", "Recolour", "minigame.recolour.title", "hub/tiles/recolour", FoodColoringStage.RecolorGameId, FoodColoringStage.Recolour,
+            new("bakery", "world/stations/recolour", 1520, 880, 1625, 835)),
+        new("paint", "Paint", "minigame.paint.title", "hub/tiles/paint", PaintStage.Id, PaintStage.Template,
+            new("art_studio", "world/stations/paint", 480, 850, 360, 770)),
     ];
 
-    /// <param name="OperatorId">The id in the operator's switch-off list, which differs from the game's own.</param>
-    public sealed record Row(string Title, string TitleKey, string Picture, string OperatorId, string GameId, Template Template)
+    /// <summary>The game of this id; none when no row has it.</summary>
+    public static Row? Find(string? id) => All.FirstOrDefault(row => row.Id == id);
+
+    /// <summary>The operator's switches, in the order of the rows.</summary>
+    public static IEnumerable<OperatorSwitch> Switches => All.Select(row => row.Switch).OfType<OperatorSwitch>();
+
+    /// <summary>One game.</summary>
+    /// <param name="Id">Its own id, by which its station, its rig player and its pictures in the gallery know it.</param>
+    /// <param name="Title">The English title on its tile, by which the rig and the tours tap it.</param>
+    /// <param name="Tile">The picture of its tile.</param>
+    /// <param name="GameId">The id that its results and the tutorial know it by; two games may share one.</param>
+    /// <param name="Switch">How the operator switches it off; none for a game that always plays.</param>
+    public sealed record Row(
+        string Id, string Title, string TitleKey, string Tile, string GameId, Template Template, GameStation Station,
+        OperatorSwitch? Switch = null)
     {
         public MiniGameEntry ToEntry(Button tile) =>
-            new() { id = OperatorId, title = Title, gameId = GameId, template = Template, launchButton = tile };
+            new() { id = Switch?.Id ?? Id, title = Title, gameId = GameId, template = Template, launchButton = tile };
     }
+
+    /// <summary>Where a game's station stands in the house: its room, its picture, and where it and its play badge stand in the room.</summary>
+    public sealed record GameStation(string Room, string Picture, float X, float Y, float BadgeX, float BadgeY);
+
+    /// <summary>The operator's switch for a game.</summary>
+    /// <param name="Id">Its id in the switch-off list, which differs from the game's own.</param>
+    /// <param name="LabelKey">The text beside the switch in the setup.</param>
+    /// <param name="Aliases">Stored titles, in lower case, that also name it, beside the row's title.</param>
+    public sealed record OperatorSwitch(string Id, string LabelKey, params string[] Aliases);
 }

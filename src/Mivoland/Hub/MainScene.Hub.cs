@@ -105,7 +105,7 @@ public static partial class MainScene
     private static Button AuthorTile(Node tile, HubGames.Row game, TileTitleSize titles)
     {
         var card = tile.Add(new Image { Sprite = Sprite.Load("ui/card", new Edges(48)) });
-        tile.AddChild("Picture").Stretch(new Vector2(0.045f, 0.235f), new Vector2(0.955f, 0.955f)).AddPicture(game.Picture);
+        tile.AddChild("Picture").Stretch(new Vector2(0.045f, 0.235f), new Vector2(0.955f, 0.955f)).AddPicture(game.Tile);
         // The title keeps clear of the card's rim, and takes the size that all titles share.
         titles.titles.Add(tile.AddChild("Title").Stretch(new Vector2(0.09f, 0.06f), new Vector2(0.91f, 0.22f)).AddCaption(titles.largest, Palette.Ink, game.TitleKey));
         return tile.Add(new Button { TargetGraphic = card });

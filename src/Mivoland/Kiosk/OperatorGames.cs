@@ -1,3 +1,6 @@
+using System.Collections.Frozen;
+using Mivoland.Hub;
+
 namespace Mivoland.Kiosk;
 
 /// <summary>The games that an operator can switch off, and the format of the switch-off list.</summary>
@@ -13,25 +16,20 @@ public static class OperatorGames
     public const string BalloonPop = "balloonpop";
     public const string FoodPuzzle = "foodpuzzle";
 
-    public static IReadOnlyList<string> KnownIds { get; } =
-        [ChefSays, MivvyMatch, FoodBaskets, CatchIt, PerfectPlate, PawSome, BalloonPop, FoodPuzzle];
+    /// <summary>The switches' ids, in the order of the hub's rows.</summary>
+    public static IReadOnlyList<string> KnownIds { get; } = [.. HubGames.Switches.Select(game => game.Id)];
+
+    /// <summary>The titles that name a switchable game, in lower case: each row's title, and the older titles it lists.</summary>
+    private static readonly FrozenDictionary<string, string> Titles = HubGames.All
+        .Where(row => row.Switch is not null)
+        .SelectMany(row => row.Switch!.Aliases.Prepend(row.Title.ToLowerInvariant()).Select(title => KeyValuePair.Create(title, row.Switch.Id)))
+        .ToFrozenDictionary();
 
     /// <summary>Maps a game's display title to its id; any other text only loses its commas and outer blanks.</summary>
     public static string NormalizeId(string? stored)
     {
         var text = (stored ?? "").Replace(",", "").Trim();
-        return text.ToLowerInvariant() switch
-        {
-            "chef says" => ChefSays,
-            "mivvy match" => MivvyMatch,
-            "food baskets" => FoodBaskets,
-            "catch it!" => CatchIt,
-            "perfect plate" or "perfekt plate" => PerfectPlate,
-            "paw-some service" => PawSome,
-            "balloon pop" => BalloonPop,
-            "food puzzle" => FoodPuzzle,
-            _ => text,
-        };
+        return Titles.GetValueOrDefault(text.ToLowerInvariant(), text);
     }
 
     public static string EntryId(string? id, string? title) => string.IsNullOrWhiteSpace(id) ? NormalizeId(title) : id.Trim();

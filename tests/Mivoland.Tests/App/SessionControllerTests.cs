@@ -1,4 +1,5 @@
 using Mivoland.App;
+using Mivoland.Content;
 using Mivoland.Hub;
 using Mivoland.Progress;
 using Mivoland.Telemetry;
@@ -98,7 +99,7 @@ public sealed class SessionControllerTests
 
         Assert.Same(game.Find<ScrollableHubController>(), session.scrollableHubController);
         Assert.True(session.scrollableHubController!.Node.IsActiveInTree);
-        Assert.Equal(47, session.vocabularyDatabase!.FoodWords.Count);
+        Assert.Same(VocabularyDatabase.LoadDefault(), session.vocabularyDatabase);
     }
 
     private static string SettingsFile => Path.Combine(Host.DataFolder, SettingsStore.FileName);

@@ -47,11 +47,11 @@ public sealed class ContentCheckTests
         {
             Foods =
             [
-                new() { English = "soup", Chinese = "汤", Pinyin = "tāng", Picture = "food/soup" },
-                new() { English = "apple", Chinese = "苹果", Pinyin = "", Picture = "food/soup" },
-                new() { English = "fried rice", Chinese = "炒饭", Pinyin = "chǎofàn", Picture = "food/fried_rice" },
+                new() { English = "soup", Chinese = "汤", Pinyin = "tāng", SpokenPinyin = "tang1", Category = "soup", Picture = "food/soup" },
+                new() { English = "apple", Chinese = "苹果", Pinyin = "", SpokenPinyin = "ping2 guo3", Category = "orchard", Picture = "food/soup" },
+                new() { English = "fried rice", Chinese = "炒饭", Pinyin = "chǎofàn", SpokenPinyin = "chao3 fan4", Category = "dish", Picture = "food/fried_rice" },
             ],
-            Animals = [new() { English = "Cat", Chinese = "猫", Pinyin = "māo" }],
+            Animals = [new() { English = "Cat", Chinese = "猫", Pinyin = "māo", SpokenPinyin = "mao1" }],
             Wants = [new() { Animal = "Cat", Wants = "milk" }],
         });
 
@@ -63,6 +63,34 @@ public sealed class ContentCheckTests
             "animals \"Cat\" has no picture.",
             "wants \"Cat\" pairs words that are not in the vocabulary: \"milk\".",
         ], check.Findings);
+    }
+
+    [Fact]
+    public void A_food_needs_its_spoken_pinyin_a_known_category_and_a_plural_that_a_rule_would_guess()
+    {
+        VocabularyFile.Row Food(string english, string category, string plural = "", string article = "", string spoken = "x1") =>
+            new() { English = english, Chinese = "汤", Pinyin = "tāng", SpokenPinyin = spoken, Category = category, Plural = plural, Article = article };
+
+        check.Words(new VocabularyFile
+        {
+            Foods =
+            [
+                Food("tomato", "vegetable"),
+                Food("potato", "vegetable", plural: "potatoes"),
+                Food("mango", "tropical", article: "some"),
+                Food("kiwi", ""),
+                Food("lychee", " Berries"),
+                Food("soup", "soup", spoken: " "),
+            ],
+        });
+
+        Assert.Equal(
+        [
+            "foods \"soup\" has no spoken pinyin for its Chinese clip.",
+            "foods \"tomato\" needs its plural, which English makes word by word.",
+            "foods \"kiwi\" has no category.",
+            $"foods \"lychee\" has the category \" Berries\", which is none of {string.Join(", ", FoodWordCategoryCatalog.KnownIds.Order())}.",
+        ], check.Findings.Where(finding => !finding.Contains("picture")));
     }
 
     [Fact]
@@ -114,6 +142,8 @@ public sealed class ContentCheckTests
         var shipped = TextsAndWordsCheck.Inspect(Host.Assets);
 
         Assert.Empty(shipped.Findings);
-        Assert.Equal((LocalizationManager.Keys.Count, 66), (shipped.TextCount, shipped.WordCount));
+        var words = Host.Assets.ReadJson(VocabularyFile.Path, ContentJson.Default.VocabularyFile)!;
+        var rows = words.Foods.Count + words.Colors.Count + words.Animals.Count + words.Actions.Count;
+        Assert.Equal((LocalizationManager.Keys.Count, rows), (shipped.TextCount, shipped.WordCount));
     }
 }

@@ -63,7 +63,7 @@ public sealed class WordCardsAndNumbersTests
         Assert.Equal(["voice/en/foods/apple", "voice/zh/foods/apple"], game.Played.Select(sound => sound.Clip.Name).Where(name => name.StartsWith("voice/", StringComparison.Ordinal)));
 
         game.Tap("WordOverviewButton");
-        game.Tap("Word_47");
+        game.Tap(game.WordTile(MivWordCard.Colors, "red"));
         Assert.False(view.IsOverviewOpen);
         Assert.True(game.Shows("red"));
         var swatch = game.Find("MivWords/Word/Picture").Get<Image>()!;

@@ -8,7 +8,7 @@ public sealed class WorldHubLayoutTests
     [InlineData(1920, 1200)]
     [InlineData(1280, 800)]
     [InlineData(1024, 768)]
-    public void All_twelve_tiles_stand_whole_below_the_bar_apart_and_large_enough_to_touch(int width, int height)
+    public void Every_game_s_tile_stands_whole_below_the_bar_apart_and_large_enough_to_touch(int width, int height)
     {
         using var game = GameRig.AtHub();
         game.Resize(width, height);
@@ -18,8 +18,8 @@ public sealed class WorldHubLayoutTests
 
         var scale = game.Hub.Node.Get<Canvas>()!.ScaleFactor;
         var bar = game.Find("TopBar").ScreenRect;
+        Assert.Equal(HubGames.All.Select(row => row.Title), game.Hub.miniGames.Select(entry => entry.title));
         var tiles = game.Hub.miniGames.Select(entry => entry.launchButton!.Node.ScreenRect).ToList();
-        Assert.Equal(12, tiles.Count);
         foreach (var tile in tiles)
         {
             Assert.True(Host.Screen.Rect.Contains(tile.Min) && Host.Screen.Rect.Contains(tile.Max), $"{tile} leaves the screen");

@@ -73,11 +73,14 @@ public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, 
                 if (string.IsNullOrWhiteSpace(row.English)) Find(where, "has no English word");
                 if (string.IsNullOrWhiteSpace(row.Chinese)) Find(where, "has no Chinese");
                 if (string.IsNullOrWhiteSpace(row.Pinyin)) Find(where, "has no pinyin");
+                if (string.IsNullOrWhiteSpace(row.SpokenPinyin)) Find(where, "has no spoken pinyin for its Chinese clip");
                 foreach (var text in new[] { row.English, row.DisplayName ?? "", row.Chinese, row.Pinyin }) Glyphs(where, text);
 
                 if (pictured) Picture(where, row.Picture, pictureOwners);
             }
         }
+
+        foreach (var row in vocabulary.Foods) FoodRow($"foods \"{row.English}\"", row);
 
         var foods = vocabulary.Foods.Select(food => food.English).ToHashSet(StringComparer.OrdinalIgnoreCase);
         var animals = vocabulary.Animals.Select(animal => animal.English).ToHashSet(StringComparer.OrdinalIgnoreCase);
@@ -86,6 +89,22 @@ public sealed partial class ContentCheck(Func<int, bool> hasGlyph, Func<string, 
             if (animals.Contains(want.Animal) && foods.Contains(want.Wants)) continue;
 
             Find($"wants \"{want.Animal}\"", $"pairs words that are not in the vocabulary: \"{want.Wants}\"");
+        }
+    }
+
+    /// <summary>A food names a category that has a basket, and its plural where a rule would only guess it.</summary>
+    private void FoodRow(string where, VocabularyFile.Row row)
+    {
+        if (string.IsNullOrWhiteSpace(row.Category)) Find(where, "has no category");
+        else if (!FoodWordCategoryCatalog.KnownIds.Contains(FoodWordCategoryCatalog.NormalizeCategory(row.Category)))
+        {
+            Find(where, $"has the category \"{row.Category}\", which is none of {string.Join(", ", FoodWordCategoryCatalog.KnownIds.Order())}");
+        }
+
+        var food = new VocabularyDatabase.FoodWord { English = row.English, DisplayName = row.DisplayName ?? "", Article = row.Article };
+        if (food.IsCounted && row.Plural.Trim() == "" && EnglishPlural.IsGuess(food.ShownName))
+        {
+            Find(where, "needs its plural, which English makes word by word");
         }
     }
 

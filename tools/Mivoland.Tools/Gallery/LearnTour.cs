@@ -1,6 +1,7 @@
 using Mivoland.Learning.Learn;
 using Mivoland.Learning.Map;
 using Mivoland.Learning.Sentences;
+using Mivoland.Learning.Words;
 using Mivoland.Sessions;
 
 namespace Mivoland.Tools.Gallery;
@@ -59,7 +60,7 @@ public sealed class LearnTour : ITour
         game.Tap("WordOverviewButton");
         game.Run(0.5f);
         photographer.Snap(game, "learn_word_overview");
-        game.Tap("Word_48");
+        game.Tap(game.WordTile(MivWordCard.Colors, "blue"));
         game.Run(0.5f);
         photographer.Snap(game, "learn_word_cards_colour");
         game.Tap("Back");

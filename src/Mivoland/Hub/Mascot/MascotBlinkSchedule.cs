@@ -14,7 +14,7 @@ public sealed class MascotBlinkSchedule
 
     public MascotBlinkSchedule(Random? random, float minInterval = 3, float maxInterval = 6, float blinkDuration = 0.12f)
     {
-        this.random = random ?? new Random();
+        this.random = random ?? Host.Random;
         this.minInterval = minInterval;
         this.maxInterval = maxInterval;
         this.blinkDuration = blinkDuration;

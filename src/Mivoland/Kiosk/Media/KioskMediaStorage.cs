@@ -76,7 +76,10 @@ public sealed class KioskMediaStorage
     /// </summary>
     private static void SweepDeadDownloads()
     {
+        // The files' times are the machine's, whatever the host's clock says: compare them with the machine's.
+#pragma warning disable RS0030
         var deadline = DateTime.UtcNow - TimeSpan.FromSeconds(2 * DownloadTimeoutSeconds);
+#pragma warning restore RS0030
         foreach (var partial in Directory.Exists(RootDir) ? Directory.GetFiles(RootDir, "*" + PartialExtension) : [])
         {
             if (File.GetLastWriteTimeUtc(partial) >= deadline) continue;

@@ -1,3 +1,4 @@
+using Mivoland.Hub;
 using Mivoland.Kiosk.Billing;
 using Mivoland.Learning.Tutorial;
 
@@ -45,17 +46,7 @@ public sealed partial class OperatorSetupController
         "rewardshop.surprise.title",
     ];
 
-    public static IReadOnlyList<(string Id, string LabelKey)> Games { get; } =
-    [
-        (OperatorGames.ChefSays, "operator.game.chef_says"),
-        (OperatorGames.MivvyMatch, "operator.game.mivvy_match"),
-        (OperatorGames.FoodBaskets, "operator.game.food_baskets"),
-        (OperatorGames.CatchIt, "operator.game.catch_it"),
-        (OperatorGames.PerfectPlate, "operator.game.perfect_plate"),
-        (OperatorGames.PawSome, "operator.game.paw_some"),
-        (OperatorGames.BalloonPop, "operator.game.balloon_pop"),
-        (OperatorGames.FoodPuzzle, "operator.game.food_puzzle"),
-    ];
+    public static IReadOnlyList<(string Id, string LabelKey)> Games { get; } = [.. HubGames.Switches.Select(game => (game.Id, game.LabelKey))];
 
     public static IReadOnlyList<(string Id, string LabelKey)> Albums { get; } =
         [("miv_world", "album.miv_world"), ("miv_kitchen", "album.miv_kitchen"), ("home", "album.home")];

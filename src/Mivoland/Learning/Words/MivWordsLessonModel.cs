@@ -8,6 +8,9 @@ public sealed class MivWordsLessonModel(IReadOnlyList<MivWordCard>? cards)
 
     public int Count => cards.Count;
 
+    /// <summary>The deck in its order, which is the order of the overview's tiles.</summary>
+    public IReadOnlyList<MivWordCard> Cards => cards;
+
     public int CurrentIndex { get; private set; }
 
     public MivWordCard? Current => CurrentIndex >= 0 && CurrentIndex < cards.Count ? cards[CurrentIndex] : null;

@@ -17,7 +17,7 @@ public sealed class BalloonRoundLogic
         if (words is null || words.Count == 0) throw new ArgumentException("words must be non-empty", nameof(words));
 
         _words = words;
-        _random = random ?? new Random();
+        _random = random ?? Host.Random;
     }
 
     /// <summary>-1 before the first round.</summary>

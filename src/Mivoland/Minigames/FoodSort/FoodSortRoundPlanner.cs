@@ -17,7 +17,7 @@ public static class FoodSortRoundPlanner
             .ToList();
         if (usable.Count == 0) return new FoodSortRoundPlan([], []);
 
-        rng ??= new Random();
+        rng ??= Host.Random;
         MiniGameUtility.Shuffle(usable, rng);
         var bowls = usable.Take(Math.Max(1, bowlCount)).ToList();
         var slots = Math.Max(1, spawnCount);

@@ -65,7 +65,7 @@ public static class FoodSortStage
     }
 
     private static IEnumerable<string> BasketNames() =>
-        FoodWordCategoryCatalog.DefaultCategories.Values.Distinct().Select(FoodWordCategoryCatalog.GetBasketSpriteName).Distinct();
+        FoodWordCategoryCatalog.KnownIds.Select(FoodWordCategoryCatalog.GetBasketSpriteName).Distinct();
 
     private static SpriteRenderer Place(Node world, string name, string? sprite, float x, float y, float scale, int order)
     {

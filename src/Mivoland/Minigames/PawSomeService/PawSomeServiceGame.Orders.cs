@@ -40,7 +40,7 @@ public sealed partial class PawSomeServiceGame
         FoodWord? repeated = null;
         if (itemCount > 1 && duplicateChance > roll)
         {
-            var shuffled = pool.Where(IsCounted).ToList();
+            var shuffled = pool.Where(food => food.IsCounted).ToList();
             MiniGameUtility.Shuffle(shuffled, random);
             repeated = shuffled.FirstOrDefault();
             if (repeated is not null) order.AddRange(Enumerable.Repeat(repeated, Math.Min(Math.Max(1, maxCopies), itemCount)));
@@ -56,14 +56,12 @@ public sealed partial class PawSomeServiceGame
         return order;
     }
 
-    public static bool IsCounted(FoodWord food) => food.GetArticle() is "a" or "an";
-
     public static string BuildWantsClause(IReadOnlyList<FoodWord?>? wants)
     {
         var groups = (wants ?? []).OfType<FoodWord>().Where(food => food.English.Length > 0).GroupBy(food => food.English)
             .Select(group => group.Count() == 1
                 ? $"{group.First().GetArticle()} {group.First().ShownName}"
-                : $"{group.Count()} {Pluralize(group.First().ShownName)}")
+                : $"{group.Count()} {group.First().ShownPlural}")
             .ToList();
         return groups.Count switch
         {
@@ -72,19 +70,6 @@ public sealed partial class PawSomeServiceGame
             2 => $"{groups[0]} and {groups[1]}",
             _ => $"{string.Join(", ", groups[..^1])}, and {groups[^1]}",
         };
-    }
-
-    /// <summary>The plural by the common rules, and fish stays fish: "2 fish", never "2 fishes".</summary>
-    public static string Pluralize(string? name)
-    {
-        if (string.IsNullOrWhiteSpace(name)) return name ?? "";
-
-        var lower = name.ToLowerInvariant();
-        if (lower.EndsWith('s') || lower.EndsWith("fish")) return name;
-        if (lower.EndsWith("ch") || lower.EndsWith("sh") || lower.EndsWith('x') || lower.EndsWith('z')) return name + "es";
-        if (lower.Length > 1 && lower.EndsWith('y') && !"aeiou".Contains(lower[^2])) return name[..^1] + "ies";
-
-        return name + "s";
     }
 
     public static Dictionary<string, int> BuildFoodCounts(IEnumerable<FoodWord?>? foods) =>
@@ -223,7 +208,7 @@ public sealed partial class PawSomeServiceGame
         : $"{order.DisplayName}\n{Localization.LocalizationManager.Format("minigame.common.items", order.Wants?.Count ?? 0)}";
 
     private AudioClip? ResolveFoodClip(FoodWord food, int quantity) =>
-        (quantity > 1 ? ResolveWordClip(Pluralize(food.ShownName)) : null) ?? food.PromptAudio;
+        (quantity > 1 ? ResolveWordClip(food.ShownPlural) : null) ?? food.PromptAudio;
 
     private AudioClip? ResolveWordClip(string? word)
     {

@@ -17,7 +17,7 @@ public sealed class PawSomeShelfRound
     public PawSomeShelfRound(IReadOnlyList<string?>? shelfItemIds, Func<int, int>? pickIndex)
     {
         remaining = [.. (shelfItemIds ?? []).Where(id => !string.IsNullOrEmpty(id)).Select(id => id!)];
-        this.pickIndex = pickIndex ?? (static count => new Random().Next(count));
+        this.pickIndex = pickIndex ?? (static count => Host.Random.Next(count));
     }
 
     public IReadOnlyList<string> Remaining => remaining;

@@ -60,10 +60,6 @@ public static class WorldHouse
 
     private static readonly string[] DecoPictures = ["frame", "lantern", "blossom_tree", "fruit_bowl"];
 
-    private static readonly Dictionary<string, string> StationAliases = new() { ["rub_to_reveal"] = "Rub and Reveal" };
-
-    private static string Letters(string text) => string.Concat(text.Where(char.IsLetter)).ToLowerInvariant();
-
     /// <summary>The decorations that the spots on the walls can show.</summary>
     private static List<DecoSpriteEntry> DecoCatalog() =>
     [
@@ -120,6 +116,19 @@ public static class WorldHouse
         return overlay.Add(new WorldRoomTransition { canvas = canvas, clouds = clouds });
     }
 
+    /// <summary>The stations of the games whose rows put them in this room.</summary>
+    private static IEnumerable<WorldRoomLayout.Station> GameStationsIn(string room) => HubGames.All
+        .Where(game => game.Station.Room == room)
+        .Select(game => new WorldRoomLayout.Station
+        {
+            picture = game.Station.Picture,
+            x = game.Station.X,
+            y = game.Station.Y,
+            game = game.Id,
+            badgeX = game.Station.BadgeX,
+            badgeY = game.Station.BadgeY,
+        });
+
     /// <summary>Puts into a room everything its layout names. Doors lead to the middle of the room they name.</summary>
     internal static void Furnish(WorldRoomDefinition definition, WorldRoomLayout layout, WorldRoomCamera camera, VocabularyDatabase? vocabulary)
     {
@@ -130,7 +139,7 @@ public static class WorldHouse
         var builder = new RoomBuilder(room, backdrop);
         builder.Ambience(layout.dust);
         foreach (var exit in layout.exits) builder.Exit(exit, camera);
-        foreach (var station in layout.stations.Concat(layout.activities)) builder.Station(station);
+        foreach (var station in GameStationsIn(layout.id).Concat(layout.activities)) builder.Station(station);
         foreach (var spot in layout.decoSpots) builder.DecoSpot(spot);
         foreach (var piece in layout.furniture) builder.Furniture(piece);
         foreach (var thing in layout.props) builder.Prop(thing);
@@ -221,7 +230,7 @@ public static class WorldHouse
 
             Touchable(picture);
             if (station.game == "") picture.Node.Add(new WorldHubActivity { openStickers = station.stickers });
-            else if (GameOf(station.game) is { } game)
+            else if (HubGames.Find(station.game) is { } game)
             {
                 picture.Node.Add(new WorldMinigameLauncher { minigameTemplate = game.Template, stationId = station.game });
                 picture.Node.Add<MinigameLaunchAnimation>();
@@ -229,13 +238,6 @@ public static class WorldHouse
             else picture.Node.Add(new WorldInteractable { squashAmount = 0.08f });
 
             Picture(room, $"{name} badge", "world/props/play_badge", Local(station.badgeX, station.badgeY), 96, StationOrder + 1, Anchor.Center);
-        }
-
-        /// <summary>The hub's game that a station starts, known by its title; none while that game is not in the hub.</summary>
-        public static HubGames.Row? GameOf(string station)
-        {
-            var wanted = Letters(StationAliases.GetValueOrDefault(station, station));
-            return HubGames.All.FirstOrDefault(row => Letters(row.Title) == wanted);
         }
 
         public void Furniture(WorldRoomLayout.Furniture piece)

@@ -24,7 +24,6 @@ public sealed class WorldRoomLayout
     public bool outdoor;
     public bool dust;
     public List<Exit> exits = [];
-    public List<Station> stations = [];
     public List<Station> activities = [];
     public List<Furniture> furniture = [];
     public List<Food> foods = [];
@@ -49,6 +48,7 @@ public sealed class WorldRoomLayout
         public bool stairs;
     }
 
+    /// <summary>A station in a room: a game's, built from its row, or the sticker album's or the Learn board's, authored here.</summary>
     public sealed class Station
     {
         public string picture = "";

@@ -34,16 +34,6 @@ public sealed class PawSomeServiceRuleTests : IDisposable
             Assert.Throws<InvalidOperationException>(() => shelf.NextOrder()).Message);
     }
 
-    [Theory]
-    [InlineData("peach", "peaches")]
-    [InlineData("cherry", "cherries")]
-    [InlineData("toy", "toys")]
-    [InlineData("box", "boxes")]
-    [InlineData("grapes", "grapes")]
-    [InlineData("fish", "fish")]
-    [InlineData("Fried egg", "Fried eggs")]
-    public void Plurals(string name, string plural) => Assert.Equal(plural, PawSomeServiceGame.Pluralize(name));
-
     [Fact]
     public void An_order_is_written_in_plain_English_and_said_with_its_numbers()
     {
@@ -138,11 +128,11 @@ public sealed class PawSomeServiceRuleTests : IDisposable
             foreach (var food in vocabulary.FoodWords)
             {
                 Speak(new() { CustomerName = animal, Wants = [food], AllWants = [food] }, 1);
-                if (!PawSomeServiceGame.IsCounted(food)) continue;
+                if (!food.IsCounted) continue;
 
                 // Two of a food are said with the plural's own clip, not the single food's.
                 var two = Speak(new() { CustomerName = animal, Wants = [food, food], AllWants = [food, food] }, 5);
-                if (two.LastOrDefault()?.Name != $"voice/words/{PawSomeServiceGame.Pluralize(food.ShownName).ToLowerInvariant().Replace(' ', '_')}")
+                if (two.LastOrDefault()?.Name != $"voice/words/{food.ShownPlural.ToLowerInvariant().Replace(' ', '_')}")
                 {
                     silent.Add($"two of {food.English}");
                 }
