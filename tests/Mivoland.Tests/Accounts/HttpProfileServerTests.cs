@@ -65,7 +65,7 @@ public sealed class HttpProfileServerTests : IDisposable
     [Fact]
     public void Only_a_registration_carries_the_device_token()
     {
-        server.deviceTokenProvider = () => "tablet";
+        server.deviceCredentialProvider = () => new HttpCredential(HttpProfileServer.DeviceTokenHeader, "tablet", listener.Url);
         rig.RunRoutine(server.Register(new(), null));
         SignIn();
 
@@ -124,6 +124,7 @@ public sealed class HttpProfileServerTests : IDisposable
 
     private void ActivateChild()
     {
+        server.SignIn(rig, listener, "secret-token");
         profiles.BeginFamilySession("secret-token", "parent");
         profiles.SetActiveProfile(new ChildProfile(ChildId, "parent", "Mei", 5, AvatarKind.Fox));
     }

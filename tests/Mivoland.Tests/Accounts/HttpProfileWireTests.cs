@@ -20,7 +20,8 @@ public sealed class HttpProfileWireTests : IDisposable
     {
         Host.Settings.SetString(ApiEndpoints.OverrideKey, listener.Url + "/");
         server = new Node("Profiles").Add<HttpProfileServer>();
-        server.deviceTokenProvider = static () => "";
+        server.deviceCredentialProvider = static () => null;
+        server.SignIn(rig, listener, Token);
     }
 
     public static TheoryData<string, string, string, string?, string?> Requests => new()

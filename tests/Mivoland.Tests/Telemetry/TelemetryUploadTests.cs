@@ -74,6 +74,7 @@ public sealed class TelemetryUploadTests
         Assert.Equal("", ApiEndpoints.BaseUrl);
         Host.Settings.SetString(ApiEndpoints.OverrideKey, server.Url);
         Host.Settings.SetString(OperatorProfileSync.TokenKey, "secret");
+        Host.Settings.SetString(OperatorProfileSync.UrlKey, server.Url);
         TelemetryBootstrap.Register(new TelemetrySinkConfig { enableHttp = true }, () => SessionController.Instance, failures.Add);
 
         MiniGameTelemetry.Track("hub_chef_says_complete", MiniGameType.RepeatSpeak, 12, 4, 5);
@@ -100,7 +101,7 @@ public sealed class TelemetryUploadTests
         rig.RestartHost(kill: true);
         MiniGameTelemetry.Load();
         var runner = new Node("Runner").Add<RoutineRunner>();
-        var pathless = new HttpTelemetrySink("", () => runner, "1.2", 10, failures.Add, () => server.Url, () => "secret");
+        var pathless = new HttpTelemetrySink("", () => runner, "1.2", 10, failures.Add, () => server.Url, () => "secret", () => server.Url);
         MiniGameTelemetry.RegisterSink(pathless);
 
         Upload(rig, server.Url, "secret", "after");
@@ -119,7 +120,7 @@ public sealed class TelemetryUploadTests
         using var server = new LoopbackServer(_ => Reply.Stall());
         var runner = new Node("Runner").Add<RoutineRunner>();
         var path = HttpTelemetrySink.DefaultEndpointPath;
-        var upload = new HttpTelemetrySink(path, () => runner, "1.2", authored, failures.Add, () => server.Url, () => "t");
+        var upload = new HttpTelemetrySink(path, () => runner, "1.2", authored, failures.Add, () => server.Url, () => "t", () => server.Url);
         MiniGameTelemetry.RegisterSink(upload);
         MiniGameTelemetry.Track("tap", default, 0, 0, 0);
         MiniGameTelemetry.Flush();
@@ -130,11 +131,11 @@ public sealed class TelemetryUploadTests
         Assert.Single(failures);
     }
 
-    private void Upload(HostRig rig, string baseUrl, string token, string eventName = "round")
+    private void Upload(HostRig rig, string baseUrl, string token, string eventName = "round", string? issuer = null)
     {
         var runner = new Node("Runner").Add<RoutineRunner>();
         MiniGameTelemetry.RegisterSink(
-            new HttpTelemetrySink(HttpTelemetrySink.DefaultEndpointPath, () => runner, "1.2", 10, failures.Add, () => baseUrl, () => token));
+            new HttpTelemetrySink(HttpTelemetrySink.DefaultEndpointPath, () => runner, "1.2", 10, failures.Add, () => baseUrl, () => token, () => issuer ?? baseUrl));
         MiniGameTelemetry.Track(eventName, default, 9, 2, 3, "苹果");
         MiniGameTelemetry.Flush();
         rig.Run(30, frameSeconds: 0.25f);
