@@ -44,7 +44,7 @@ public sealed class MediaStorageTests : IDisposable
     [InlineData("", "Empty response")]
     public void A_failed_download_says_why_and_leaves_nothing(string fault, string reason)
     {
-        web.Respond = _ => BusinessService.Faulty(fault);
+        web.Respond = request => request.Path == "/elsewhere" ? new Reply(200, [1, 2, 3]) : BusinessService.Faulty(fault);
 
         Assert.Contains(reason, Download(web.Url + "/menu.png"));
         Assert.Empty(StoredFiles);

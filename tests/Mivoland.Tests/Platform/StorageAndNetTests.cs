@@ -45,6 +45,7 @@ public sealed class StorageAndNetTests : IDisposable
     [InlineData("/cut", HttpOutcome.ConnectionError, 0)]
     [InlineData("/stall", HttpOutcome.ConnectionError, 0)]
     [InlineData("/large", HttpOutcome.TooLarge, 200)]
+    [InlineData("/unmeasured", HttpOutcome.TooLarge, 200)]
     public void A_call_tells_how_it_ended(string path, HttpOutcome outcome, int status)
     {
         using var server = new LoopbackServer(request => request.Path switch
@@ -54,6 +55,7 @@ public sealed class StorageAndNetTests : IDisposable
             "/cut" => Reply.Json("{}").Cut(),
             "/stall" => Reply.Stall(),
             "/large" => new Reply(200, new byte[2000]),
+            "/unmeasured" => Unmeasured(new Reply(200, new byte[2000])),
             _ => Reply.Status(404),
         });
 
@@ -61,5 +63,12 @@ public sealed class StorageAndNetTests : IDisposable
         rig.RunUntil(() => call.IsDone);
 
         Assert.Equal((outcome, status), (call.Outcome, call.StatusCode));
+
+        // A reply that does not say its length is cut off as it streams in.
+        static Reply Unmeasured(Reply reply)
+        {
+            reply.Headers.Remove("Content-Length");
+            return reply;
+        }
     }
 }

@@ -67,6 +67,19 @@ public sealed class TelemetryUploadTests
     }
 
     [Fact]
+    public void The_token_goes_only_to_the_server_that_paired_the_tablet()
+    {
+        using var rig = new HostRig();
+        using var paired = new LoopbackServer(_ => Reply.Json("{}"));
+        using var other = new LoopbackServer(_ => Reply.Json("{}"));
+
+        Upload(rig, other.Url, "secret", issuer: paired.Url);
+
+        Assert.Empty(other.Requests);
+        Assert.Contains("the credential was issued by another server", Assert.Single(failures));
+    }
+
+    [Fact]
     public void A_configured_game_uploads_from_its_hub_scene_when_it_goes_to_the_background_and_not_after_it()
     {
         using var server = new LoopbackServer(_ => Reply.Json("{}"));
