@@ -185,6 +185,18 @@ public sealed class HttpProfileWireTests : IDisposable
         Assert.Equal("NetworkOffline", Run("Register")?.Code);
     }
 
+    [Fact]
+    public void Only_the_latest_sessions_are_remembered_and_a_revoked_one_goes_nowhere()
+    {
+        for (var i = 0; i < 16; i++) server.SignIn(rig, listener, $"later-{i}");
+
+        Assert.Equal("Unauthorized", Run("GetChildProfiles")?.Code);
+        Assert.Empty(listener.Requests);
+        Assert.Null(Run("RevokeSession", token: "later-0"));
+        Assert.Equal("Unauthorized", Run("GetChildProfiles", token: "later-0")?.Code);
+        Assert.Equal("/accounts/logout", Assert.Single(listener.Requests).Path);
+    }
+
     [Theory]
     [InlineData("RevokeSession")]
     [InlineData("GetChildProfiles")]

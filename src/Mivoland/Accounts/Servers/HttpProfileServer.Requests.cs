@@ -18,7 +18,7 @@ public sealed partial class HttpProfileServer
     private const int MaxRememberedSessions = 16;
 
     // Each session token with the base URL of the server that issued it: a token is sent nowhere else.
-    private static readonly PerHost<OrderedDictionary<string, string>> Issuers = new();
+    private static readonly PerHost<OrderedDictionary<string, string>> Issuers = new(() => []);
 
     public static string BaseUrl => ApiEndpoints.BaseUrl;
 
@@ -43,12 +43,12 @@ public sealed partial class HttpProfileServer
 
     private static void RememberIssuer(string sessionToken, string baseUrl)
     {
-        var issuers = Issuers.Value ??= [];
+        var issuers = Issuers.Value;
         issuers[sessionToken] = baseUrl;
         if (issuers.Count > MaxRememberedSessions) issuers.RemoveAt(0);
     }
 
-    private static void ForgetIssuer(string sessionToken) => Issuers.Value?.Remove(sessionToken);
+    private static void ForgetIssuer(string sessionToken) => Issuers.Value.Remove(sessionToken);
 
     private static ProfileServerError MapNetworkError(HttpCall call)
     {
@@ -139,7 +139,7 @@ public sealed partial class HttpProfileServer
         if (body is not null) request.Headers["Accept"] = "application/json";
         if (!string.IsNullOrEmpty(sessionToken))
         {
-            var issuer = Issuers.Value?.GetValueOrDefault(sessionToken) ?? "";
+            var issuer = Issuers.Value.GetValueOrDefault(sessionToken) ?? "";
             request.Credential = new HttpCredential(HttpRules.AuthorizationHeader, $"Bearer {sessionToken}", issuer);
         }
         else if (path == EndpointRegister && deviceCredentialProvider() is { } device && device.BelongsTo(url))
