@@ -13,8 +13,15 @@ public sealed class HttpCall : IWaitable
     internal HttpCall(HttpRequest request)
     {
         Request = request;
-        deadline = request.TimeoutSeconds > 0 ? Host.Clock.RealTime + request.TimeoutSeconds : double.MaxValue;
+        deadline = Host.Clock.RealTime + request.TimeoutSeconds;
         Transfer = Task.Run(() => HttpTransfer.Run(request, fraction => progress = fraction, cancellation.Token));
+    }
+
+    private HttpCall(HttpRequest request, HttpReply refusal)
+    {
+        Request = request;
+        reply = refusal;
+        Transfer = Task.FromResult(refusal);
     }
 
     public HttpRequest Request { get; }
@@ -47,12 +54,19 @@ public sealed class HttpCall : IWaitable
 
     public void Abort() => GiveUp("Request aborted");
 
+    internal static HttpCall Refused(HttpRequest request, string reason) => new(request, new HttpReply(HttpOutcome.Refused, Error: reason));
+
     internal void Publish()
     {
         if (IsDone) return;
 
         if (Transfer.IsCompleted) reply = Transfer.Result;
         else if (Host.Clock.RealTime >= deadline) GiveUp("Request timeout");
+
+        if (reply.StatusCode is >= 300 and < 400)
+        {
+            Log.Warning($"[HttpService] {Request.Method} {HttpRules.Loggable(Request.Url)}: redirect ({reply.StatusCode}) not followed.");
+        }
     }
 
     private void GiveUp(string error)

@@ -16,4 +16,7 @@ public enum HttpOutcome
     ProcessingError,
 
     TooLarge,
+
+    /// <summary>Nothing was sent: the request broke one of the <see cref="HttpRules"/>.</summary>
+    Refused,
 }

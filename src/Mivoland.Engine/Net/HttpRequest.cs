@@ -13,11 +13,13 @@ public sealed class HttpRequest(string method, string url)
 
     public byte[]? Body { get; set; }
 
-    /// <summary>Real seconds for the whole exchange; 0 waits for ever.</summary>
-    public float TimeoutSeconds { get; set; }
+    public const float DefaultTimeoutSeconds = 30;
 
-    /// <summary>When false, a redirect ends the call as an error status.</summary>
-    public bool FollowRedirects { get; set; }
+    /// <summary>Real seconds for the whole exchange; a request without a positive time-out is not sent.</summary>
+    public float TimeoutSeconds { get; set; } = DefaultTimeoutSeconds;
+
+    /// <summary>The one secret of the request, sent only when the address belongs to its issuer.</summary>
+    public HttpCredential? Credential { get; set; }
 
     /// <summary>A longer reply ends the call as <see cref="HttpOutcome.TooLarge"/>.</summary>
     public long MaxReplyBytes { get; set; } = 16 << 20;

@@ -7,9 +7,15 @@ public sealed class HttpService : IDisposable
 
     public IReadOnlyList<HttpCall> CallsUnderWay => calls;
 
-    /// <summary>Never throws: a bad address ends the call as a connection error.</summary>
+    /// <summary>Never throws: a bad address ends the call as a connection error, a request against the rules as refused.</summary>
     public HttpCall Send(HttpRequest request)
     {
+        if (HttpRules.Refusal(request) is { } refusal)
+        {
+            Log.Warning($"[HttpService] {request.Method} {HttpRules.Loggable(request.Url)} not sent: {refusal}.");
+            return HttpCall.Refused(request, refusal);
+        }
+
         calls.Add(new HttpCall(request));
         return calls[^1];
     }

@@ -3,8 +3,7 @@ namespace Mivoland.Engine.Net;
 /// <summary>The part of a call that runs off the main thread. It never throws.</summary>
 internal static class HttpTransfer
 {
-    private static readonly HttpClient Direct = CreateClient(followRedirects: false);
-    private static readonly HttpClient Redirecting = CreateClient(followRedirects: true);
+    private static readonly HttpClient Client = CreateClient();
 
     public static async Task<HttpReply> Run(HttpRequest request, Action<float> report, CancellationToken cancellation)
     {
@@ -12,8 +11,7 @@ internal static class HttpTransfer
         try
         {
             using var message = ToMessage(request);
-            var client = request.FollowRedirects ? Redirecting : Direct;
-            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
+            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
             reply = await Receive(request, response, report, cancellation);
         }
         catch (Exception exception)
@@ -26,11 +24,12 @@ internal static class HttpTransfer
         return reply;
     }
 
-    private static HttpClient CreateClient(bool followRedirects)
+    // Redirects are not followed: a credential or a rule checked for one address must not move on to another.
+    private static HttpClient CreateClient()
     {
         var handler = new SocketsHttpHandler
         {
-            AllowAutoRedirect = followRedirects,
+            AllowAutoRedirect = false,
             UseCookies = false,
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         };
@@ -42,7 +41,9 @@ internal static class HttpTransfer
         var message = new HttpRequestMessage(new HttpMethod(request.Method), request.Url);
         if (request.Body is not null) message.Content = new ByteArrayContent(request.Body);
 
-        foreach (var (name, value) in request.Headers)
+        IEnumerable<KeyValuePair<string, string>> headers = request.Headers;
+        if (request.Credential is { } credential) headers = headers.Append(new(credential.Header, credential.Value));
+        foreach (var (name, value) in headers)
         {
             if (value.AsSpan().ContainsAny('\r', '\n')) throw new FormatException($"The header {name} holds a line break.");
             if (!message.Headers.TryAddWithoutValidation(name, value)) message.Content?.Headers.TryAddWithoutValidation(name, value);

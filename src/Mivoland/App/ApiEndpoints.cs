@@ -22,9 +22,7 @@ public static class ApiEndpoints
 
     /// <summary>HTTPS, or plain HTTP to this machine, with no user information, query or fragment.</summary>
     public static bool IsValidUrl(string? value) =>
-        Uri.TryCreate(value, UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback))
-        && uri is { UserInfo: "", Query: "", Fragment: "" };
+        HttpRules.IsAllowedAddress(value) && Uri.TryCreate(value, UriKind.Absolute, out var uri) && uri is { UserInfo: "", Query: "", Fragment: "" };
 
     public static string Combine(string? baseUrl, string? path)
     {

@@ -48,9 +48,13 @@ public sealed class PlayJournalUploader : Component
         if (!ApiEndpoints.IsValidUrl(baseUrl)) return;
         if (!HttpTelemetrySink.TryBuildRequest(baseUrl, UploadSchedule.EndpointPath, token, out var url, out var authorization)) return;
 
+        // Records go only to the server that issued the token: after a change of address the tablet is paired again.
+        var credential = new HttpCredential(HttpRules.AuthorizationHeader, authorization, OperatorProfileSync.ServerUrl);
+        if (!credential.BelongsTo(url)) return;
+
         FlushPending.Value = false;
         lastSentAt = Now;
-        StartRoutine(Send(url, authorization, token));
+        StartRoutine(Send(url, credential, token));
     }
 
     private static bool TryAcknowledge(BatchWire batch, string replyText)
@@ -64,10 +68,10 @@ public sealed class PlayJournalUploader : Component
         return true;
     }
 
-    private IEnumerator Send(string url, string authorization, string token)
+    private IEnumerator Send(string url, HttpCredential credential, string token)
     {
         var batch = Journal.TakeBatch(UploadSchedule.MaxBatchItems, Host.AppVersion, Host.Clock.UnixNow);
-        if (TryPost(batch, url, authorization) is not { } call) yield break;
+        if (TryPost(batch, url, credential) is not { } call) yield break;
 
         inFlight = true;
         try
@@ -82,12 +86,12 @@ public sealed class PlayJournalUploader : Component
         }
     }
 
-    private HttpCall? TryPost(BatchWire batch, string url, string authorization)
+    private HttpCall? TryPost(BatchWire batch, string url, HttpCredential credential)
     {
         try
         {
             var body = Json.Write(batch, SessionsJson.Default.BatchWire);
-            return Host.Http.Send(HttpTelemetrySink.CreatePost(url, authorization, body, RequestTimeoutSeconds));
+            return Host.Http.Send(HttpTelemetrySink.CreatePost(url, credential, body, RequestTimeoutSeconds));
         }
         catch (Exception exception)
         {

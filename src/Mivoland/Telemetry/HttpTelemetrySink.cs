@@ -11,20 +11,25 @@ public sealed class HttpTelemetrySink(
     int requestTimeoutSeconds = 10,
     Action<string>? onSendFailed = null,
     Func<string?>? baseUrlProvider = null,
-    Func<string?>? deviceTokenProvider = null) : ITelemetrySink
+    Func<string?>? deviceTokenProvider = null,
+    Func<string?>? tokenIssuerProvider = null) : ITelemetrySink
 {
     public const string DefaultEndpointPath = "/api/telemetry/batch";
 
     private const int MaxTimeoutSeconds = 60;
 
+    // The service answers a batch with a short acknowledgement.
+    private const int MaxReplyBytes = 1 << 20;
+
     private readonly string clientVersion = string.IsNullOrEmpty(clientVersion) ? Host.AppVersion : clientVersion;
     private readonly int requestTimeoutSeconds = Math.Clamp(requestTimeoutSeconds, 1, MaxTimeoutSeconds);
     private readonly Func<string?> baseUrlProvider = baseUrlProvider ?? (() => ApiEndpoints.BaseUrl);
     private readonly Func<string?> deviceTokenProvider = deviceTokenProvider ?? (() => OperatorProfileSync.DeviceToken);
+    private readonly Func<string?> tokenIssuerProvider = tokenIssuerProvider ?? (() => OperatorProfileSync.ServerUrl);
 
     public bool IsActive => !string.IsNullOrEmpty(endpointPath);
 
-    /// <summary>False without a base URL or a token. Whether the URL may be trusted with the token is the caller's to check.</summary>
+    /// <summary>False without a base URL or a token. Whether the URL may be trusted with the token is for the HTTP client to check.</summary>
     public static bool TryBuildRequest(string? baseUrl, string? path, string? deviceToken, out string url, out string authorizationHeader)
     {
         url = authorizationHeader = "";
@@ -53,7 +58,8 @@ public sealed class HttpTelemetrySink(
         if (!TryBuildRequest(baseUrl, endpointPath, deviceTokenProvider(), out var url, out var authorization)) return;
         if (!ApiEndpoints.IsValidUrl(baseUrl)) return;
 
-        if (routineHostProvider?.Invoke().OrNull() is { } host) host.StartRoutine(SendBatchRoutine([.. snapshot], url, authorization));
+        var credential = new HttpCredential(HttpRules.AuthorizationHeader, authorization, tokenIssuerProvider() ?? "");
+        if (routineHostProvider?.Invoke().OrNull() is { } host) host.StartRoutine(SendBatchRoutine([.. snapshot], url, credential));
         else Log.Warning("[HttpTelemetrySink] No routine host available - send skipped.");
     }
 
@@ -61,23 +67,24 @@ public sealed class HttpTelemetrySink(
     {
     }
 
-    /// <summary>A JSON batch for the business service; redirects are not followed.</summary>
-    internal static HttpRequest CreatePost(string url, string authorizationHeader, string json, int timeoutSeconds)
+    /// <summary>A JSON batch for the business service, signed with the device token.</summary>
+    internal static HttpRequest CreatePost(string url, HttpCredential credential, string json, int timeoutSeconds)
     {
         var request = HttpRequest.WithJson("POST", url, json);
         request.Headers["Accept"] = "application/json";
-        request.Headers["Authorization"] = authorizationHeader;
+        request.Credential = credential;
         request.TimeoutSeconds = timeoutSeconds;
+        request.MaxReplyBytes = MaxReplyBytes;
         return request;
     }
 
     private static WireEntry ToWire(MiniGameTelemetry.Entry entry) =>
         new(entry.EventName, entry.GameType, entry.Points, entry.CorrectAnswers, entry.TotalQuestions, entry.UnixTime, entry.Details ?? "");
 
-    private IEnumerator SendBatchRoutine(List<MiniGameTelemetry.Entry> batch, string url, string authorizationHeader)
+    private IEnumerator SendBatchRoutine(List<MiniGameTelemetry.Entry> batch, string url, HttpCredential credential)
     {
         var body = BuildBatchJson(batch, clientVersion, Host.Clock.UnixNow);
-        var call = Host.Http.Send(CreatePost(url, authorizationHeader, body, requestTimeoutSeconds));
+        var call = Host.Http.Send(CreatePost(url, credential, body, requestTimeoutSeconds));
         try
         {
             yield return call;

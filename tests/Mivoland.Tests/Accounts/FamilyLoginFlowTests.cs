@@ -116,6 +116,7 @@ public sealed class FamilyLoginFlowTests : IDisposable
     public void A_child_needs_consent_and_is_sent_with_its_birth_year()
     {
         var request = new CreateChildProfileRequest("Mei", 5, AvatarKind.Owl);
+        ((HttpProfileServer)profiles.Server!).SignIn(rig, listener, "t");
         profiles.BeginFamilySession("t", "p");
 
         Assert.Equal(
@@ -138,6 +139,7 @@ public sealed class FamilyLoginFlowTests : IDisposable
     [Fact]
     public void A_session_that_ends_right_after_the_child_was_made_reports_it_and_logs_out()
     {
+        ((HttpProfileServer)profiles.Server!).SignIn(rig, listener, "t");
         profiles.BeginFamilySession("t", "p");
         listener.Respond = request => request.Path.EndsWith("/sync", StringComparison.Ordinal)
             ? Reply.Status(401)

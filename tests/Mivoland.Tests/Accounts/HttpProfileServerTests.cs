@@ -1,6 +1,7 @@
 using Mivoland.Accounts;
 using Mivoland.Accounts.Servers;
 using Mivoland.App;
+using Mivoland.Kiosk.Business;
 using Mivoland.Progress;
 using Mivoland.Rig;
 using Mivoland.Rig.Net;
@@ -65,7 +66,7 @@ public sealed class HttpProfileServerTests : IDisposable
     [Fact]
     public void Only_a_registration_carries_the_device_token()
     {
-        server.deviceTokenProvider = () => "tablet";
+        server.deviceCredentialProvider = () => new HttpCredential(HttpProfileServer.DeviceTokenHeader, "tablet", listener.Url);
         rig.RunRoutine(server.Register(new(), null));
         SignIn();
 
@@ -73,6 +74,31 @@ public sealed class HttpProfileServerTests : IDisposable
         Assert.Equal(("/accounts/register", "tablet"), (register.Path, register.Headers["X-Mivlet-Device-Token"]));
         Assert.Equal(("POST", "/accounts/login", """{"email":"a@b.cn","pin":"4826"}"""), (login.Method, login.Path, login.Body));
         Assert.False(login.Headers.ContainsKey("X-Mivlet-Device-Token"));
+    }
+
+    [Fact]
+    public void A_registration_at_a_server_that_did_not_pair_the_tablet_goes_without_the_device_token()
+    {
+        Host.Settings.SetString(OperatorProfileSync.TokenKey, "tablet");
+        Host.Settings.SetString(OperatorProfileSync.UrlKey, "https://paired.example");
+
+        rig.RunRoutine(server.Register(new(), null));
+
+        Assert.False(Assert.Single(listener.Requests).Headers.ContainsKey(HttpProfileServer.DeviceTokenHeader));
+    }
+
+    [Fact]
+    public void The_session_token_goes_only_to_the_server_that_signed_the_family_in()
+    {
+        using var other = new LoopbackServer(_ => Reply.Json("{}"));
+        ActivateChild();
+        Host.Settings.SetString(ApiEndpoints.OverrideKey, other.Url);
+
+        profiles.ScheduleSync();
+        rig.Run(5);
+
+        Assert.Empty(other.Requests);
+        Assert.False(profiles.HasFamilySession);
     }
 
     [Fact]
@@ -124,6 +150,7 @@ public sealed class HttpProfileServerTests : IDisposable
 
     private void ActivateChild()
     {
+        server.SignIn(rig, listener, "secret-token");
         profiles.BeginFamilySession("secret-token", "parent");
         profiles.SetActiveProfile(new ChildProfile(ChildId, "parent", "Mei", 5, AvatarKind.Fox));
     }

@@ -20,7 +20,8 @@ public sealed class HttpProfileWireTests : IDisposable
     {
         Host.Settings.SetString(ApiEndpoints.OverrideKey, listener.Url + "/");
         server = new Node("Profiles").Add<HttpProfileServer>();
-        server.deviceTokenProvider = static () => "";
+        server.deviceCredentialProvider = static () => null;
+        server.SignIn(rig, listener, Token);
     }
 
     public static TheoryData<string, string, string, string?, string?> Requests => new()
@@ -182,6 +183,18 @@ public sealed class HttpProfileWireTests : IDisposable
 
         Host.Settings.SetString(ApiEndpoints.OverrideKey, LoopbackFamily.ClosedAddress());
         Assert.Equal("NetworkOffline", Run("Register")?.Code);
+    }
+
+    [Fact]
+    public void Only_the_latest_sessions_are_remembered_and_a_revoked_one_goes_nowhere()
+    {
+        for (var i = 0; i < 16; i++) server.SignIn(rig, listener, $"later-{i}");
+
+        Assert.Equal("Unauthorized", Run("GetChildProfiles")?.Code);
+        Assert.Empty(listener.Requests);
+        Assert.Null(Run("RevokeSession", token: "later-0"));
+        Assert.Equal("Unauthorized", Run("GetChildProfiles", token: "later-0")?.Code);
+        Assert.Equal("/accounts/logout", Assert.Single(listener.Requests).Path);
     }
 
     [Theory]

@@ -121,6 +121,7 @@ public sealed class ProfileServiceTests : IDisposable
     public void A_restore_picks_the_remembered_child_only_when_the_family_still_has_it()
     {
         Host.Settings.SetString(ProfileService.PrefsActiveProfileIdKey, ChildId);
+        ((HttpProfileServer)profiles.Server!).SignIn(rig, listener, "secret-token");
         profiles.BeginFamilySession("secret-token", "parent");
         listener.Respond = _ => Reply.Json("""{"profiles":[{"id":"someone-else"}]}""");
         rig.RunRoutine(profiles.TryRestoreSessionRoutine());
@@ -193,6 +194,7 @@ public sealed class ProfileServiceTests : IDisposable
 
     private void ActivateChild()
     {
+        ((HttpProfileServer)profiles.Server!).SignIn(rig, listener, "secret-token");
         profiles.BeginFamilySession("secret-token", "parent");
         profiles.SetActiveProfile(new ChildProfile(ChildId, "parent", "Mei", 5, AvatarKind.Fox));
     }

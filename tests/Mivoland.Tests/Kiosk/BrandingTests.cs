@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Mivoland.App;
 using Mivoland.Kiosk.Branding;
 using Mivoland.Localization;
 
@@ -34,17 +35,43 @@ public sealed class BrandingTests : IDisposable
     [Fact]
     public void A_reply_is_published_at_once_and_again_with_its_logo_and_the_token_stays_with_the_service()
     {
-        using var pictures = new LoopbackServer(request => request.Path == "/logo" ? new Reply(200, Png(8, 4)) : Branding("/logo"));
-        Reply Branding(string logo) => Reply.Json($$"""{"brand_name":" Noodle Bar ","accent_color_hex":"F80","logo_url":"{{service.Url}}{{logo}}"}""");
-        service.Respond = request => Reply.Redirect(pictures.Url + request.Path);
+        using var pictures = new LoopbackServer(_ => new Reply(200, Png(8, 4)));
+        service.Respond = _ => Reply.Json($$"""{"brand_name":" Noodle Bar ","accent_color_hex":"F80","logo_url":"{{pictures.Url}}/logo"}""");
 
         var published = Fetch();
 
         Assert.Equal([("FF8800", "Noodle Bar", false), ("FF8800", "Noodle Bar", true)], published.Select(Describe));
         Assert.Same(published[1], RestaurantBrandingClient.CachedBranding);
-        Assert.Equal("/api/restaurant/branding", service.Requests[0].Path);
+        Assert.Equal("/api/restaurant/branding", Assert.Single(service.Requests).Path);
         Assert.Equal($"Bearer {BusinessService.Token}", service.Requests[0].Headers["Authorization"]);
-        Assert.All(pictures.Requests.Append(service.Requests[1]), request => Assert.DoesNotContain("Authorization", request.Headers));
+        Assert.DoesNotContain("Authorization", Assert.Single(pictures.Requests).Headers);
+    }
+
+    [Theory]
+    [InlineData("/api/restaurant/branding")]
+    [InlineData("/logo")]
+    public void A_redirect_is_not_followed_and_is_logged(string redirected)
+    {
+        using var elsewhere = new LoopbackServer(_ => Reply.Json("""{"brand_name":"Elsewhere"}"""));
+        service.Respond = request => request.Path == redirected
+            ? Reply.Redirect(elsewhere.Url + request.Path)
+            : request.Path == "/logo" ? new Reply(200, Png(8, 4)) : Reply.Json($$"""{"brand_name":"Noodle Bar","logo_url":"{{service.Url}}/logo"}""");
+
+        var published = Fetch();
+
+        Assert.Empty(elsewhere.Requests);
+        Assert.DoesNotContain(published, result => result.BrandName == "Elsewhere" || result.Logo is not null);
+        Assert.Contains(rig.Logged, line => line.Message.Contains($"{redirected}: redirect (302) not followed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_token_goes_only_to_the_server_that_paired_the_tablet()
+    {
+        using var other = new LoopbackServer(_ => Reply.Json("""{"brand_name":"Other"}"""));
+        Host.Settings.SetString(ApiEndpoints.OverrideKey, other.Url);
+
+        Assert.Equal("Offline", Assert.Single(Fetch()).BrandName);
+        Assert.Empty(other.Requests);
     }
 
     [Theory]

@@ -6,7 +6,7 @@ namespace Mivoland.Tests.Kiosk;
 public sealed class MediaStorageTests : IDisposable
 {
     private readonly HostRig rig = new();
-    private readonly LoopbackServer web = new(request => request.Path == "/file" ? new Reply(200, [1, 2, 3]) : Reply.Redirect("/file"));
+    private readonly LoopbackServer web = new(_ => new Reply(200, [1, 2, 3]));
     private readonly KioskMediaStorage storage = new();
 
     private static IEnumerable<string?> StoredFiles => Directory.GetFiles(KioskMediaStorage.RootDir).Select(Path.GetFileName);
@@ -37,13 +37,14 @@ public sealed class MediaStorageTests : IDisposable
 
     [Theory]
     [InlineData("404", "404")]
+    [InlineData("redirect", "302")]
     [InlineData("stall", "timeout")]
     [InlineData("cut", "ended")]
     [InlineData("oversized", "too large")]
     [InlineData("", "Empty response")]
     public void A_failed_download_says_why_and_leaves_nothing(string fault, string reason)
     {
-        web.Respond = _ => BusinessService.Faulty(fault);
+        web.Respond = request => request.Path == "/elsewhere" ? new Reply(200, [1, 2, 3]) : BusinessService.Faulty(fault);
 
         Assert.Contains(reason, Download(web.Url + "/menu.png"));
         Assert.Empty(StoredFiles);
@@ -51,6 +52,7 @@ public sealed class MediaStorageTests : IDisposable
 
     [Theory]
     [InlineData("file:///etc/poster.png", "must start with http")]
+    [InlineData("http://192.0.2.1/poster.png", "must start with https://")]
     [InlineData("ftp://127.0.0.1/poster.png", "must start with http")]
     [InlineData("https://menu.png/today", "supported extension")]
     public void Only_web_links_to_known_types_are_fetched(string link, string reason) => Assert.Contains(reason, Download(link));

@@ -41,7 +41,7 @@ public sealed class SetupPagesTests
 
     [Theory]
     [InlineData("png", "Your logo is now in use.")]
-    [InlineData("redirect", "Your logo is now in use.")]
+    [InlineData("redirect", "Download failed")]
     [InlineData("404", "Download failed")]
     [InlineData("stall", "Download failed")]
     [InlineData("cut", "Download failed")]

@@ -39,14 +39,14 @@ public sealed class StorageAndNetTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/good", false, HttpOutcome.Success, 200)]
-    [InlineData("/missing", false, HttpOutcome.ErrorStatus, 404)]
-    [InlineData("/moved", false, HttpOutcome.ErrorStatus, 302)]
-    [InlineData("/moved", true, HttpOutcome.Success, 200)]
-    [InlineData("/cut", false, HttpOutcome.ConnectionError, 0)]
-    [InlineData("/stall", false, HttpOutcome.ConnectionError, 0)]
-    [InlineData("/large", false, HttpOutcome.TooLarge, 200)]
-    public void A_call_tells_how_it_ended(string path, bool followRedirects, HttpOutcome outcome, int status)
+    [InlineData("/good", HttpOutcome.Success, 200)]
+    [InlineData("/missing", HttpOutcome.ErrorStatus, 404)]
+    [InlineData("/moved", HttpOutcome.ErrorStatus, 302)]
+    [InlineData("/cut", HttpOutcome.ConnectionError, 0)]
+    [InlineData("/stall", HttpOutcome.ConnectionError, 0)]
+    [InlineData("/large", HttpOutcome.TooLarge, 200)]
+    [InlineData("/unmeasured", HttpOutcome.TooLarge, 200)]
+    public void A_call_tells_how_it_ended(string path, HttpOutcome outcome, int status)
     {
         using var server = new LoopbackServer(request => request.Path switch
         {
@@ -55,12 +55,20 @@ public sealed class StorageAndNetTests : IDisposable
             "/cut" => Reply.Json("{}").Cut(),
             "/stall" => Reply.Stall(),
             "/large" => new Reply(200, new byte[2000]),
+            "/unmeasured" => Unmeasured(new Reply(200, new byte[2000])),
             _ => Reply.Status(404),
         });
 
-        var call = Host.Http.Send(new HttpRequest("GET", server.Url + path) { TimeoutSeconds = 5, FollowRedirects = followRedirects, MaxReplyBytes = 1000 });
+        var call = Host.Http.Send(new HttpRequest("GET", server.Url + path) { TimeoutSeconds = 5, MaxReplyBytes = 1000 });
         rig.RunUntil(() => call.IsDone);
 
         Assert.Equal((outcome, status), (call.Outcome, call.StatusCode));
+
+        // A reply that does not say its length is cut off as it streams in.
+        static Reply Unmeasured(Reply reply)
+        {
+            reply.Headers.Remove("Content-Length");
+            return reply;
+        }
     }
 }

@@ -79,11 +79,31 @@ public sealed class JournalUploadTests
         Assert.Equal(1, PlaySessionServices.Journal.Count);
     }
 
+    [Fact]
+    public void Records_and_the_token_go_only_to_the_server_that_paired_the_tablet()
+    {
+        using var rig = new HostRig();
+        using var paired = new LoopbackServer(_ => Reply.Json(BothSettled));
+        using var other = new LoopbackServer(_ => Reply.Json(BothSettled));
+        StartPaired(paired);
+        Host.Settings.SetString(ApiEndpoints.OverrideKey, other.Url);
+
+        rig.Run(600, Frame);
+
+        Assert.Empty(other.Requests);
+        Assert.Equal(2, PlaySessionServices.Journal.Count);
+
+        Host.Settings.SetString(ApiEndpoints.OverrideKey, paired.Url);
+        rig.Run(1, Frame);
+        Assert.Equal(0, PlaySessionServices.Journal.Count);
+    }
+
     private static void Pair(string token) => Host.Settings.SetString(OperatorProfileSync.TokenKey, token);
 
     private static void StartPaired(LoopbackServer server)
     {
         Host.Settings.SetString(ApiEndpoints.OverrideKey, server.Url);
+        Host.Settings.SetString(OperatorProfileSync.UrlKey, server.Url);
         Pair("first");
         PlaySessionServices.Journal.Enqueue(new SessionWire { id = "a" });
         PlaySessionServices.Journal.Enqueue(new EventWire { id = "b" });

@@ -22,6 +22,7 @@ public sealed class UnreliableServiceTests
         using var server = new LoopbackServer(service.Answer);
         Host.Settings.SetString(ApiEndpoints.OverrideKey, server.Url);
         Host.Settings.SetString(OperatorProfileSync.TokenKey, "device");
+        Host.Settings.SetString(OperatorProfileSync.UrlKey, server.Url);
         Host.Settings.Save();
 
         var sent = new Dictionary<string, int>();

@@ -67,6 +67,19 @@ public sealed class TelemetryUploadTests
     }
 
     [Fact]
+    public void The_token_goes_only_to_the_server_that_paired_the_tablet()
+    {
+        using var rig = new HostRig();
+        using var paired = new LoopbackServer(_ => Reply.Json("{}"));
+        using var other = new LoopbackServer(_ => Reply.Json("{}"));
+
+        Upload(rig, other.Url, "secret", issuer: paired.Url);
+
+        Assert.Empty(other.Requests);
+        Assert.Contains("the credential was issued by another server", Assert.Single(failures));
+    }
+
+    [Fact]
     public void A_configured_game_uploads_from_its_hub_scene_when_it_goes_to_the_background_and_not_after_it()
     {
         using var server = new LoopbackServer(_ => Reply.Json("{}"));
@@ -74,6 +87,7 @@ public sealed class TelemetryUploadTests
         Assert.Equal("", ApiEndpoints.BaseUrl);
         Host.Settings.SetString(ApiEndpoints.OverrideKey, server.Url);
         Host.Settings.SetString(OperatorProfileSync.TokenKey, "secret");
+        Host.Settings.SetString(OperatorProfileSync.UrlKey, server.Url);
         TelemetryBootstrap.Register(new TelemetrySinkConfig { enableHttp = true }, () => SessionController.Instance, failures.Add);
 
         MiniGameTelemetry.Track("hub_chef_says_complete", MiniGameType.RepeatSpeak, 12, 4, 5);
@@ -100,7 +114,7 @@ public sealed class TelemetryUploadTests
         rig.RestartHost(kill: true);
         MiniGameTelemetry.Load();
         var runner = new Node("Runner").Add<RoutineRunner>();
-        var pathless = new HttpTelemetrySink("", () => runner, "1.2", 10, failures.Add, () => server.Url, () => "secret");
+        var pathless = new HttpTelemetrySink("", () => runner, "1.2", 10, failures.Add, () => server.Url, () => "secret", () => server.Url);
         MiniGameTelemetry.RegisterSink(pathless);
 
         Upload(rig, server.Url, "secret", "after");
@@ -119,7 +133,7 @@ public sealed class TelemetryUploadTests
         using var server = new LoopbackServer(_ => Reply.Stall());
         var runner = new Node("Runner").Add<RoutineRunner>();
         var path = HttpTelemetrySink.DefaultEndpointPath;
-        var upload = new HttpTelemetrySink(path, () => runner, "1.2", authored, failures.Add, () => server.Url, () => "t");
+        var upload = new HttpTelemetrySink(path, () => runner, "1.2", authored, failures.Add, () => server.Url, () => "t", () => server.Url);
         MiniGameTelemetry.RegisterSink(upload);
         MiniGameTelemetry.Track("tap", default, 0, 0, 0);
         MiniGameTelemetry.Flush();
@@ -130,11 +144,11 @@ public sealed class TelemetryUploadTests
         Assert.Single(failures);
     }
 
-    private void Upload(HostRig rig, string baseUrl, string token, string eventName = "round")
+    private void Upload(HostRig rig, string baseUrl, string token, string eventName = "round", string? issuer = null)
     {
         var runner = new Node("Runner").Add<RoutineRunner>();
         MiniGameTelemetry.RegisterSink(
-            new HttpTelemetrySink(HttpTelemetrySink.DefaultEndpointPath, () => runner, "1.2", 10, failures.Add, () => baseUrl, () => token));
+            new HttpTelemetrySink(HttpTelemetrySink.DefaultEndpointPath, () => runner, "1.2", 10, failures.Add, () => baseUrl, () => token, () => issuer ?? baseUrl));
         MiniGameTelemetry.Track(eventName, default, 9, 2, 3, "苹果");
         MiniGameTelemetry.Flush();
         rig.Run(30, frameSeconds: 0.25f);

@@ -30,6 +30,9 @@ public sealed class LoopbackServer : IDisposable
 
     public IReadOnlyList<ReceivedRequest> Requests => [.. requests];
 
+    /// <summary>Forgets the requests so far, such as the sign-in that a test of what follows it takes for granted.</summary>
+    public void ForgetRequests() => requests.Clear();
+
     public void Dispose()
     {
         closing.Cancel();

@@ -30,6 +30,14 @@ public sealed class OperatorSetupTour : ITour
             Snap(game, photographer, $"{page}_end");
         }
 
+        // The pairing controls, with the word that a change of address means pairing again.
+        game.Tap("SetupPage0");
+        game.Tap("ShowBusinessConnection");
+        game.Find<ScrollView>().VerticalFraction = 0;
+        Snap(game, photographer, "business_connect");
+        SnapPaired(game, photographer);
+        game.Tap($"SetupPage{Pages.Length - 1}");
+
         game.Tap("FinishPin");
         Snap(game, photographer, "new_pin");
         game.TypePin(GameRig.OperatorPin + GameRig.OperatorPin);
@@ -51,6 +59,22 @@ public sealed class OperatorSetupTour : ITour
         Snap(game, photographer, "admin_pin");
         game.TypePin(GameRig.OperatorPin);
         Snap(game, photographer, "admin_menu");
+    }
+
+    /// <summary>The same section once the tablet is paired; it is disconnected again, so the rest of the road runs alone.</summary>
+    private static void SnapPaired(GameRig game, Photographer photographer)
+    {
+        const string Pairing = """{"token":"gallery","restaurantId":"r1","restaurantName":"Golden Bowl Group","revision":0}""";
+        using var business = new LoopbackServer(_ => Reply.Json(Pairing));
+        var before = Host.Settings.GetString(App.ApiEndpoints.OverrideKey);
+        Host.Settings.SetString(App.ApiEndpoints.OverrideKey, business.Url);
+        game.Fill("BusinessConnectionCode", "GOLD-2026");
+        game.Tap("ConnectBusiness");
+        game.RunUntil(() => game.CanTap("DisconnectBusiness"), timeoutSeconds: 10);
+        game.Find<ScrollView>().VerticalFraction = 0;
+        Snap(game, photographer, "business_paired");
+        game.Tap("DisconnectBusiness");
+        Host.Settings.SetString(App.ApiEndpoints.OverrideKey, before);
     }
 
     /// <summary>A paired tablet whose business does not answer shows the entry scene until the pull gives up.</summary>

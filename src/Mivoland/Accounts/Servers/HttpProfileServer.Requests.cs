@@ -7,7 +7,18 @@ namespace Mivoland.Accounts.Servers;
 public sealed partial class HttpProfileServer
 {
     public float requestTimeoutSeconds = 15;
-    public Func<string?> deviceTokenProvider = static () => OperatorProfileSync.DeviceToken;
+
+    /// <summary>The device token, bound to the server that paired the tablet; a registration elsewhere goes without it.</summary>
+    public Func<HttpCredential?> deviceCredentialProvider = static () => OperatorProfileSync.DeviceCredential(DeviceTokenHeader);
+
+    // Profile lists are small; a reply past this is not a profile server's.
+    private const int MaxReplyBytes = 4 << 20;
+
+    // Sessions signed in and not yet revoked in this run. A few at most, since a family signs out before the next signs in.
+    private const int MaxRememberedSessions = 16;
+
+    // Each session token with the base URL of the server that issued it: a token is sent nowhere else.
+    private static readonly PerHost<OrderedDictionary<string, string>> Issuers = new(() => []);
 
     public static string BaseUrl => ApiEndpoints.BaseUrl;
 
@@ -30,8 +41,24 @@ public sealed partial class HttpProfileServer
 
     private static ProfileServerError NoSessionToken() => Failure("login.server.no_session_token");
 
+    private static void RememberIssuer(string sessionToken, string baseUrl)
+    {
+        var issuers = Issuers.Value;
+        issuers[sessionToken] = baseUrl;
+        if (issuers.Count > MaxRememberedSessions) issuers.RemoveAt(0);
+    }
+
+    private static void ForgetIssuer(string sessionToken) => Issuers.Value.Remove(sessionToken);
+
     private static ProfileServerError MapNetworkError(HttpCall call)
     {
+        // Only a session token held for another server than the one asked is refused here: that session is not this server's.
+        if (call.Outcome == HttpOutcome.Refused)
+        {
+            Log.Warning($"[HttpProfileServer] Not sent: {call.Error}.");
+            return ProfileServerError.Unauthorized();
+        }
+
         Json.TryRead(call.Text, AccountsJson.Default.ServerErrorBodyDto, out var body);
         var error = MapStatus(
             call.Outcome == HttpOutcome.ConnectionError, call.StatusCode, call.Error, body?.error, body?.retryAfterSeconds ?? 0);
@@ -108,9 +135,18 @@ public sealed partial class HttpProfileServer
         var url = CombineUrl(BaseUrl, path);
         var request = body is null ? HttpRequest.Get(url) : HttpRequest.WithJson("POST", url, body);
         request.TimeoutSeconds = MathF.Round(requestTimeoutSeconds);
+        request.MaxReplyBytes = MaxReplyBytes;
         if (body is not null) request.Headers["Accept"] = "application/json";
-        if (!string.IsNullOrEmpty(sessionToken)) request.Headers["Authorization"] = $"Bearer {sessionToken}";
-        if (path == EndpointRegister && deviceTokenProvider() is { Length: > 0 } token) request.Headers[DeviceTokenHeader] = token;
+        if (!string.IsNullOrEmpty(sessionToken))
+        {
+            var issuer = Issuers.Value.GetValueOrDefault(sessionToken) ?? "";
+            request.Credential = new HttpCredential(HttpRules.AuthorizationHeader, $"Bearer {sessionToken}", issuer);
+        }
+        else if (path == EndpointRegister && deviceCredentialProvider() is { } device && device.BelongsTo(url))
+        {
+            request.Credential = device;
+        }
+
         return request;
     }
 

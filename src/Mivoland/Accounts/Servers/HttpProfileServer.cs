@@ -23,12 +23,7 @@ public sealed partial class HttpProfileServer : Component, IProfileServer
         return at < 1 ? "***" : $"{email[..(at < 3 ? 1 : 2)]}***{email[at..]}";
     }
 
-    public static string MaskToken(string? token) => token switch
-    {
-        null or "" => "(empty)",
-        { Length: < 5 } => new string('*', token.Length),
-        _ => $"{token[..2]}***{token[^2..]}",
-    };
+    public static string MaskToken(string? token) => HttpRules.Mask(token);
 
     public IEnumerator Register(RegisterRequestDto? request, Action<ParsedLoginResponse?, ProfileServerError?>? callback)
     {
@@ -63,7 +58,11 @@ public sealed partial class HttpProfileServer : Component, IProfileServer
     public IEnumerator RevokeSession(string? sessionToken, Action<ProfileServerError?>? callback)
     {
         if (string.IsNullOrEmpty(sessionToken)) callback?.Invoke(NoSessionToken());
-        else yield return Send(EndpointLogout, "{}", sessionToken, (_, error) => callback?.Invoke(error));
+        else yield return Send(EndpointLogout, "{}", sessionToken, (_, error) =>
+        {
+            if (error is null) ForgetIssuer(sessionToken);
+            callback?.Invoke(error);
+        });
     }
 
     public IEnumerator GetChildProfiles(string? sessionToken, Action<ChildProfileDto?[]?, ProfileServerError?>? callback)
@@ -107,11 +106,18 @@ public sealed partial class HttpProfileServer : Component, IProfileServer
 
     /// <param name="refusal">What a bare 401 means here, where there is no session yet that could have ended.</param>
     private IEnumerator OpenSession(
-        string path, string body, Func<ProfileServerError>? refusal, Action<ParsedLoginResponse?, ProfileServerError?>? callback) =>
-        Send(path, body, null, (reply, error) =>
+        string path, string body, Func<ProfileServerError>? refusal, Action<ParsedLoginResponse?, ProfileServerError?>? callback)
+    {
+        var issuer = BaseUrl;
+        return Send(path, body, null, (reply, error) =>
         {
-            if (ProfileResponseParser.TryParseLoginResponse(reply, out var session)) callback?.Invoke(session, null);
+            if (ProfileResponseParser.TryParseLoginResponse(reply, out var session))
+            {
+                RememberIssuer(session.SessionToken, issuer);
+                callback?.Invoke(session, null);
+            }
             else if (error?.Code == ProfileErrorCodes.Unauthorized && refusal is not null) callback?.Invoke(null, refusal());
             else callback?.Invoke(null, error ?? ProfileServerError.InvalidLogin());
         });
+    }
 }

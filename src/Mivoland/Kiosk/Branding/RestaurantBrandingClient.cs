@@ -67,10 +67,9 @@ public sealed class RestaurantBrandingClient : Component
             yield break;
         }
 
-        // The HTTP client drops the Authorization header when it follows a redirect.
         var request = WebLink.Download(url, TimeoutSeconds, MaxReplyBytes);
         request.Headers["Accept"] = "application/json";
-        request.Headers["Authorization"] = authorization;
+        request.Credential = new HttpCredential(HttpRules.AuthorizationHeader, authorization, OperatorProfileSync.ServerUrl);
         var call = Host.Http.Send(request);
         yield return call.WaitOrAbort();
 

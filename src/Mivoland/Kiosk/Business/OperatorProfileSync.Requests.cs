@@ -48,7 +48,7 @@ public static partial class OperatorProfileSync
         if (!MayUsePairing(done)) yield break;
 
         SetStatusKey("operator.sync.checking");
-        yield return Request(ServerUrl, "/profile", null, DeviceToken, reply => AcceptPull(reply, store), done);
+        yield return Request(ServerUrl, "/profile", null, DeviceCredential(), reply => AcceptPull(reply, store), done);
     }
 
     /// <summary>Publishes this tablet's settings, unless another tablet has published since this one last synced.</summary>
@@ -65,7 +65,7 @@ public static partial class OperatorProfileSync
 
         SetStatusKey("operator.sync.saving");
         var json = Json.Write(new Publish(Revision, profile), KioskJson.Default.Publish);
-        yield return Request(ServerUrl, "/profile", json, DeviceToken, AcceptPublication, done);
+        yield return Request(ServerUrl, "/profile", json, DeviceCredential(), AcceptPublication, done);
     }
 
     /// <summary>Forgets the pairing. The operator's settings stay as they are.</summary>
@@ -92,13 +92,14 @@ public static partial class OperatorProfileSync
         return false;
     }
 
-    private static IEnumerator Request(string url, string path, string? json, string? token, Func<Reply, bool> accept, Action<bool>? done)
+    private static IEnumerator Request(
+        string url, string path, string? json, HttpCredential? credential, Func<Reply, bool> accept, Action<bool>? done)
     {
         var address = $"{url}/api/operator{path}";
         var request = json is null ? HttpRequest.Get(address) : HttpRequest.WithJson("POST", address, json);
         request.TimeoutSeconds = TimeoutSeconds;
         request.MaxReplyBytes = MaxReplyBytes;
-        if (token is not null) request.Headers["Authorization"] = $"Bearer {token}";
+        request.Credential = credential;
 
         Busy = true;
         try

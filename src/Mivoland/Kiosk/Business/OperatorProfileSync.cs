@@ -6,7 +6,9 @@ public static partial class OperatorProfileSync
     public const string Key = "Mivora.BusinessSync.";
     public const string TokenKey = Key + "Token";
 
-    private const string UrlKey = Key + "Url";
+    /// <summary>The base URL that the tablet was paired through, kept beside the token that it issued.</summary>
+    public const string UrlKey = Key + "Url";
+
     private const string RestaurantIdKey = Key + "RestaurantId";
     private const string RestaurantNameKey = Key + "RestaurantName";
     private const string RevisionKey = Key + "Revision";
@@ -19,6 +21,18 @@ public static partial class OperatorProfileSync
 
     /// <summary>The base URL that issued the token.</summary>
     public static string ServerUrl => Host.Settings.GetString(UrlKey);
+
+    /// <summary>
+    /// The device token in the given header, bound to the server that the tablet was paired through, so that a request to any
+    /// other address is not sent; null while the tablet is not paired. The Authorization header takes it as a bearer token.
+    /// </summary>
+    public static HttpCredential? DeviceCredential(string header = HttpRules.AuthorizationHeader)
+    {
+        var token = DeviceToken.Trim();
+        if (token.Length == 0 || ServerUrl.Length == 0) return null;
+
+        return new HttpCredential(header, header == HttpRules.AuthorizationHeader ? $"Bearer {token}" : token, ServerUrl);
+    }
 
     public static string RestaurantId => Host.Settings.GetString(RestaurantIdKey);
 

@@ -56,6 +56,7 @@ public sealed partial class OperatorSetupController
     {
         y = SetupHelp(content, y, LocalizationManager.Format(
             "operator.connection.connected", OperatorProfileSync.RestaurantName, OperatorProfileSync.Revision, OperatorProfileSync.LastSync));
+        y = SetupHelp(content, y, Text("operator.connection.address_hint"));
         y = SetupHelp(content, y, Text("operator.connection.load_hint"));
         RowButton(content, "LoadBusinessProfile", "operator.connection.load_button", Load, OperatorJade, y);
         RowButton(content, "DisconnectBusiness", "operator.connection.disconnect_button", Disconnect, OperatorGold, y, SecondButtonLeft);
@@ -80,7 +81,8 @@ public sealed partial class OperatorSetupController
         (code.MaxLength, code.Text) = (MaxSetupCodeLength, connectionCodeDraft);
         code.Changed += text => connectionCodeDraft = text;
         RowButton(content, "ConnectBusiness", "operator.connection.connect_load_button", Connect, OperatorJade, y, SecondButtonLeft);
-        return SetupHelp(content, y - RowStep, Text("operator.connection.connect_hint"));
+        y = SetupHelp(content, y - RowStep, Text("operator.connection.connect_hint"));
+        return SetupHelp(content, y, Text("operator.connection.address_hint"));
 
         void Connect() => StartRoutine(RunProfileOperation(OperatorProfileSync.Connect(code.Text, store)));
     }
