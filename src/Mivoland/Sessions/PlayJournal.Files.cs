@@ -66,7 +66,7 @@ public sealed partial class PlayJournal
 
     private void Load(long now)
     {
-        var (damaged, lostRecords) = (false, 0);
+        var (damaged, lostRecords, droppedBefore) = (false, 0, dropped);
         try
         {
             if (File.Exists(filePath)) (damaged, lostRecords) = Scan();
@@ -79,8 +79,6 @@ public sealed partial class PlayJournal
             return;
         }
 
-        var droppedBefore = dropped;
-        EnforceCapacity();
         dropped += lostRecords;
 
         // Nothing is written over a damaged file before a copy of it, as it was, is kept beside it.
@@ -117,7 +115,6 @@ public sealed partial class PlayJournal
             }
         }
 
-        fileLength = lineStart;
         if (lineLength > 0)
         {
             // Cut short: the last line lacks its line feed, even where what is there parses.
@@ -125,6 +122,8 @@ public sealed partial class PlayJournal
             Take(lineStart, lineLength);
         }
 
+        Index();
+        fileLength = lineStart;
         return (damaged, lostRecords);
 
         void Take(long offset, long length)
@@ -138,7 +137,7 @@ public sealed partial class PlayJournal
 
             if (!tooLong && Parse(bytes) is { } record)
             {
-                Add(new JournalEntry(record.Id, record.kind == KindSession) { Offset = offset, Length = (int)length });
+                Admit(new JournalEntry(record.Id, record.kind == KindSession) { Offset = offset, Length = (int)length });
                 return;
             }
 
@@ -326,7 +325,6 @@ public sealed partial class PlayJournal
 
         var live = entries.Where(entry => !entry.IsDead).ToList();
         var temporary = filePath + ".tmp";
-        long length = 0;
         try
         {
             using var source = live.Exists(entry => entry.IsOnDisk) ? File.OpenHandle(filePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite) : null;
@@ -339,7 +337,6 @@ public sealed partial class PlayJournal
                     target.WriteByte((byte)'\n');
                 }
 
-                length = target.Length;
                 target.Flush(flushToDisk: true);
             }
 
@@ -352,12 +349,44 @@ public sealed partial class PlayJournal
         }
 
         Forget();
-        fileLength = 0;
+        (entries, byId) = (new(live.Count), new(live.Count));
         foreach (var entry in live)
         {
             (entry.Offset, entry.Unwritten, entry.SameId) = (fileLength, null, null);
             fileLength += entry.Length + 1;
             Add(entry);
+        }
+    }
+
+    /// <summary>
+    /// Takes a record that was read, within the caps as they apply record by record, so that a huge file never holds more
+    /// in memory than the journal keeps.
+    /// </summary>
+    private void Admit(JournalEntry entry)
+    {
+        if (entry.IsSession)
+        {
+            sessionsByAge.Enqueue(entry);
+            liveSessions++;
+        }
+        else
+        {
+            eventsByAge.Enqueue(entry);
+            liveEvents++;
+        }
+
+        EnforceCapacity(indexed: false);
+    }
+
+    /// <summary>Lists and indexes the admitted records in file order.</summary>
+    private void Index()
+    {
+        var (sessions, events) = (sessionsByAge.ToArray(), eventsByAge.ToArray());
+        (entries, byId, sessionsByAge, eventsByAge) = (new(sessions.Length + events.Length), new(sessions.Length + events.Length), new(), new());
+        (liveSessions, liveEvents) = (0, 0);
+        for (var (s, e) = (0, 0); s < sessions.Length || e < events.Length;)
+        {
+            Add(e == events.Length || (s < sessions.Length && sessions[s].Offset < events[e].Offset) ? sessions[s++] : events[e++]);
         }
     }
 

@@ -193,7 +193,8 @@ public sealed partial class PlayJournal
     }
 
     /// <summary>Lets the oldest sessions go while the journal is over its capacity, and the oldest events past theirs.</summary>
-    private void EnforceCapacity()
+    /// <param name="indexed">False while the file is read, when the queues alone hold the records and a dropped one is simply let go.</param>
+    private void EnforceCapacity(bool indexed = true)
     {
         while (liveSessions + liveEvents > capacity && liveSessions > 0) Drop(sessionsByAge);
         while (liveEvents > eventCapacity) Drop(eventsByAge);
@@ -201,7 +202,11 @@ public sealed partial class PlayJournal
         void Drop(Queue<JournalEntry> byAge)
         {
             while (byAge.Peek().IsDead) byAge.Dequeue();
-            droppedLines.Add(Kill(byAge.Dequeue()));
+            var oldest = byAge.Dequeue();
+            if (indexed) droppedLines.Add(Kill(oldest));
+            else if (oldest.IsSession) liveSessions--;
+            else liveEvents--;
+
             dropped++;
         }
     }
