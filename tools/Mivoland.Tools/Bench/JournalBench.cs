@@ -21,6 +21,7 @@ public sealed class JournalBench(string build)
     private const int Width = 1920;
     private const int Height = 1200;
     private const long MiB = 1 << 20;
+    private const double SlowFrameMs = 50;
 
     private static readonly TimeSpan StartSpan = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan UploadSpan = TimeSpan.FromSeconds(60);
@@ -29,14 +30,15 @@ public sealed class JournalBench(string build)
     public static void Print(Report report)
     {
         Console.WriteLine($"A journal of {JournalLines} lines, against an empty data folder (load average {report.LoadAverage})");
-        Console.WriteLine($"  {"",-34}{"first picture",15}{"longest frame",15}{"memory at 10 s",16}");
+        Console.WriteLine($"  {"",-34}{"first picture",15}{"longest frame",15}{"over 50 ms",12}{"memory at 10 s",16}");
         foreach (var (name, start) in new[] { ("empty folder", report.Empty), ("journal", report.Journal), ("journal, uploading", report.Upload) })
         {
-            Console.WriteLine($"  {name,-34}{start.FirstPictureMs,12:0} ms{start.LongestFrameMs,12:0.0} ms{start.ResidentAtEnd / (double)MiB,12:0} MiB");
+            Console.WriteLine($"  {name,-34}{start.FirstPictureMs,12:0} ms{start.LongestFrameMs,12:0.0} ms{start.SlowFrames,12}{start.ResidentAtEnd / (double)MiB,12:0} MiB");
         }
 
         Line("first picture, journal over empty", report.Journal.FirstPictureMs / report.Empty.FirstPictureMs, 1.10, "x", "0.00");
-        Line("longest frame in the first 10 s", report.Journal.LongestFrameMs, 50, "ms", "0.0");
+        Line("longest frame in the first 10 s", report.Journal.LongestFrameMs, SlowFrameMs, "ms", "0.0");
+        Line("frames over 50 ms, journal over empty", report.Journal.SlowFrames - report.Empty.SlowFrames, 0, "");
         Line("memory more than an empty folder's", (report.Journal.ResidentAtEnd - report.Empty.ResidentAtEnd) / (double)MiB, 20, "MiB");
 
         var upload = report.Uploading;
@@ -141,12 +143,13 @@ public sealed class JournalBench(string build)
         var firstPicture = trace.FirstPainting(startedAt) is { } frame ? Clock.Milliseconds(frame.Ended - startedAt) : double.NaN;
         var early = trace.Between(startedAt, startedAt + (long)(StartSpan.TotalMilliseconds * 1e6));
         var longest = early is [] ? double.NaN : early.Max(each => Clock.Milliseconds(each.Worked));
+        var slow = early.Count(each => Clock.Milliseconds(each.Worked) > SlowFrameMs);
         var atTen = residents.LastOrDefault(sample => sample.At <= startedAt + (long)(StartSpan.TotalMilliseconds * 1e6)).Bytes;
-        return new Launch(startedAt, trace, residents, firstPicture, longest, atTen, cores);
+        return new Launch(startedAt, trace, residents, firstPicture, longest, slow, atTen, cores);
     }
 
     public sealed record Launch(long StartedAt, FrameTrace Trace, IReadOnlyList<(long At, long Bytes)> Residents, double FirstPictureMs, double LongestFrameMs,
-        long ResidentAtEnd, double Cores);
+        int SlowFrames, long ResidentAtEnd, double Cores);
 
     public sealed record UploadFigures(int Records, int Batches, int Frames, double P99Ms, double LongestMs, long ResidentFirst, long ResidentHighest,
         long ResidentLast, double Cores);
