@@ -75,14 +75,14 @@ public sealed partial class PlayJournal
         {
             Warn($"PlayJournal: could not read journal, setting it aside: {exception.Message}");
             Forget();
-            SetAside(now);
+            PutAside(DurableFile.MoveAside, now, "PlayJournal: could not move unreadable journal aside, persistence disabled: ");
             return;
         }
 
         dropped += lostRecords;
 
         // Nothing is written over a damaged file before a copy of it, as it was, is kept beside it.
-        if (damaged) KeepAside(now);
+        if (damaged) PutAside(DurableFile.CopyAside, now, "PlayJournal: could not keep the damaged journal aside, persistence disabled: ");
         if (damaged || dropped != droppedBefore || deadOnDisk > liveSessions + liveEvents) Compact();
     }
 
@@ -364,17 +364,7 @@ public sealed partial class PlayJournal
     /// </summary>
     private void Admit(JournalEntry entry)
     {
-        if (entry.IsSession)
-        {
-            sessionsByAge.Enqueue(entry);
-            liveSessions++;
-        }
-        else
-        {
-            eventsByAge.Enqueue(entry);
-            liveEvents++;
-        }
-
+        QueueByAge(entry);
         EnforceCapacity(indexed: false);
     }
 
@@ -398,29 +388,17 @@ public sealed partial class PlayJournal
         droppedLines.Clear();
     }
 
-    private void KeepAside(long now)
+    /// <summary>Keeps the file aside, by a copy or by a move; when even that fails, nothing is written for the rest of the run.</summary>
+    private void PutAside(Func<string, long, string> keep, long now, string warning)
     {
         try
         {
-            DurableFile.CopyAside(filePath, now);
+            keep(filePath, now);
         }
         catch (Exception exception) when (exception.IsFileError())
         {
             persistenceDisabled = true;
-            Warn($"PlayJournal: could not keep the damaged journal aside, persistence disabled: {exception.Message}");
-        }
-    }
-
-    private void SetAside(long now)
-    {
-        try
-        {
-            DurableFile.MoveAside(filePath, now);
-        }
-        catch (Exception exception) when (exception.IsFileError())
-        {
-            persistenceDisabled = true;
-            Warn($"PlayJournal: could not move unreadable journal aside, persistence disabled: {exception.Message}");
+            Warn(warning + exception.Message);
         }
     }
 

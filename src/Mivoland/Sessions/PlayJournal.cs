@@ -180,6 +180,11 @@ public sealed partial class PlayJournal
         }
         else byId[entry.Id] = entry;
 
+        QueueByAge(entry);
+    }
+
+    private void QueueByAge(JournalEntry entry)
+    {
         if (entry.IsSession)
         {
             sessionsByAge.Enqueue(entry);

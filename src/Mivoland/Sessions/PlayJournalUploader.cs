@@ -106,7 +106,9 @@ public sealed class PlayJournalUploader : Component
         if (outcome == UploadOutcome.Ack && TryAcknowledge(batch, call.Text))
         {
             consecutiveFailures = 0;
-            nextAllowedAt = Journal.Count > 0 ? Now + UploadSchedule.BacklogPaceSeconds : Now;
+            // A full batch means a backlog; asking the journal here would wait for a compaction that the batch began.
+            var full = batch.sessions.Count + batch.events.Count >= UploadSchedule.MaxBatchItems;
+            nextAllowedAt = full ? Now + UploadSchedule.BacklogPaceSeconds : Now;
         }
         else if (outcome == UploadOutcome.PauseUntilTokenChanges)
         {

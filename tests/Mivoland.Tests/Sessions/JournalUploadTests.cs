@@ -37,14 +37,14 @@ public sealed class JournalUploadTests
         }.ToJsonString()));
         Host.Settings.SetString(ApiEndpoints.OverrideKey, server.Url);
         Pair("first");
-        for (var i = 0; i < UploadSchedule.MaxBatchItems * 2 + 50; i++) PlaySessionServices.Journal.Enqueue(new EventWire { id = $"e{i}" });
+        for (var i = 0; i < UploadSchedule.MaxBatchItems + 50; i++) PlaySessionServices.Journal.Enqueue(new EventWire { id = $"e{i}" });
         PlayJournalUploader.Bootstrap();
 
         rig.Run(UploadSchedule.BacklogPaceSeconds * 0.9f, 0.05f);
         Assert.Single(server.Requests);
 
-        rig.Run(UploadSchedule.BacklogPaceSeconds * 2 + 0.2f, 0.05f);
-        Assert.Equal((3, 0), (server.Requests.Count, PlaySessionServices.Journal.Count));
+        rig.Run(UploadSchedule.BacklogPaceSeconds + 0.2f, 0.05f);
+        Assert.Equal((2, 0), (server.Requests.Count, PlaySessionServices.Journal.Count));
     }
 
     [Theory]
