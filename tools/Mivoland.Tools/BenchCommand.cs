@@ -19,7 +19,7 @@ public sealed class BenchCommand : ICommand
 
     public string Name => "bench";
 
-    public string Usage => "[--no-publish] [--env NAME=VALUE]... | --in-process";
+    public string Usage => "[--no-publish] [--env NAME=VALUE]... | --in-process | [--no-publish] --journal";
 
     public string Summary => "Measures start-up, frame times, CPU load and memory of the published build against their targets.";
 
@@ -34,6 +34,12 @@ public sealed class BenchCommand : ICommand
         var build = arguments.Contains("--no-publish")
             ? Path.Combine(Path.GetDirectoryName(AssetFolder.FindRoot())!, "dist", Build.HostRuntime)
             : Build.Publish(Build.HostRuntime);
+        if (arguments.Contains("--journal"))
+        {
+            JournalBench.Print(new JournalBench(build).Run());
+            return 0;
+        }
+
         var environment = arguments.Index().Where(pair => pair.Item == "--env").Select(pair => Setting(arguments.ElementAtOrDefault(pair.Index + 1))).ToList();
         var missed = Print(new PublishedBench(build, environment).Run());
         Console.WriteLine(missed == 0 ? "Every target is met." : $"{missed} targets are missed.");

@@ -23,11 +23,29 @@ public static class DurableFile
     /// <returns>The new path.</returns>
     public static string MoveAside(string path, long unixSeconds)
     {
-        while (File.Exists($"{path}.bad-{unixSeconds}")) unixSeconds++;
-
-        var aside = $"{path}.bad-{unixSeconds}";
+        var aside = AsideName(path, unixSeconds);
         File.Move(path, aside);
         return aside;
+    }
+
+    /// <summary>
+    /// Keeps a copy of a damaged file, flushed to the disk, under the name that <see cref="MoveAside"/> would give it, for
+    /// an owner that rescues what it can of the file itself before it replaces it.
+    /// </summary>
+    /// <returns>The copy's path.</returns>
+    public static string CopyAside(string path, long unixSeconds)
+    {
+        var aside = AsideName(path, unixSeconds);
+        File.Copy(path, aside);
+        using (var copy = new FileStream(aside, FileMode.Open, FileAccess.ReadWrite)) copy.Flush(flushToDisk: true);
+        return aside;
+    }
+
+    private static string AsideName(string path, long unixSeconds)
+    {
+        while (File.Exists($"{path}.bad-{unixSeconds}")) unixSeconds++;
+
+        return $"{path}.bad-{unixSeconds}";
     }
 
     /// <summary>Whether an exception is the file system's refusal rather than a bug.</summary>

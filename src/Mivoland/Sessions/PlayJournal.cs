@@ -1,44 +1,91 @@
-using System.Globalization;
+using System.Text;
 
 namespace Mivoland.Sessions;
 
 /// <summary>
 /// The outbox of sessions and events: a record stays until the business service has answered for it. When the journal is full
-/// the oldest sessions go, never events, and the loss is counted. File errors never escape; memory stays authoritative.
+/// the oldest sessions go, and past a year's worth the oldest events, and the loss is counted. Each record is appended as a
+/// line and only where it lies is held in memory, so the journal costs the same at any age; a large file is read and
+/// compacted on a worker thread, and every call waits for that work first. File errors never escape.
 /// </summary>
-public sealed class PlayJournal
+public sealed partial class PlayJournal
 {
     public const string KindSession = "session";
     public const string KindEvent = "event";
     public const int DefaultCapacity = 500;
 
+    /// <summary>More than a year of a busy restaurant's rentals, which a tablet left offline might gather.</summary>
+    public const int DefaultEventCapacity = 50_000;
+
     private readonly string filePath;
     private readonly int capacity;
-    private readonly List<JournalLine> lines = [];
-    private int droppedOnDisk;
-    private int droppedLastSent;
-    private bool persistenceDisabled;
+    private readonly int eventCapacity;
 
-    public PlayJournal(string filePath, int capacity = DefaultCapacity)
+    // Every record in file order; the dead ones stay until the next compaction, and those before head are all dead.
+    private List<JournalEntry> entries = [];
+    private Dictionary<string, JournalEntry> byId = [];
+    private Queue<JournalEntry> sessionsByAge = new();
+    private Queue<JournalEntry> eventsByAge = new();
+    private int head;
+    private int liveSessions;
+    private int liveEvents;
+    private int droppedLastSent;
+
+    public PlayJournal(string filePath, int capacity = DefaultCapacity, int eventCapacity = DefaultEventCapacity)
     {
         this.filePath = filePath;
         this.capacity = capacity;
+        this.eventCapacity = eventCapacity;
         droppedOnDisk = DroppedCount = ReadDroppedCount();
-        LoadLines();
+        StartLoading();
     }
 
     public event Action? Changed;
 
-    public int Count => lines.Count;
+    public int Count
+    {
+        get
+        {
+            Settle();
+            return liveSessions + liveEvents;
+        }
+    }
 
-    public int DroppedCount { get; private set; }
+    public int DroppedCount
+    {
+        get
+        {
+            Settle();
+            return dropped;
+        }
+        private set => dropped = value;
+    }
 
     public string DroppedPath => filePath + ".dropped";
 
-    /// <summary>False from a failed write until the next one that succeeds: what was added since is in memory only.</summary>
-    public bool IsOnDisk { get; private set; } = true;
+    /// <summary>False while a record that was added is in memory only, as after a failed write, until a write succeeds.</summary>
+    public bool IsOnDisk
+    {
+        get
+        {
+            Settle();
+            return !HasUnwritten;
+        }
+    }
 
-    public bool Contains(string id) => lines.Exists(line => line.Id == id);
+    /// <summary>Whether the file is being read or compacted on the worker thread; a call now would wait for it.</summary>
+    public bool IsBusy => work is { IsCompleted: false };
+
+    public bool Contains(string id)
+    {
+        Settle();
+        for (var entry = byId.GetValueOrDefault(id); entry is not null; entry = entry.SameId)
+        {
+            if (!entry.IsDead) return true;
+        }
+
+        return false;
+    }
 
     /// <returns>Whether the record reached the disk.</returns>
     public bool Enqueue(SessionWire s)
@@ -61,9 +108,10 @@ public sealed class PlayJournal
     /// <summary>The oldest records; they stay in the journal until they are acknowledged.</summary>
     public BatchWire TakeBatch(int max, string? clientVersion, long sentAtUnix)
     {
+        Settle();
         droppedLastSent = DroppedCount;
         var batch = new BatchWire { clientVersion = clientVersion ?? "", sentAtUnix = sentAtUnix, outboxDropped = DroppedCount };
-        foreach (var line in lines.Take(max))
+        foreach (var line in ReadRecords(Math.Max(0, max)))
         {
             if (line.kind == KindSession) batch.sessions.Add(line.session);
             else batch.events.Add(line.evt);
@@ -75,8 +123,16 @@ public sealed class PlayJournal
     /// <summary>Removes the named records. A successful batch also settles the drops that it reported.</summary>
     public void Acknowledge(IEnumerable<string?>? ids, bool batchSucceeded)
     {
-        var settled = (ids ?? []).ToHashSet();
-        var removed = lines.RemoveAll(line => settled.Contains(line.Id));
+        Settle();
+        List<JournalEntry> removed = [];
+        foreach (var id in ids ?? [])
+        {
+            for (var entry = id is { Length: > 0 } ? byId.GetValueOrDefault(id) : null; entry is not null; entry = entry.SameId)
+            {
+                if (!entry.IsDead) removed.Add(Kill(entry));
+            }
+        }
+
         var droppedBefore = DroppedCount;
         if (batchSucceeded)
         {
@@ -84,98 +140,116 @@ public sealed class PlayJournal
             droppedLastSent = 0;
         }
 
-        if (removed == 0 && DroppedCount == droppedBefore) return;
+        if (removed.Count == 0 && DroppedCount == droppedBefore) return;
 
-        Persist();
+        // A lost acknowledgement only sends the records again, so the lines are blanked without waiting for the disk.
+        WriteDroppedCount();
+        Blank(removed);
+        CompactWhenMostlyDead();
         Changed.Raise();
     }
 
     /// <summary>Tries again after a failed write.</summary>
     public bool EnsureOnDisk()
     {
-        if (!IsOnDisk) Persist();
-        return IsOnDisk;
+        Settle();
+        WriteUnwritten();
+        return !HasUnwritten;
     }
 
     private bool Append(JournalLine line)
     {
-        lines.Add(line);
+        Settle();
+        var bytes = Encoding.UTF8.GetBytes(Json.Write(line, SessionsJson.Default.JournalLine));
+        Add(new JournalEntry(line.Id, line.kind == KindSession) { Length = bytes.Length, Unwritten = bytes });
         EnforceCapacity();
-        Persist();
+        WriteDroppedCount();
+        WriteUnwritten();
+        CompactWhenMostlyDead();
         Changed.Raise();
-        return IsOnDisk;
+        return !HasUnwritten;
     }
 
-    private void EnforceCapacity()
+    private void Add(JournalEntry entry)
     {
-        while (lines.Count > capacity && lines.Find(line => line.kind == KindSession) is { } oldestSession)
+        entries.Add(entry);
+        if (byId.TryGetValue(entry.Id, out var first))
         {
-            lines.Remove(oldestSession);
-            DroppedCount++;
+            while (first.SameId is not null) first = first.SameId;
+            first.SameId = entry;
+        }
+        else byId[entry.Id] = entry;
+
+        QueueByAge(entry);
+    }
+
+    private void QueueByAge(JournalEntry entry)
+    {
+        if (entry.IsSession)
+        {
+            sessionsByAge.Enqueue(entry);
+            liveSessions++;
+        }
+        else
+        {
+            eventsByAge.Enqueue(entry);
+            liveEvents++;
         }
     }
 
-    private void Persist()
+    /// <summary>Lets the oldest sessions go while the journal is over its capacity, and the oldest events past theirs.</summary>
+    /// <param name="indexed">False while the file is read, when the queues alone hold the records and a dropped one is simply let go.</param>
+    private void EnforceCapacity(bool indexed = true)
     {
-        IsOnDisk = false;
-        if (persistenceDisabled) return;
+        while (liveSessions + liveEvents > capacity && liveSessions > 0) Drop(sessionsByAge);
+        while (liveEvents > eventCapacity) Drop(eventsByAge);
 
-        try
+        void Drop(Queue<JournalEntry> byAge)
         {
-            // The count goes first: a death between the two writes then overstates the loss, and never hides a session gone.
-            if (DroppedCount != droppedOnDisk)
+            while (byAge.Peek().IsDead) byAge.Dequeue();
+            var oldest = byAge.Dequeue();
+            if (indexed) droppedLines.Add(Kill(oldest));
+            else if (oldest.IsSession) liveSessions--;
+            else liveEvents--;
+
+            dropped++;
+        }
+    }
+
+    private JournalEntry Kill(JournalEntry entry)
+    {
+        entry.IsDead = true;
+        if (entry.IsSession) liveSessions--;
+        else liveEvents--;
+
+        if (entry.IsOnDisk) deadOnDisk++;
+        while (head < entries.Count && entries[head].IsDead) head++;
+        return entry;
+    }
+
+    /// <summary>Whether a living record is held in memory only; those are always the newest.</summary>
+    private bool HasUnwritten
+    {
+        get
+        {
+            for (var i = entries.Count - 1; i >= 0 && !entries[i].IsOnDisk; i--)
             {
-                SessionFiles.Write(DroppedPath, DroppedCount.ToString(CultureInfo.InvariantCulture));
-                droppedOnDisk = DroppedCount;
+                if (!entries[i].IsDead) return true;
             }
 
-            SessionFiles.Write(filePath, string.Concat(lines.Select(line => Json.Write(line, SessionsJson.Default.JournalLine) + "\n")));
-            IsOnDisk = true;
-        }
-        catch (Exception exception)
-        {
-            Log.Warning($"PlayJournal: could not persist journal: {exception.Message}");
+            return false;
         }
     }
 
-    private int ReadDroppedCount()
+    /// <summary>The lines of the first records that are alive, from the file or from memory, in file order.</summary>
+    private IEnumerable<JournalLine> ReadRecords(int max)
     {
-        try
+        List<JournalEntry> wanted = [];
+        for (var i = head; i < entries.Count && wanted.Count < max; i++)
         {
-            var text = File.Exists(DroppedPath) ? File.ReadAllText(DroppedPath) : "";
-            return int.TryParse(text, CultureInfo.InvariantCulture, out var count) ? Math.Max(0, count) : 0;
-        }
-        catch (Exception exception) when (exception.IsFileError())
-        {
-            Log.Warning($"PlayJournal: could not read dropped counter: {exception.Message}");
-            return 0;
-        }
-    }
-
-    private void LoadLines()
-    {
-        foreach (var text in ReadFile().Where(text => !string.IsNullOrWhiteSpace(text)))
-        {
-            if (Json.TryRead(text, SessionsJson.Default.JournalLine, out var line) && line.Id.Length > 0) lines.Add(line);
-            else DroppedCount++;
+            if (!entries[i].IsDead) wanted.Add(entries[i]);
         }
 
-        EnforceCapacity();
-        if (DroppedCount != droppedOnDisk) Persist();
-    }
-
-    private string[] ReadFile()
-    {
-        try
-        {
-            return File.Exists(filePath) ? File.ReadAllLines(filePath) : [];
-        }
-        catch (Exception exception) when (exception.IsFileError())
-        {
-            Log.Warning($"PlayJournal: could not read journal, setting it aside: {exception.Message}");
-            persistenceDisabled =
-                !SessionFiles.TrySetAside(filePath, "PlayJournal: could not move unreadable journal aside, persistence disabled: ");
-            return [];
-        }
+        return ReadLines(wanted);
     }
 }

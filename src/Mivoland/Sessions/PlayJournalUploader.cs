@@ -41,6 +41,9 @@ public sealed class PlayJournalUploader : Component
         if (inFlight || string.IsNullOrWhiteSpace(token) || token == rejectedToken) return;
 
         if (rejectedToken.Length > 0) (rejectedToken, consecutiveFailures, nextAllowedAt) = ("", 0, 0);
+
+        // A large journal is read on a worker thread; the frame does not wait for it.
+        if (Journal.IsBusy) return;
         if (!UploadSchedule.ShouldSend(Now, nextAllowedAt, Journal.Count, lastSentAt, FlushPending.Value)) return;
 
         // The shipped URL is not checked anywhere else, and the token must never travel in the clear.
@@ -107,7 +110,9 @@ public sealed class PlayJournalUploader : Component
         if (outcome == UploadOutcome.Ack && TryAcknowledge(batch, call.Text))
         {
             consecutiveFailures = 0;
-            nextAllowedAt = Now;
+            // A full batch means a backlog; asking the journal here would wait for a compaction that the batch began.
+            var full = batch.sessions.Count + batch.events.Count >= UploadSchedule.MaxBatchItems;
+            nextAllowedAt = full ? Now + UploadSchedule.BacklogPaceSeconds : Now;
         }
         else if (outcome == UploadOutcome.PauseUntilTokenChanges)
         {

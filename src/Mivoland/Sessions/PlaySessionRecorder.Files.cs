@@ -100,7 +100,8 @@ public sealed partial class PlaySessionRecorder
     /// </summary>
     private static void SettleUnwrittenRecord()
     {
-        if (Journal.IsOnDisk && UnwrittenRecordId.Value is null) return;
+        // A journal busy with its file on the worker thread would hold the frame; it is asked again in a later one.
+        if (Journal.IsBusy || (Journal.IsOnDisk && UnwrittenRecordId.Value is null)) return;
         if (Host.Clock.RealTime < NextJournalRetry.Value) return;
 
         NextJournalRetry.Value = Host.Clock.RealTime + JournalRetrySeconds;

@@ -9,6 +9,12 @@ public static class UploadSchedule
     /// <summary>Even an empty journal is sent this often, so that the service knows that the tablet is alive.</summary>
     public const float LivenessSeconds = 300;
 
+    /// <summary>
+    /// The wait after a good batch while records remain: a backlog of a year drains in minutes, and no frame takes more
+    /// than one batch's work.
+    /// </summary>
+    public const float BacklogPaceSeconds = 0.5f;
+
     public static ReadOnlySpan<float> BackoffSeconds => [5, 15, 60, 300, 900];
 
     public static bool ShouldSend(double now, double nextAllowedAt, int pending, double lastSentAt, bool flushRequested) =>

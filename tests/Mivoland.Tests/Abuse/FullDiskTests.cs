@@ -15,6 +15,11 @@ public sealed class FullDiskTests
         // Every file is replaced by way of its ".tmp" twin; pointed at the device that is always full, each write fails
         // with the error of a full disk.
         var twins = PlayedTablet.StoredFiles.Select(file => Path.Combine(game.DataFolder, file + ".tmp")).ToList();
+
+        // The journal appends to its file, which holds nothing yet; pointed at the same device, each append fails alike.
+        var journal = Path.Combine(game.DataFolder, "play-journal.jsonl");
+        Assert.False(File.Exists(journal));
+        twins.Add(journal);
         foreach (var twin in twins)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(twin)!);

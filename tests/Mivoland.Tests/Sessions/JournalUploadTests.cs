@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Mivoland.App;
 using Mivoland.Kiosk.Business;
 using Mivoland.Sessions;
@@ -24,6 +25,26 @@ public sealed class JournalUploadTests
 
         rig.Run(20, Frame);
         Assert.Equal(2, server.Requests.Count);
+    }
+
+    [Fact]
+    public void A_backlog_goes_one_batch_at_a_pace_rather_than_one_a_frame()
+    {
+        using var rig = new HostRig();
+        using var server = new LoopbackServer(request => Reply.Json(new JsonObject
+        {
+            ["ackIds"] = new JsonArray([.. JsonNode.Parse(request.Body)!["events"]!.AsArray().Select(record => (JsonNode?)record!["id"]!.GetValue<string>())]),
+        }.ToJsonString()));
+        Host.Settings.SetString(ApiEndpoints.OverrideKey, server.Url);
+        Pair("first");
+        for (var i = 0; i < UploadSchedule.MaxBatchItems + 50; i++) PlaySessionServices.Journal.Enqueue(new EventWire { id = $"e{i}" });
+        PlayJournalUploader.Bootstrap();
+
+        rig.Run(UploadSchedule.BacklogPaceSeconds * 0.9f, 0.05f);
+        Assert.Single(server.Requests);
+
+        rig.Run(UploadSchedule.BacklogPaceSeconds + 0.2f, 0.05f);
+        Assert.Equal((2, 0), (server.Requests.Count, PlaySessionServices.Journal.Count));
     }
 
     [Theory]

@@ -34,16 +34,52 @@ public sealed class PlayJournalTests
     }
 
     [Fact]
-    public void A_torn_line_is_counted_once_and_the_rest_are_kept()
+    public void A_torn_line_is_kept_aside_once_and_is_not_a_lost_record()
     {
         using var rig = new HostRig();
         Open().Enqueue(new SessionWire { id = "a" });
         File.AppendAllText(FilePath, """{"kind":"sess""");
+        var torn = File.ReadAllText(FilePath);
 
         Open();
         var journal = Open();
 
-        Assert.Equal((true, 1), (journal.Contains("a"), journal.DroppedCount));
+        Assert.Equal((true, 0), (journal.Contains("a"), journal.DroppedCount));
+        Assert.Equal(torn, File.ReadAllText(Assert.Single(Directory.GetFiles(Host.DataFolder, "journal.jsonl.bad-*"))));
+    }
+
+    [Fact]
+    public void Past_a_year_of_events_the_oldest_go_and_are_counted()
+    {
+        using var rig = new HostRig();
+        var journal = new PlayJournal(FilePath, eventCapacity: 3);
+        foreach (var id in "abcde") journal.Enqueue(new EventWire { id = $"{id}" });
+
+        var reopened = new PlayJournal(FilePath, eventCapacity: 3);
+
+        Assert.Equal(["c", "d", "e"], reopened.TakeBatch(10, "", 0).events.Select(record => record.id));
+        Assert.Equal(2, reopened.DroppedCount);
+    }
+
+    [Fact]
+    public void A_record_is_appended_to_the_file_and_an_acknowledged_one_is_blanked_until_most_are_gone()
+    {
+        using var rig = new HostRig();
+        var journal = Open();
+        journal.Enqueue(new SessionWire { id = "a" });
+
+        // A reader that opened the file before sees what comes after: nothing replaced the file under it.
+        using var before = new StreamReader(new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        foreach (var id in "bcd") journal.Enqueue(new EventWire { id = $"{id}" });
+        journal.Acknowledge(["b"], batchSucceeded: true);
+
+        var lines = before.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(4, lines.Length);
+        Assert.Equal([false, true, false, false], lines.Select(string.IsNullOrWhiteSpace));
+
+        journal.Acknowledge(["a", "c"], batchSucceeded: true);
+        Assert.Equal(["d"], File.ReadAllLines(FilePath).Select(line => Json.TryRead(line, SessionsJson.Default.JournalLine, out var read) ? read.Id : "?"));
+        Assert.Equal(["d"], Open().TakeBatch(10, "", 0).events.Select(record => record.id));
     }
 
     [Fact]

@@ -12,6 +12,13 @@ public sealed class SessionRecorderTests
 
     private static string JournalPath => Path.Combine(Host.DataFolder, "play-journal.jsonl");
 
+    /// <summary>A folder where the journal's file would be: every write to it fails until the folder goes.</summary>
+    private static DirectoryInfo BlockJournal()
+    {
+        Assert.False(File.Exists(JournalPath));
+        return Directory.CreateDirectory(JournalPath);
+    }
+
     private static List<SessionWire> Sessions => PlaySessionServices.Journal.TakeBatch(500, "", 0).sessions;
 
     private static string SnapshotId => JsonDocument.Parse(File.ReadAllText(SnapshotPath)).RootElement.GetProperty("id").GetString()!;
@@ -89,7 +96,7 @@ public sealed class SessionRecorderTests
         game.Tap("Panda");
         game.Run(5);
         var id = SnapshotId;
-        var blocker = Directory.CreateDirectory(JournalPath + ".tmp");
+        var blocker = BlockJournal();
 
         game.Pause();
         game.Resume(200);
@@ -150,7 +157,7 @@ public sealed class SessionRecorderTests
     public void A_rental_event_that_the_disk_refused_is_written_once_it_allows()
     {
         using var game = GameRig.AtHub();
-        var blocker = Directory.CreateDirectory(JournalPath + ".tmp");
+        var blocker = BlockJournal();
         game.StartBilling("PLAY-15");
         game.Tap("No table");
         blocker.Delete();

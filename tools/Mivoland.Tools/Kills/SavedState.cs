@@ -54,7 +54,7 @@ public sealed record SavedState(int Mivlets, int Stickers, IReadOnlySet<string> 
 
         var journalPath = Path.Combine(dataFolder, JournalFileName);
         var journaled = new HashSet<string>();
-        foreach (var line in File.Exists(journalPath) ? File.ReadAllLines(journalPath) : [])
+        foreach (var line in (File.Exists(journalPath) ? File.ReadAllLines(journalPath) : []).Where(line => !string.IsNullOrWhiteSpace(line)))
         {
             using var record = JsonDocument.Parse(line);
             var kind = record.RootElement.GetProperty("kind").GetString() == PlayJournal.KindSession ? "session" : "evt";

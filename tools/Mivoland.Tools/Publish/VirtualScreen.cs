@@ -16,7 +16,9 @@ public sealed class VirtualScreen : IDisposable
     {
         (Width, Height, this.folder) = (width, height, folder);
         Directory.CreateDirectory(folder);
-        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-br", "-noreset", "-nolisten", "tcp", "-screen", "0", $"{width}x{height}x24", "-fbdir", folder])
+        // On a machine that several people share, MIVOLAND_DISPLAY (":41") keeps the screen on a number agreed on.
+        string[] display = Environment.GetEnvironmentVariable("MIVOLAND_DISPLAY") is { Length: > 1 } chosen ? [chosen] : [];
+        var start = new ProcessStartInfo("Xvfb", [.. display, "-displayfd", "1", "-br", "-noreset", "-nolisten", "tcp", "-screen", "0", $"{width}x{height}x24", "-fbdir", folder])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
