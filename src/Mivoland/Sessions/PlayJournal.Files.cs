@@ -61,7 +61,7 @@ public sealed partial class PlayJournal
         }
 
         if (size <= InlineBytes) Load(now);
-        else work = Task.Run(() => Load(now));
+        else work = OffFrame.Run(() => Load(now));
     }
 
     private void Load(long now)
@@ -312,7 +312,7 @@ public sealed partial class PlayJournal
         if (persistenceDisabled || deadOnDisk == 0 || deadOnDisk <= liveSessions + liveEvents) return;
 
         if (fileLength <= InlineBytes) Compact();
-        else work = Task.Run(Compact);
+        else work = OffFrame.Run(Compact);
     }
 
     /// <summary>Writes the living records to a fresh file, flushed, and renames it over the journal.</summary>
