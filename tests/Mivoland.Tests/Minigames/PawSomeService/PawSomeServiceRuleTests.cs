@@ -35,6 +35,18 @@ public sealed class PawSomeServiceRuleTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, "Put the food each friend wants on the plate!")]
+    [InlineData(false, "Place food on the plate, then confirm!")]
+    public void The_first_words_of_a_round_tell_how_its_customers_are_served(bool shelfRule, string words)
+    {
+        var player = PawSomeServicePlayer.StartAlone(rig, configure: game => game.shelfRoundRule = shelfRule);
+
+        Assert.True(rig.Shows(words));
+        Assert.Equal(!shelfRule, rig.FindAll("ServeButton").Exists(button => button.IsActiveInTree));
+        player.Serve();
+    }
+
+    [Theory]
     [InlineData("peach", "peaches")]
     [InlineData("cherry", "cherries")]
     [InlineData("toy", "toys")]
