@@ -288,8 +288,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
     /// A food's name where it opens a sentence, as these messages do: "Pineapple is on the plate." in English, and its
     /// Chinese name in the Chinese line.
     /// </summary>
-    private static InEachLanguage SentenceStart(FoodWord food) => new(
-        food.ShownName.Length == 0 ? "" : char.ToUpperInvariant(food.ShownName[0]) + food.ShownName[1..], food.Chinese);
+    private static InEachLanguage SentenceStart(FoodWord food) => new(EnglishText.SentenceStart(food.ShownName), food.Chinese);
 
     /// <summary>Puts a card back in its own place in its row: a row that lays out its cards does so in their order.</summary>
     private void SendHome(MiniGameDraggableCard card)
