@@ -3,16 +3,13 @@ namespace Mivoland.Tests.Minigames.PawSomeService;
 /// <summary>The restaurant's own pictures and the game's panels stand clear of one another on every shape of screen.</summary>
 public sealed class PawSomeServiceLookTests
 {
+    public static TheoryData<int, int> Screens => new() { { 1920, 1200 }, { 1920, 1080 }, { 1280, 800 }, { 1024, 768 } };
+
     [Theory]
-    [InlineData(1920, 1200)]
-    [InlineData(1920, 1080)]
-    [InlineData(1280, 800)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(Screens))]
     public void The_lantern_over_the_queue_hangs_whole_above_its_bench(int width, int height)
     {
-        using var game = GameRig.AtHub();
-        game.Resize(width, height);
-        game.OpenGame("Paw-Some Service").Run(1.5f);
+        using var game = OpenedAt(width, height);
 
         var bench = game.Find("Queue").ScreenRect;
         var shot = game.Screenshot();
@@ -30,15 +27,10 @@ public sealed class PawSomeServiceLookTests
     }
 
     [Theory]
-    [InlineData(1920, 1200)]
-    [InlineData(1920, 1080)]
-    [InlineData(1280, 800)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(Screens))]
     public void The_window_on_the_wall_stands_whole_inside_the_screen(int width, int height)
     {
-        using var game = GameRig.AtHub();
-        game.Resize(width, height);
-        game.OpenGame("Paw-Some Service").Run(1.5f);
+        using var game = OpenedAt(width, height);
 
         var shot = game.Screenshot();
         var outside = new List<string>();
@@ -52,5 +44,13 @@ public sealed class PawSomeServiceLookTests
         }
 
         Assert.True(outside.Count == 0, $"{outside.Count} pixels of the window's view at the screen's edge, first at {outside.FirstOrDefault()}");
+    }
+
+    private static GameRig OpenedAt(int width, int height)
+    {
+        var game = GameRig.AtHub();
+        game.Resize(width, height);
+        game.OpenGame("Paw-Some Service").Run(1.5f);
+        return game;
     }
 }
