@@ -1,7 +1,7 @@
 namespace Mivoland.Minigames;
 
 /// <summary>A card that a child carries somewhere. It stays lifted until its game calls <see cref="SnapBack"/> or <see cref="LockTo"/>.</summary>
-public sealed class MiniGameDraggableCard : Component, IDragListener
+public sealed class MiniGameDraggableCard : Component, IDragListener, IClickListener
 {
     private const float LiftedScale = 1.08f;
     private const float LiftedAlpha = 0.92f;
@@ -22,6 +22,9 @@ public sealed class MiniGameDraggableCard : Component, IDragListener
     public object? Payload { get; private set; }
 
     public bool IsLocked { get; private set; }
+
+    /// <summary>Heard when the card is tapped where it lies; a game that takes a tap as a serve sets it.</summary>
+    public Action<MiniGameDraggableCard>? Tapped { get; set; }
 
     public Node RectTransform => Node;
 
@@ -82,6 +85,15 @@ public sealed class MiniGameDraggableCard : Component, IDragListener
 
         carrier = null;
         droppedCallback?.Invoke(this);
+    }
+
+    public void OnPointerClick(Pointer pointer)
+    {
+        if (IsLocked || carrier is not null || Tapped is not { } tapped) return;
+
+        // Where it lies now is where a refused card goes back to.
+        RememberHome();
+        tapped(this);
     }
 
     protected override void OnWake() => originalScale = Node.Scale;

@@ -9,8 +9,12 @@ public static class StageParts
     public static Label Sign(Node parent, string name, float x, float y, float width, float height, float fontSize, Color board)
     {
         var node = parent.AddChild(name).Place(Anchor.Center, x, y, width, height);
-        node.Add(new Image { Color = board, CornerRadius = height / 2.6f, TakesHits = false });
-        return node.AddChild("Label").Stretch(12).Add(new Label { FontSize = fontSize, AutoSize = true, Color = Palette.PaperLight });
+        var radius = height / 2.6f;
+        node.Add(new Image { Color = board, CornerRadius = radius, TakesHits = false });
+
+        // A long text shrinks to stay off the round ends, where it would look spilt over the board.
+        return node.AddChild("Label").Stretch(new Edges(radius, 12))
+            .Add(new Label { FontSize = fontSize, AutoSize = true, Color = Palette.PaperLight });
     }
 
     /// <summary>A picture that keeps its shape and takes no touches; without a name it waits for one.</summary>

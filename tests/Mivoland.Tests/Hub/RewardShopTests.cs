@@ -42,6 +42,27 @@ public sealed class RewardShopTests
         Assert.Contains(game.Played, sound => sound.Clip.Name.EndsWith("shop_earn_more", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(Language.EN)]
+    [InlineData(Language.ZH)]
+    public void Each_reward_shows_a_picture_of_its_own_with_no_letters_over_it(Language language)
+    {
+        using var game = GameRig.Boot().SignInAsDemoFamily().PressPlay();
+        LocalizationManager.SetLanguage(language);
+        game.Tap("Rewards");
+        game.Run(0.5f);
+
+        var pictures = Enumerable.Range(0, RewardShopUI.RewardIds.Length).Select(slot => Card(game, slot, "Picture")).ToList();
+        var sprites = pictures.Select(picture => picture.Get<Image>()!.Sprite?.Name).ToList();
+        Assert.Equal(sprites.Count, sprites.Distinct().Count());
+        Assert.All(sprites, sprite => Assert.False(sprite is null || sprite.StartsWith("stock/"), $"{sprite} is not one of our drawings"));
+
+        var covered = pictures.SelectMany(picture => Host.Scenes.FindAll<Label>()
+            .Where(label => label.Node.IsActiveInTree && label.Enabled && label.PlainText.Trim() != "" && label.Node.ScreenRect.Overlaps(picture.ScreenRect))
+            .Select(label => $"{label.PlainText} over {picture.Parent!.Name}")).ToList();
+        Assert.Empty(covered);
+    }
+
     [Fact]
     public void A_guest_outside_demo_mode_is_asked_for_a_profile_and_pays_nothing()
     {

@@ -95,8 +95,34 @@ public sealed class WorldAnimalTalkTests : IDisposable
     [InlineData(0, "Love apple?")]
     [InlineData(9, "Do you like apple?")]
     [InlineData(-3, "Yummy apple?")]
+    [InlineData(2, "Apple for lunch?")]
+    [InlineData(5, "Apple or no?")]
+    [InlineData(10, "Peking duck for lunch?")]
     public void A_question_is_English_with_the_food_in_its_place(int variant, string text) =>
-        Assert.Equal(text, AnimalFoodPreferences.Question("apple", variant));
+        Assert.Equal(text, AnimalFoodPreferences.Question(text.Contains("duck") ? "Peking duck" : "apple", variant));
+
+    [Fact]
+    public void Every_line_in_a_bubble_keeps_clear_of_the_food_s_picture_and_the_heart()
+    {
+        var cat = stage.Animal("Cat", new Vector2(0, -50));
+        var bubble = cat.Bubble!;
+        var foods = VocabularyDatabase.LoadDefault().FoodWords.Where(food => food.Icon is not null).ToList();
+        var lines = foods.SelectMany(food => Enumerable.Range(0, AnimalFoodPreferences.QuestionForms)
+                .Select(form => (food.Icon, AnimalFoodPreferences.Question(food.ShownName, form))))
+            .Concat(Enum.GetValues<AnimalFoodFeeling>().SelectMany(feeling => Enumerable.Range(0, AnimalFoodPreferences.ReplyForms)
+                .Select(form => (foods[0].Icon, AnimalFoodPreferences.Reply(feeling, form)))));
+
+        var touching = new List<string>();
+        foreach (var (icon, line) in lines)
+        {
+            bubble.Show(icon, line, love: true);
+            stage.Rig.Step();
+            var words = bubble.words!.TextBounds.Transformed(bubble.words.Node.ToWorld);
+            if (words.Grown(2).Overlaps(bubble.foodIcon!.WorldBounds) || words.Grown(2).Overlaps(bubble.heart!.WorldBounds)) touching.Add(line);
+        }
+
+        Assert.Empty(touching);
+    }
 
     [Fact]
     public void Questions_never_take_the_same_form_twice_running_and_a_blank_display_name_asks_with_the_English_word()
@@ -110,7 +136,7 @@ public sealed class WorldAnimalTalkTests : IDisposable
             asked.Add(cat.Bubble!.Text);
         }
 
-        Assert.All(asked, text => Assert.Contains("milk", text));
+        Assert.All(asked, text => Assert.Contains("milk", text, StringComparison.OrdinalIgnoreCase));
         Assert.All(asked.Zip(asked.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
         Assert.True(asked.Distinct().Count() > 4);
     }

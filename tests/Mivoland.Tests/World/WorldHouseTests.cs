@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Mivoland.Hub;
 using Mivoland.World;
 using Mivoland.World.Characters;
@@ -60,6 +62,37 @@ public sealed class WorldHouseTests : IDisposable
         }
 
         Assert.Equal(8, seen.Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_sign_stands_on_the_round_board_that_its_door_or_signpost_is_drawn_with()
+    {
+        var streamer = world.GetInChildren<WorldRoomStreamer>()!;
+        var boarded = 0;
+        foreach (var sign in Rooms.rooms.SelectMany(room =>
+        {
+            streamer.KeepAround(room);
+            return room.Node.GetAllInChildren<SpriteRenderer>(includeInactive: true).Where(sign => sign.Node.Name == "Sign").ToList();
+        }))
+        {
+            var door = sign.Node.Parent!.Get<SpriteRenderer>()!;
+            var art = Host.Assets.ReadText($"art/{door.Sprite!.Name}.svg")!;
+            var board = Regex.Match(art, "<circle cx=\"([0-9.]+)\" cy=\"([0-9.]+)\" r=\"([0-9.]+)\" fill=\"#FFFBF0\"");
+            if (!board.Success) continue;
+
+            var view = Regex.Match(art, "viewBox=\"0 0 ([0-9.]+) ([0-9.]+)\"");
+            float Number(Match match, int group) => float.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
+            var (frame, width, height) = (door.WorldBounds, Number(view, 1), Number(view, 2));
+            var centre = new Vector2(frame.X + Number(board, 1) / width * frame.Width, frame.Top - Number(board, 2) / height * frame.Height);
+            var radius = Number(board, 3) / height * frame.Height;
+
+            var shown = sign.WorldBounds;
+            Assert.True(Vector2.Distance(shown.Center, centre) < radius / 8, $"{door.Node.Name}: the sign is not on the board");
+            Assert.InRange(MathF.Max(shown.Width, shown.Height), radius, 2 * radius);
+            boarded++;
+        }
+
+        Assert.True(boarded >= 10, $"only {boarded} signs stand on a board");
     }
 
     [Fact]

@@ -5,10 +5,10 @@ namespace Mivoland.Hub.Shop;
 /// <summary>Builds the shop's board: a header with the balance, six reward cards with their pictures, and a status line.</summary>
 public static class RewardShopScreen
 {
+    /// <summary>Each reward's own picture, in the order of the reward ids.</summary>
     public static readonly string[] Pictures =
     [
-        "stock/glowing-star", "stock/person-in-lotus-position", "stock/alarm-clock",
-        "stock/smiling-face-with-heart-eyes", "stock/cupcake", "stock/wrapped-gift",
+        "hub/shop/sticker", "hub/shop/break", "hub/shop/playtime", "hub/shop/favorite", "hub/shop/dessert", "hub/shop/surprise",
     ];
 
     private static readonly Vector2 CardSize = new(500, 370);
@@ -54,10 +54,14 @@ public static class RewardShopScreen
     private static void BuildCard(Node card, string picture)
     {
         card.Add(new Image { Sprite = Sprite.Load("ui/card", new Edges(48)), TakesHits = false });
-        card.AddChild("Picture").Centre(Anchor.TopLeft, 120, -120, 170, 170).AddPicture(picture);
+        card.AddChild("Picture").Centre(Anchor.TopLeft, 120, -120, 180, 180).AddPicture(picture);
+
+        // The shop still binds each reward's mark, but the picture says it all: letters over it only hid a corner of it
+        // from a child who cannot read them.
         var bubble = card.AddChild("IconBubble").Centre(Anchor.TopLeft, 186, -186, 64, 64);
         bubble.Add(new Image { Color = Palette.Lantern, CornerRadius = 32, TakesHits = false });
         bubble.AddChild("Mark").Stretch(4).AddCaption(26, Palette.PaperLight);
+        bubble.SetActive(false);
         var title = card.AddChild("Title").Place(Anchor.TopRight, -24, -36, 260, 76).AddCaption(36, Palette.Ink);
         title.Alignment = Anchor.Left;
         card.AddChild("Description").Place(Anchor.TopRight, -24, -116, 260, 110)

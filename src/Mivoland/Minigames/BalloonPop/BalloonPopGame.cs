@@ -98,6 +98,7 @@ public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
     {
         vocabularyDatabase = ResolveVocabularyDatabase(vocabularyDatabase);
         _logic = new BalloonRoundLogic(vocabularyDatabase.FoodWords, new Random(Host.Random.Next()));
+        pandaHint?.SetActive(true);
         for (var i = 0; i < balloonSlots.Length; i++)
         {
             if (balloonSlots[i]?.button is not { } button) continue;
@@ -302,6 +303,9 @@ public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
         JuiceEffects.RainConfetti(ui?.playArea, ui?.playArea, 1.5f);
         PlayDelayed(sfxAudioSource, winJingle, 0);
         yield return Wait.Seconds(1.2f);
+
+        // The result card brings a panda of its own.
+        pandaHint?.SetActive(false);
         Finish();
     }
 

@@ -92,7 +92,9 @@ public sealed partial class ChefSaysGame
         foreach (var (index, (word, isTarget)) in specs.Index())
         {
             var card = index < bakedSlots.Length ? BindOption(area, index, word) : CreateFoodOption(area, word);
-            card.GetOrAdd<MiniGameDraggableCard>().Initialize(word.English, word, gameUi?.Node, HandleDropOnTray);
+            var draggable = card.GetOrAdd<MiniGameDraggableCard>();
+            draggable.Initialize(word.English, word, gameUi?.Node, HandleDropOnTray);
+            draggable.Tapped = HandleTap;
             if (isTarget) currentTargetVisual ??= card.Get<Image>();
         }
     }

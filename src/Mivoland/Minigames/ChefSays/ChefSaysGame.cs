@@ -147,18 +147,21 @@ public sealed partial class ChefSaysGame : Component, IMinigame, ITutorialDemoSo
         idleNudge?.ResetTimer();
         if (!isPlaying) return;
 
-        if (!MiniGameRuntimeUiUtility.RectangleContainsScreenPoint(trayDropZone, card.Node.ScreenPosition, TrayMargin))
-        {
-            card.SnapBack();
-        }
-        else if (IsAsked(card))
-        {
-            Accept(card);
-        }
-        else
-        {
-            Refuse(card);
-        }
+        if (MiniGameRuntimeUiUtility.RectangleContainsScreenPoint(trayDropZone, card.Node.ScreenPosition, TrayMargin)) Judge(card);
+        else card.SnapBack();
+    }
+
+    // The prompts say "touch" and "tap": a tapped card goes to the tray just as a dropped one does.
+    private void HandleTap(MiniGameDraggableCard card)
+    {
+        idleNudge?.ResetTimer();
+        if (isPlaying && trayDropZone is not null) Judge(card);
+    }
+
+    private void Judge(MiniGameDraggableCard card)
+    {
+        if (IsAsked(card)) Accept(card);
+        else Refuse(card);
     }
 
     private void Accept(MiniGameDraggableCard card)

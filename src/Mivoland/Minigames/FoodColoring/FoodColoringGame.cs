@@ -5,7 +5,7 @@ using static Mivoland.Content.VocabularyDatabase;
 
 namespace Mivoland.Minigames.FoodColoring;
 
-/// <summary>The colouring game: one food a round, rubbed free of its cover or painted from the pots, with its Chinese name heard.</summary>
+/// <summary>The colouring game: one food a round, rubbed free of its cover or painted from the pots, its English name shown over the Chinese one that is heard.</summary>
 public sealed class FoodColoringGame : MinigameBase
 {
     /// <summary>How long a finished picture stays, so that it is seen and its word heard to the end.</summary>
@@ -16,6 +16,8 @@ public sealed class FoodColoringGame : MinigameBase
     public RevealMode? revealMode;
     public RecolorMode? recolorMode;
     public ColoringInput? input;
+    /// <summary>The word being learnt, above its Chinese and pinyin: the English colour is what a finished colour round says.</summary>
+    public Label? englishText;
     public Label? hanziText;
     public Label? pinyinText;
     public Label? progressText;
@@ -117,7 +119,7 @@ public sealed class FoodColoringGame : MinigameBase
             inColorTargetRound = currentColorTarget is not null;
             if (inColorTargetRound)
             {
-                Show(currentColorTarget!.Chinese, currentColorTarget.Pinyin);
+                Show(currentColorTarget!.English, currentColorTarget.Chinese, currentColorTarget.Pinyin);
                 PlayColorPromptAudio(currentColorTarget);
                 return;
             }
@@ -128,12 +130,13 @@ public sealed class FoodColoringGame : MinigameBase
 
     private void ShowFreeRound()
     {
-        Show(current?.Chinese, current?.Pinyin);
+        Show(current?.ShownName, current?.Chinese, current?.Pinyin);
         PlayWordAudio(current);
     }
 
-    private void Show(string? hanzi, string? pinyin)
+    private void Show(string? english, string? hanzi, string? pinyin)
     {
+        englishText?.Text = english ?? "";
         hanziText?.Text = hanzi ?? "";
         pinyinText?.Text = pinyin ?? "";
     }

@@ -43,7 +43,7 @@ public static class FoodColoringStage
     {
         root.Stretch();
         root.AddChild("Background").Stretch().Add(new Image { Sprite = Sprite.Load(backdrop), Mode = SpriteMode.Cover, TakesHits = false });
-        var word = root.AddChild("Word").Place(Anchor.Right, -150, 320, 400, 200);
+        var word = root.AddChild("Word").Place(Anchor.Right, -150, 340, 400, 240);
         word.Add(new Image { Sprite = Sprite.Load("ui/plaque", new Edges(48)), TakesHits = false });
         // Bottom left, on the floor: on the right the lowest paint pots come down to it on a wide screen.
         var progress = Sign(root, "Progress", Anchor.BottomLeft, 40, 50, 240, 96, 40);
@@ -51,10 +51,12 @@ public static class FoodColoringStage
         {
             gameId = gameId,
             modeKind = kind,
-            hanziText = word.AddChild("Hanzi").Stretch(new Vector2(0, 0.42f), Vector2.One, new Edges(20, 0, 20, 14))
-                .Add(new Label { FontSize = 80, AutoSize = true, Color = Palette.PaperLight }),
-            pinyinText = word.AddChild("Pinyin").Stretch(Vector2.Zero, new Vector2(1, 0.42f), new Edges(20, 18, 20, 0))
-                .Add(new Label { FontSize = 44, AutoSize = true, Color = Palette.GoldLight }),
+            englishText = word.AddChild("English").Stretch(new Vector2(0, 0.6f), Vector2.One, new Edges(24, 0, 24, 14))
+                .Add(new Label { FontSize = 64, AutoSize = true, Color = Palette.PaperLight }),
+            hanziText = word.AddChild("Hanzi").Stretch(new Vector2(0, 0.29f), new Vector2(1, 0.6f), new Edges(24, 0, 24, 0))
+                .Add(new Label { FontSize = 60, AutoSize = true, Color = Palette.PaperLight }),
+            pinyinText = word.AddChild("Pinyin").Stretch(Vector2.Zero, new Vector2(1, 0.29f), new Edges(24, 16, 24, 0))
+                .Add(new Label { FontSize = 38, AutoSize = true, Color = Palette.GoldLight }),
             progressText = progress,
         });
     }

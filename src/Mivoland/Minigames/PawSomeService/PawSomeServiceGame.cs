@@ -77,6 +77,9 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
 
     public string GameId => Id;
 
+    // The shelf rule has no serve button: the right food on the plate serves at once, so nothing asks for a confirm.
+    private string FirstStepKey => shelfRoundRule ? "minigame.pawsome.give_wanted" : "minigame.pawsome.place_confirm";
+
     public string CorrectActionId => shelfRoundRule ? "paw_some.serve" : "paw_some.drop";
 
     public string WrongActionId => "paw_some.wrong";
@@ -140,7 +143,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
         BuildFoodButtons();
         ShowCurrentCustomer(resetFeedback: true);
         UpdateHud();
-        ShowFeedbackKey("minigame.pawsome.place_confirm", textColor, false);
+        ShowFeedbackKey(FirstStepKey, textColor, false);
         StartDropZonePulse();
     }
 
@@ -233,7 +236,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
         audioSource?.Stop();
         promptRoutine = StartRoutine(PlayPromptSequence(BuildSpokenOrder(customer)));
         foreach (var food in (customer.AllWants ?? []).DistinctBy(food => food.English)) CreateOrderItem(food, customer.AllWants!);
-        if (resetFeedback) ShowFeedbackKey("minigame.pawsome.place_confirm", textColor, false);
+        if (resetFeedback) ShowFeedbackKey(FirstStepKey, textColor, false);
     }
 
     private IEnumerator PlayPromptSequence(List<AudioClip> clips)
@@ -285,8 +288,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
     /// A food's name where it opens a sentence, as these messages do: "Pineapple is on the plate." in English, and its
     /// Chinese name in the Chinese line.
     /// </summary>
-    private static InEachLanguage SentenceStart(FoodWord food) => new(
-        food.ShownName.Length == 0 ? "" : char.ToUpperInvariant(food.ShownName[0]) + food.ShownName[1..], food.Chinese);
+    private static InEachLanguage SentenceStart(FoodWord food) => new(EnglishText.SentenceStart(food.ShownName), food.Chinese);
 
     /// <summary>Puts a card back in its own place in its row: a row that lays out its cards does so in their order.</summary>
     private void SendHome(MiniGameDraggableCard card)

@@ -89,6 +89,9 @@ public static class PerfectPlateStage
         var x = (index - (PlateSlotCount - 1) / 2f) * 490;
         var plate = plates.AddChild($"Plate{index}").Place(Anchor.Center, x, -80, 400, 280);
         plate.Add(new Image { Mode = SpriteMode.Fit });
+
+        // Its top right corner is on the dish's rim, clear of the banner above the plates.
+        plate.AddChild(PerfektPlateGame.MarkSpotChildName).Place(Anchor.Center, -10, -50, 380, 140);
         var tag = plate.AddChild("Tag").Place(Anchor.Bottom, 0, -34, 170, 56);
         tag.Add(new Image { Color = Palette.PaperLight.WithAlpha(0.92f), CornerRadius = 28, TakesHits = false });
         tag.AddChild("Label").Stretch(6).Add(new Label { FontSize = 32, AutoSize = true, Bold = true, Color = Palette.InkDark });

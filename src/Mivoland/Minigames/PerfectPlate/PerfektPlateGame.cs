@@ -18,6 +18,7 @@ public sealed partial class PerfektPlateGame : Component, IMinigame, ITutorialDe
     public const int PointsPerOrder = 10;
     public const float PlacedFoodScale = 0.92f;
     public const int TimePressureFromWrongDrops = 3;
+    public const string MarkSpotChildName = "MarkSpot";
 
     public static readonly string[] VoicedPlateColors = PerfectPlatePromptText.VoicedPlateColors;
 
@@ -212,19 +213,23 @@ public sealed partial class PerfektPlateGame : Component, IMinigame, ITutorialDe
         HubSessionPoints.Current?.AddPoints(PointsPerOrder);
         sessionPoints += PointsPerOrder;
         roundsCompleted++;
-        FeedbackOrchestrator.OnCorrectAnswer(this, dragSurface, PointsPerOrder, null, correctTarget);
+        FeedbackOrchestrator.OnCorrectAnswer(this, dragSurface, PointsPerOrder, null, MarkSpotOf(correctTarget));
         gameUi?.onCorrectChannel?.Raise(correctTarget ?? Node);
         BindBilingual(gameUi?.feedbackText, ChildFriendlyMessages.PickCorrectKey());
         PlaySuccessVoiceQueue(food);
         StartRoutine(PlaySuccessFxAndContinue());
     }
 
+    // The tick or cross pops up on the corner of a plate's mark spot when it has one: the plate's own corner lies
+    // under the feedback banner.
+    private static Node? MarkSpotOf(Node? plate) => plate?.Find(MarkSpotChildName).OrNull() ?? plate;
+
     private void Refuse(MiniGameDraggableCard card, Node plate)
     {
         TutorialActionRelay.Report(WrongActionId);
         retryCounter++;
         BindBilingual(gameUi?.feedbackText, ChildFriendlyMessages.PickRetryKey());
-        FeedbackOrchestrator.OnWrongAnswer(this, dragSurface, null, plate);
+        FeedbackOrchestrator.OnWrongAnswer(this, dragSurface, null, MarkSpotOf(plate));
         gameUi?.onWrongChannel?.Raise(plate.OrNull() ?? Node);
         voiceChannel?.Play(retryVoiceLine, 1, this);
         StartRoutine(PlayErrorFx(plate));

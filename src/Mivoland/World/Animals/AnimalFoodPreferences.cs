@@ -1,3 +1,5 @@
+using Mivoland.Localization;
+
 namespace Mivoland.World.Animals;
 
 /// <summary>The animals' tastes, and the English that they ask and answer in.</summary>
@@ -8,7 +10,8 @@ public sealed class AnimalFoodPreferences
 
     public List<Profile> profiles = [];
 
-    public static string Question(string food, int variant) => Math.Abs(variant % QuestionForms) switch
+    /// <summary>A question about a food; a food name that starts it takes a capital, as any sentence does.</summary>
+    public static string Question(string food, int variant) => EnglishText.SentenceStart(Math.Abs(variant % QuestionForms) switch
     {
         0 => $"Love {food}?",
         1 => $"Do you like {food}?",
@@ -18,7 +21,7 @@ public sealed class AnimalFoodPreferences
         5 => $"{food} or no?",
         6 => $"Your favorite: {food}?",
         _ => $"How about {food}?",
-    };
+    });
 
     public static string Reply(AnimalFoodFeeling feeling, int variant)
     {

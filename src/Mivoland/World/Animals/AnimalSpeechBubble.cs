@@ -53,7 +53,8 @@ public sealed class AnimalSpeechBubble : Component
         var shape = content.AddChild("Bubble Shape").Add(new AnimalBubbleShape { Color = Paper, SortingLayer = layer, SortingOrder = Order });
         var food = Make<SpriteRenderer>("Food", content, new Vector2(-87, 0), Vector2.Zero);
         (food.SortingLayer, food.SortingOrder) = (layer, Order + 1);
-        var words = Make<Label>("Words", content, new Vector2(8, 0), new Vector2(142, 66));
+        // Between the food's picture (right edge at -58) and the heart (left edge at 84), with a little air on either side.
+        var words = Make<Label>("Words", content, new Vector2(14, 0), new Vector2(130, 66));
         (words.FontSize, words.AutoSize, words.MinFontSize, words.Color, words.SortingLayer, words.SortingOrder) = (22, true, 16, Ink, layer, Order + 1);
         words.RichText = false;
         var heart = Make<SpriteRenderer>("Heart", content, new Vector2(99, 0), Vector2.Zero);

@@ -30,6 +30,21 @@ public static class WorldHouse
     public const float ChefHeight = 340;
     public const float SignHeight = 84;
 
+    /// <summary>
+    /// The round board that a door or signpost picture carries for its sign, as its centre and its diameter in shares
+    /// of the picture's width and height from the bottom left.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, (Vector2 Centre, float Diameter)> SignBoards =
+        new Dictionary<string, (Vector2, float)>
+        {
+            ["world/doors/door_left"] = (new Vector2(104f / 210, 1 - 120f / 450), 124f / 450),
+            ["world/doors/door_right"] = (new Vector2(104f / 210, 1 - 120f / 450), 124f / 450),
+            ["world/doors/signpost"] = (new Vector2(104f / 210, 1 - 78f / 340), 124f / 340),
+        };
+
+    // The sign stands inside the board's cream disc with a rim of it showing.
+    private const float SignShareOfBoard = 0.78f;
+
     private const int BackOrder = 0;
     private const float ExtensionHeight = 200;
     private const float FloorRowHeight = 6;
@@ -211,7 +226,18 @@ public static class WorldHouse
             Touchable(door);
             var target = camera.rooms.FirstOrDefault(room => room.roomId == exit.to);
             door.Node.Add(new WorldRoomDestination { cameraPan = camera.Node.Get<WorldPanController>(), targetRoom = target, isStaircase = exit.stairs });
-            if (exit.sign != "") Picture(door.Node, "Sign", exit.sign, new Vector2(0, door.Size!.Value.Y + 10), SignHeight, StationOrder + 1);
+            if (exit.sign == "") return;
+
+            var size = door.Size!.Value;
+            if (SignBoards.TryGetValue(exit.picture, out var board))
+            {
+                var centre = new Vector2((board.Centre.X - 0.5f) * size.X, board.Centre.Y * size.Y);
+                Picture(door.Node, "Sign", exit.sign, centre, board.Diameter * size.Y * SignShareOfBoard, StationOrder + 1, Anchor.Center);
+            }
+            else
+            {
+                Picture(door.Node, "Sign", exit.sign, new Vector2(0, size.Y + 10), SignHeight, StationOrder + 1);
+            }
         }
 
         /// <summary>A bare spot on a wall that a decoration can be hung on.</summary>

@@ -69,6 +69,32 @@ public sealed class ChefSaysTests : IDisposable
         Assert.True(rig.Shows("Listen first"));
     }
 
+    [Fact]
+    public void A_tapped_card_is_judged_as_a_dropped_one_and_taps_alone_win_the_game()
+    {
+        var player = ChefSaysPlayer.StartAlone(rig, results.Add);
+        var tray = rig.Find(ChefSaysGame.TrayDropZoneChildName);
+        var asked = player.AskedCard().PayloadKey;
+        var wrong = player.Cards.First(card => card.PayloadKey != asked);
+        var home = wrong.Node.ScreenRect;
+
+        rig.Tap(wrong.Node);
+
+        Assert.True(rig.Shows("That's not the food"));
+        Assert.Equal((home, false), (wrong.Node.ScreenRect, wrong.IsLocked));
+
+        while (player.Game.IsPlaying)
+        {
+            var card = player.AskedCard();
+            rig.Tap(card.Node);
+            Assert.True(card.IsLocked);
+            Assert.True(tray.ScreenRect.Contains(card.Node.ScreenRect.Center));
+            rig.RunUntil(() => !player.Game.IsPlaying || player.Game.TryGetDemoMove(out _));
+        }
+
+        Assert.Equal(48, Assert.Single(results).PointsEarned);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -56,6 +56,26 @@ public sealed class FoodColoringTests : IDisposable
         Assert.Equal(0, new FoodColoringPlayer(game).Game.RoundIndex);
     }
 
+    [Theory]
+    [InlineData("Rub and Reveal")]
+    [InlineData("Recolour")]
+    public void The_word_board_shows_the_english_word_over_its_chinese_and_pinyin_for_the_food_and_for_the_colour_asked(string tile)
+    {
+        using var game = GameRig.AtHub();
+        game.OpenGame(tile);
+        var player = new FoodColoringPlayer(game);
+        // Top to bottom, as the child sees it.
+        string[] Board() => [.. game.Find("Word").Children.Select(line => line.Get<Label>()).OfType<Label>()
+            .Where(label => label.Node.IsActiveInTree).OrderByDescending(label => label.Node.ScreenRect.Y).Select(label => label.PlainText)];
+
+        var food = player.Game.CurrentFood!;
+        Assert.Equal([food.ShownName, food.Chinese, food.Pinyin], Board());
+
+        player.WinRound();
+        if (player.Game.CurrentColorTarget is { } colour) Assert.Equal([colour.English, colour.Chinese, colour.Pinyin], Board());
+        else Assert.Equal("Rub and Reveal", tile);
+    }
+
     [Fact]
     public void A_won_picture_is_scored_at_once_and_stays_a_second_with_its_word_before_the_next()
     {

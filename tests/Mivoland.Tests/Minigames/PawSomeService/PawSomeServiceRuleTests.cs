@@ -34,6 +34,18 @@ public sealed class PawSomeServiceRuleTests : IDisposable
             Assert.Throws<InvalidOperationException>(() => shelf.NextOrder()).Message);
     }
 
+    [Theory]
+    [InlineData(true, "Put the food each friend wants on the plate!")]
+    [InlineData(false, "Place food on the plate, then confirm!")]
+    public void The_first_words_of_a_round_tell_how_its_customers_are_served(bool shelfRule, string words)
+    {
+        var player = PawSomeServicePlayer.StartAlone(rig, configure: game => game.shelfRoundRule = shelfRule);
+
+        Assert.True(rig.Shows(words));
+        Assert.Equal(!shelfRule, rig.FindAll("ServeButton").Exists(button => button.IsActiveInTree));
+        player.Serve();
+    }
+
     [Fact]
     public void An_order_is_written_in_plain_English_and_said_with_its_numbers()
     {

@@ -42,6 +42,32 @@ public sealed class PerfectPlateRoadTests
         Assert.Empty(Host.Scenes.FindAll<MiniGameUI>());
     }
 
+    [Theory]
+    [InlineData(1920, 1200, false)]
+    [InlineData(1920, 1200, true)]
+    [InlineData(1024, 768, false)]
+    public void The_cross_of_a_wrong_plate_and_the_tick_of_a_right_one_stay_clear_of_the_feedback_banner(int width, int height, bool right)
+    {
+        using var game = GameRig.AtHub();
+        game.Resize(width, height);
+        game.OpenGame("Perfect Plate");
+        var player = new PerfectPlatePlayer(game);
+        game.Run(1);
+
+        if (right) player.Answer();
+        else player.PutOnWrongPlate();
+
+        var banner = game.Find("Feedback").ScreenRect;
+        Assert.NotEmpty(game.FindAll("FeedbackIcon"));
+        for (var frame = 0; frame < 50 && game.FindAll("FeedbackIcon").Count > 0; frame++)
+        {
+            var icon = Assert.Single(game.FindAll("FeedbackIcon")).ScreenRect;
+            Assert.False(icon.Overlaps(banner), $"{icon} overlaps the banner {banner}");
+            Assert.True(Host.Screen.Rect.Contains(icon.Min) && Host.Screen.Rect.Contains(icon.Max - Vector2.One), $"{icon} is off screen");
+            game.Step();
+        }
+    }
+
     [Fact]
     public void The_first_play_picks_Perfect_Plate_and_can_show_its_move()
     {
