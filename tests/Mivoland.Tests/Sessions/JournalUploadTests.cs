@@ -36,6 +36,7 @@ public sealed class JournalUploadTests
             ["ackIds"] = new JsonArray([.. JsonNode.Parse(request.Body)!["events"]!.AsArray().Select(record => (JsonNode?)record!["id"]!.GetValue<string>())]),
         }.ToJsonString()));
         Host.Settings.SetString(ApiEndpoints.OverrideKey, server.Url);
+        Host.Settings.SetString(OperatorProfileSync.UrlKey, server.Url);
         Pair("first");
         for (var i = 0; i < UploadSchedule.MaxBatchItems + 50; i++) PlaySessionServices.Journal.Enqueue(new EventWire { id = $"e{i}" });
         PlayJournalUploader.Bootstrap();
