@@ -63,6 +63,22 @@ public sealed class VirtualScreen : IDisposable
         return true;
     }
 
+    /// <summary>Whether the screen is one colour all over, as it is bare or with an empty window on it, on a sparse grid.</summary>
+    public bool IsPlain()
+    {
+        var (start, rowBytes) = Read();
+        var first = dump.AsSpan(start, 3);
+        for (var y = 0; y < Height; y += Step)
+        {
+            for (var x = 0; x < Width; x += Step)
+            {
+                if (!dump.AsSpan(start + y * rowBytes + x * 4, 3).SequenceEqual(first)) return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>The mean difference of a colour channel, 0 to 255, between the screen and a picture of its size, on a sparse grid.</summary>
     public double DifferenceFrom(Texture expected)
     {
