@@ -14,7 +14,8 @@ internal sealed class TurnedRasters : IDisposable
 
     // Beyond this a picture is spinning rather than swaying, and would need a copy for every step of the circle.
     private const float MostDegrees = 15;
-    private const int FramesToKeep = 120;
+    // A wobble comes back to each step within its period of about two seconds.
+    private const int FramesToKeep = 150;
 
     private static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
 
