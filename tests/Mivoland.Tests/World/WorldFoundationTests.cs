@@ -42,11 +42,12 @@ public sealed class WorldFoundationTests : IDisposable
             turned += turn != duck.Rotation ? 1 : 0;
         }
 
-        // Two seconds at sixty frames show each cycle forty times, not a hundred and twenty.
-        Assert.InRange(scaled, 38, 41);
+        // Two seconds at sixty frames show the sway forty times, not a hundred and twenty, and the breath fewer still: it
+        // swells by whole steps of about a pixel, which the slow part of its wave takes longer than a twentieth to climb.
         Assert.InRange(turned, 38, 41);
+        Assert.InRange(scaled, 15, 37);
         var shown = Math.Floor(Host.Clock.RealTime * WorldMotionDriver.CyclesShownPerSecond) / WorldMotionDriver.CyclesShownPerSecond;
-        Assert.Equal(1 + 0.02f * (2 * WorldMotion.Breath(shown, 3.2f, 0) - 1), panda.Scale.X, 5);
+        Assert.Equal(1 + 0.02f * (2 * WorldMotion.Breath(shown, 3.2f, 0) - 1), panda.Scale.X, WorldMotionDriver.BreathStep / 2 + 1e-6f);
         Assert.Equal(4 * (2 * WorldMotion.Breath(shown, 1.6f, 0.37f) - 1), duck.Rotation, 4);
     }
 

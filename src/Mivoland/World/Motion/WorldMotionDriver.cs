@@ -16,6 +16,9 @@ public sealed partial class WorldMotionDriver : Component
     /// <summary>How often breath and sway are shown: they follow their curves at these moments and hold between them.</summary>
     public const float CyclesShownPerSecond = 20;
 
+    /// <summary>A breath swells in steps of about a pixel of a character's height, so that most shown moments repaint nothing.</summary>
+    public const float BreathStep = 1 / 512f;
+
     private static readonly PerHost<WorldMotionDriver?> Known = new();
 
     private readonly List<AmbientEntry> ambientEntries = [];
@@ -107,7 +110,7 @@ public sealed partial class WorldMotionDriver : Component
         switch (entry.Kind)
         {
             case AmbientKind.Breath:
-                entry.Target.Scale = entry.RestScale * (1 + BreathAmplitude * wave);
+                entry.Target.Scale = entry.RestScale * (1 + MathF.Round(BreathAmplitude * wave / BreathStep) * BreathStep);
                 break;
             case AmbientKind.Sway:
                 entry.Target.Rotation = entry.RestRotation + wave * entry.MaxAngleDeg;
