@@ -33,6 +33,7 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(1.5);
+    private static readonly TimeSpan StartSettle = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan GameSpan = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan RoomSpan = TimeSpan.FromSeconds(3);
 
@@ -91,8 +92,9 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
         startScreenAt = Clock.Now;
         spans.Add((StartUp, game.StartedAt, startScreenAt));
 
-        // The runtime is still compiling its hot code afresh for a few seconds after the start; a kiosk waits far longer.
-        Stay("Start screen, settling", Window.Settle);
+        // The runtime recompiles the code that turned out hot in bursts until some fifteen seconds after the start, and the
+        // house behind is rasterised meanwhile; a kiosk then waits on this screen for hours.
+        Stay("Start screen, settling", StartSettle);
         Watch("Start screen");
         if (rig.Hub.RequireLogin) Stay("Login to start screen", Settle, Tap("GuestBtn"), isMove: true);
         var play = Tap("Play");
