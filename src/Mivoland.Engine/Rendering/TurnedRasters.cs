@@ -19,8 +19,8 @@ internal sealed class TurnedRasters : IDisposable
 
     private static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
 
-    private readonly Dictionary<(SKImage Upright, int Steps), Turned> copies = [];
-    private readonly List<(SKImage, int)> unused = [];
+    private readonly Dictionary<(SKImage Upright, int Steps, SKColor Shade), Turned> copies = [];
+    private readonly List<(SKImage, int, SKColor)> unused = [];
 
     /// <summary>The pixels that the copies hold.</summary>
     public long Bytes { get; private set; }
@@ -30,7 +30,10 @@ internal sealed class TurnedRasters : IDisposable
     /// <summary>Off, every turned picture is turned while painting, as a check of what the copies show.</summary>
     public bool IsOn { get; set; } = true;
 
-    /// <summary>Gives a swaying item a turned copy of its upright raster, made now when it is the first at that step.</summary>
+    /// <summary>
+    /// Gives a swaying item a turned copy of its upright raster, made now when it is the first at that step. A shadow's copy
+    /// holds its shade already, since filling a silhouette while painting takes every pixel by a slow road.
+    /// </summary>
     public void Turn(ref DrawItem item, long frame)
     {
         if (!IsOn || Steps(item) is not { } steps || item.Image is not { } upright) return;
@@ -39,14 +42,16 @@ internal sealed class TurnedRasters : IDisposable
         var wanted = item.WantedPixels;
         if (MathF.Abs(wanted.X - upright.Width) > 0.51f || MathF.Abs(wanted.Y - upright.Height) > 0.51f) return;
 
-        if (!copies.TryGetValue((upright, steps), out var copy))
+        var shade = item.Blend == Blend.Silhouette ? item.Color.ToSkia().WithAlpha(255) : SKColors.Transparent;
+        if (!copies.TryGetValue((upright, steps, shade), out var copy))
         {
-            copies[(upright, steps)] = copy = new Turned(Make(upright, steps * StepDegrees));
+            copies[(upright, steps, shade)] = copy = new Turned(Make(upright, steps * StepDegrees, shade));
             Bytes += copy.Bytes;
         }
 
         copy.LastUsed = frame;
         (item.Image, item.IsTurned) = (copy.Image, true);
+        if (shade != SKColors.Transparent) (item.IsTintBaked, item.Blend) = (true, Blend.Normal);
     }
 
     /// <summary>Lets go of the copies that nothing has shown for a while, such as those of a raster that was replaced.</summary>
@@ -88,7 +93,8 @@ internal sealed class TurnedRasters : IDisposable
     }
 
     /// <summary>The raster turned counter-clockwise about its centre, on a canvas just large enough for it.</summary>
-    private static SKImage Make(SKImage upright, float degrees)
+    /// <param name="shade">Fills what the picture covers, as a shadow's; transparent keeps the picture's own colours.</param>
+    private static SKImage Make(SKImage upright, float degrees, SKColor shade)
     {
         var radians = degrees * MathF.PI / 180;
         var (cos, sin) = (MathF.Abs(MathF.Cos(radians)), MathF.Abs(MathF.Sin(radians)));
@@ -103,6 +109,12 @@ internal sealed class TurnedRasters : IDisposable
         // The screen's y is up and the canvas's down, so a turn the screen calls counter-clockwise is clockwise here.
         canvas.RotateDegrees(-degrees);
         canvas.DrawImage(upright, -upright.Width / 2f, -upright.Height / 2f, Linear);
+        if (shade != SKColors.Transparent)
+        {
+            canvas.ResetMatrix();
+            canvas.DrawColor(shade, SKBlendMode.SrcIn);
+        }
+
         return surface.Snapshot();
     }
 

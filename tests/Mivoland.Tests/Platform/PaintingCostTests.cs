@@ -83,7 +83,7 @@ public sealed class PaintingCostTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_that_sways_is_copied_from_a_raster_turned_once_a_step_and_looks_as_when_turned_while_painting()
+    public void A_picture_that_sways_is_copied_with_its_shadow_from_rasters_turned_once_a_step_and_looks_as_when_turned_while_painting()
     {
         // Lopsided, so that a turn the wrong way or off its centre shows.
         var file = Path.Combine(folder.FullName, "flag.svg");
@@ -93,6 +93,7 @@ public sealed class PaintingCostTests : IDisposable
             </svg>
             """);
         shown.Sprite = new Sprite(SvgPicture.At(file));
+        shown.Shadow = new Shade(new Color(0, 0, 0, 0.28f), new Vector2(3, -4));
         var turned = renderer.Rasters.Turned;
         Texture At(float degrees, bool copies)
         {
@@ -104,17 +105,20 @@ public sealed class PaintingCostTests : IDisposable
 
         var whilePainting = At(5, copies: false);
         Assert.Equal(0, turned.Count);
-        Assert.InRange(Pictures.LargestDifference(whilePainting, At(5, copies: true)), 0, 8);
+        // A copy goes onto whole pixels: the shadow, whose offset turns with the picture, may land half a pixel off.
+        var copied = At(5, copies: true);
+        Assert.InRange(Pictures.LargestDifference(whilePainting, copied), 0, 40);
+        Assert.InRange(Pictures.MeanDifference(whilePainting, copied), 0, 0.05);
 
-        // Within half a step the same copy serves; a turn the other way needs one of its own.
+        // Within half a step the same copies serve, the picture's and its shadow's; a turn the other way needs its own.
         foreach (var degrees in new[] { 4.8f, 5.3f, 4.6f }) At(degrees, copies: true);
-        Assert.Equal(1, turned.Count);
-        At(-3, copies: true);
         Assert.Equal(2, turned.Count);
+        At(-3, copies: true);
+        Assert.Equal(4, turned.Count);
 
         // Spinning further than a sway is turned while painting.
         At(40, copies: true);
-        Assert.Equal(2, turned.Count);
+        Assert.Equal(4, turned.Count);
     }
 
     private Texture Frame()
