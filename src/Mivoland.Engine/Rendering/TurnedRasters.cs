@@ -19,8 +19,8 @@ internal sealed class TurnedRasters : IDisposable
 
     private static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
 
-    private readonly Dictionary<(SKImage Upright, int Steps, SKColor Shade), Turned> copies = [];
-    private readonly List<(SKImage, int, SKColor)> unused = [];
+    private readonly Dictionary<(SKImage Upright, int Steps, bool IsShadow), Turned> copies = [];
+    private readonly List<(SKImage, int, bool)> unused = [];
 
     /// <summary>The pixels that the copies hold.</summary>
     public long Bytes { get; private set; }
@@ -32,7 +32,8 @@ internal sealed class TurnedRasters : IDisposable
 
     /// <summary>
     /// Gives a swaying item a turned copy of its upright raster, made now when it is the first at that step. A shadow's copy
-    /// holds its shade already, since filling a silhouette while painting takes every pixel by a slow road.
+    /// is the picture's coverage alone, a quarter of the bytes, which painting fills with the shade's colour; filling a
+    /// silhouette from the picture itself while painting would take every pixel by a slow road.
     /// </summary>
     public void Turn(ref DrawItem item, long frame)
     {
@@ -42,16 +43,16 @@ internal sealed class TurnedRasters : IDisposable
         var wanted = item.WantedPixels;
         if (MathF.Abs(wanted.X - upright.Width) > 0.51f || MathF.Abs(wanted.Y - upright.Height) > 0.51f) return;
 
-        var shade = item.Blend == Blend.Silhouette ? item.Color.ToSkia().WithAlpha(255) : SKColors.Transparent;
-        if (!copies.TryGetValue((upright, steps, shade), out var copy))
+        var isShadow = item.Blend == Blend.Silhouette;
+        if (!copies.TryGetValue((upright, steps, isShadow), out var copy))
         {
-            copies[(upright, steps, shade)] = copy = new Turned(Make(upright, steps * StepDegrees, shade));
+            copies[(upright, steps, isShadow)] = copy = new Turned(Make(upright, steps * StepDegrees, isShadow));
             Bytes += copy.Bytes;
         }
 
         copy.LastUsed = frame;
         (item.Image, item.IsTurned) = (copy.Image, true);
-        if (shade != SKColors.Transparent) (item.IsTintBaked, item.Blend) = (true, Blend.Normal);
+        if (isShadow) (item.IsTintBaked, item.Blend) = (true, Blend.Normal);
     }
 
     /// <summary>Lets go of the copies that nothing has shown for a while, such as those of a raster that was replaced.</summary>
@@ -93,15 +94,16 @@ internal sealed class TurnedRasters : IDisposable
     }
 
     /// <summary>The raster turned counter-clockwise about its centre, on a canvas just large enough for it.</summary>
-    /// <param name="shade">Fills what the picture covers, as a shadow's; transparent keeps the picture's own colours.</param>
-    private static SKImage Make(SKImage upright, float degrees, SKColor shade)
+    /// <param name="coverageOnly">Keeps only how much of each pixel the picture covers, for a shadow.</param>
+    private static SKImage Make(SKImage upright, float degrees, bool coverageOnly)
     {
         var radians = degrees * MathF.PI / 180;
         var (cos, sin) = (MathF.Abs(MathF.Cos(radians)), MathF.Abs(MathF.Sin(radians)));
         // As many pixels more than the upright raster as keeps its centre on the same grid, so that copying adds no shift.
         var width = Even((int)MathF.Ceiling(upright.Width * cos + upright.Height * sin) + 2 - upright.Width) + upright.Width;
         var height = Even((int)MathF.Ceiling(upright.Width * sin + upright.Height * cos) + 2 - upright.Height) + upright.Height;
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        var kind = coverageOnly ? SKColorType.Alpha8 : SKColorType.Bgra8888;
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, kind, SKAlphaType.Premul));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         canvas.Translate(width / 2f, height / 2f);
@@ -109,12 +111,6 @@ internal sealed class TurnedRasters : IDisposable
         // The screen's y is up and the canvas's down, so a turn the screen calls counter-clockwise is clockwise here.
         canvas.RotateDegrees(-degrees);
         canvas.DrawImage(upright, -upright.Width / 2f, -upright.Height / 2f, Linear);
-        if (shade != SKColors.Transparent)
-        {
-            canvas.ResetMatrix();
-            canvas.DrawColor(shade, SKBlendMode.SrcIn);
-        }
-
         return surface.Snapshot();
     }
 
@@ -124,7 +120,7 @@ internal sealed class TurnedRasters : IDisposable
     {
         public SKImage Image => image;
 
-        public long Bytes => image.Width * image.Height * 4L;
+        public long Bytes => image.Width * image.Height * (long)image.Info.BytesPerPixel;
 
         public long LastUsed { get; set; }
     }
