@@ -35,7 +35,7 @@ public sealed class PeerBench(string program)
         var folder = Directory.CreateDirectory(Path.Combine(scratch, name)).FullName;
         using var screen = new VirtualScreen(PublishedBench.Width, PublishedBench.Height, Path.Combine(folder, "screen"));
         using var peer = PublishedGame.Other(program, screen, folder, arguments);
-        while (screen.IsPlain())
+        while (!screen.ShowsAPicture())
         {
             if (peer.HasExited || Clock.Milliseconds(Clock.Now - peer.StartedAt) > Patience.TotalMilliseconds)
             {

@@ -86,7 +86,7 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
     {
         rig.Run(2);
         var startScreen = rig.Screenshot();
-        WaitUntil(() => !screen.IsPlain(), "a first picture", startScreen);
+        WaitUntil(screen.ShowsAPicture, "a first picture", startScreen);
         firstSeenAt = Clock.Now;
         WaitUntil(() => screen.DifferenceFrom(startScreen) < StartScreenLikeness, "the start screen", startScreen);
         startScreenAt = Clock.Now;
