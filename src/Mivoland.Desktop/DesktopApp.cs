@@ -57,12 +57,13 @@ public static class DesktopApp
     private static void RunFrames(Host host, GameWindow window, FrameLog? frames)
     {
         var events = new EventPump(host, window);
+        var pacer = new FramePacer();
         var lastFrame = Stopwatch.GetTimestamp();
         var lastAwake = DateTime.UtcNow;
         while (!host.IsQuitRequested)
         {
             var started = FrameLog.Now;
-            events.Pump();
+            var tookInput = events.Pump();
 
             // The wall clock, unlike the stopwatch, keeps counting while the machine sleeps.
             var away = DateTime.UtcNow - lastAwake;
@@ -83,8 +84,9 @@ public static class DesktopApp
             frames?.Add(started, painted);
             lastAwake = DateTime.UtcNow;
 
-            var spare = TimeSpan.FromSeconds(1.0 / Math.Clamp(window.TargetFrameRate, 10, 240)) - Stopwatch.GetElapsedTime(lastFrame);
-            if (spare > TimeSpan.Zero) Thread.Sleep(spare);
+            var frame = TimeSpan.FromSeconds(1.0 / Math.Clamp(window.TargetFrameRate, 10, 240));
+            if (pacer.Rest(frame, painted > 0 || tookInput, host.NextDue) is { } rest) events.WaitAtMost(rest);
+            else if (frame - Stopwatch.GetElapsedTime(lastFrame) is var spare && spare > TimeSpan.Zero) Thread.Sleep(spare);
         }
     }
 }

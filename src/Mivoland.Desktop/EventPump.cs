@@ -20,13 +20,27 @@ internal sealed unsafe class EventPump(Host host, GameWindow window)
         SDL_PushEvent(&quit);
     }
 
-    public void Pump()
+    /// <returns>Whether any event came.</returns>
+    public bool Pump()
     {
         SDL_Event next;
-        while (SDL_PollEvent(&next)) Take(next);
+        var any = false;
+        while (SDL_PollEvent(&next))
+        {
+            Take(next);
+            any = true;
+        }
+
+        return any;
     }
 
     public void Wait() => SDL_WaitEventTimeout(null, IdleWaitMilliseconds);
+
+    /// <summary>Sleeps until an event comes or the time is up, and leaves the event for <see cref="Pump"/>.</summary>
+    public void WaitAtMost(TimeSpan time)
+    {
+        if (time > TimeSpan.Zero) SDL_WaitEventTimeout(null, (int)Math.Ceiling(time.TotalMilliseconds));
+    }
 
     /// <summary>Turns the keyboard and the input method on while a field has the focus, beside that field.</summary>
     public void FollowTextFocus()

@@ -115,6 +115,12 @@ public sealed partial class Host : IDisposable
         mixer.Advance(seconds);
     }
 
+    /// <summary>
+    /// The real time until a routine that sleeps on a clock wakes or a deferred action is due, for a driver that lets a still
+    /// screen rest; null when nothing is waiting on a clock.
+    /// </summary>
+    public TimeSpan? NextDue => scenes.Scheduler.SecondsToNextDue(clock) is var seconds && double.IsFinite(seconds) ? TimeSpan.FromSeconds(seconds) : null;
+
     /// <summary>The window was minimised or the machine is about to sleep.</summary>
     public void Pause()
     {

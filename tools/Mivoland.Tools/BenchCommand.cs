@@ -7,9 +7,9 @@ using Mivoland.World.House;
 namespace Mivoland.Tools;
 
 /// <summary>
-/// Measures the published build against its targets, played on a virtual screen at 1920 x 1200 without a GPU; with
-/// --in-process, times instead the frame and the CPU renderer apart in this process, on a crowded synthetic scene and on
-/// some of the game's screens.
+/// Measures the published build against its targets, played on a virtual screen at 1920 x 1200 without a GPU, and with
+/// --peer beside the peer suite from the system's packages, in alternating rounds; with --in-process, times instead the frame
+/// and the CPU renderer apart in this process, on a crowded synthetic scene and on some of the game's screens.
 /// </summary>
 public sealed class BenchCommand : ICommand
 {
@@ -17,9 +17,12 @@ public sealed class BenchCommand : ICommand
     private const double FrameBudgetMs = 16.7;
     private const long MiB = 1 << 20;
 
+    // Medians of this many rounds stand against what else a shared machine does in the same minutes.
+    private const int PeerRounds = 6;
+
     public string Name => "bench";
 
-    public string Usage => "[--no-publish] [--env NAME=VALUE]... | --in-process | [--no-publish] --journal";
+    public string Usage => "[--no-publish] [--peer] [--rounds N] [--env NAME=VALUE]... | --in-process | [--no-publish] --journal";
 
     public string Summary => "Measures start-up, frame times, CPU load and memory of the published build against their targets.";
 
@@ -41,9 +44,33 @@ public sealed class BenchCommand : ICommand
         }
 
         var environment = arguments.Index().Where(pair => pair.Item == "--env").Select(pair => Setting(arguments.ElementAtOrDefault(pair.Index + 1))).ToList();
-        var missed = Print(new PublishedBench(build, environment).Run());
+        var peer = !arguments.Contains("--peer") ? null
+            : PeerBench.Find() ?? throw new UsageException("--peer measures the peer suite beside the game; install it first: apt-get install gcompris-qt");
+        var rounds = Rounds(arguments) ?? (peer is null ? 1 : PeerRounds);
+
+        // The two take turns, each first in every other round, so that what else the machine does falls on both alike.
+        var (ours, theirs) = (new List<PublishedBench.Report>(), new List<PeerBench.Round>());
+        for (var round = 0; round < rounds; round++)
+        {
+            if (peer is not null && round % 2 == 1) theirs.Add(peer.Run());
+            ours.Add(new PublishedBench(build, environment).Run());
+            if (peer is not null && round % 2 == 0) theirs.Add(peer.Run());
+            Console.WriteLine($"Round {round + 1} of {rounds} measured; load average {Window.MachineLoad():0.00}");
+        }
+
+        var missed = Print(ours[^1]) + Goals.Print(ours, theirs);
         Console.WriteLine(missed == 0 ? "Every target is met." : $"{missed} targets are missed.");
         return 0;
+    }
+
+    private static int? Rounds(string[] arguments)
+    {
+        var at = Array.IndexOf(arguments, "--rounds");
+        if (at < 0) return null;
+
+        return int.TryParse(arguments.ElementAtOrDefault(at + 1), out var rounds) && rounds > 0
+            ? rounds
+            : throw new UsageException("--rounds needs a whole number of rounds, 1 or more.");
     }
 
     private static (string Name, string Value) Setting(string? text) => text?.Split('=', 2) is [{ Length: > 0 } name, var value]
@@ -87,18 +114,19 @@ public sealed class BenchCommand : ICommand
             Console.WriteLine($"      a frame works {mean:0.0} ms and paints {painted:P0} of the screen on average");
         }
 
-        Console.WriteLine("CPU time of the process over wall time");
-        foreach (var (screen, cores, threads) in report.Loads)
+        Console.WriteLine("CPU time of the process over wall time; the still screens and Catch It have their goals below");
+        foreach (var (screen, window) in report.Loads)
         {
-            // The hub's backdrop moves all the time, so the start screen is the still one.
-            var target = screen == "Catch It!" ? 0.15 : screen == "Start screen" ? 0.02 : double.PositiveInfinity;
-            if (double.IsInfinity(target)) Console.WriteLine($"  {screen,-44}{cores,10:0.000} cores");
-            else Line(screen, cores, target, "cores", "0.000");
-            Console.WriteLine($"      {threads}");
+            Console.WriteLine($"  {screen,-44}{window.Cores,10:0.000} cores  load average {window.LoadAverage:0.00}");
+            Console.WriteLine($"      {window.Threads}");
         }
 
-        Console.WriteLine("Resident memory in a game");
-        foreach (var (name, bytes) in report.Residents) Line(name, (double)bytes / MiB, 150, "MiB");
+        Console.WriteLine("Resident memory in a game, and beside it the proportional share (PSS)");
+        foreach (var (name, bytes, proportional) in report.Residents)
+        {
+            Line($"{name} (PSS {proportional / MiB:0} MiB)", (double)bytes / MiB, 150, "MiB");
+        }
+
         Console.WriteLine("Resident memory in the house, walked room by room before the games");
         foreach (var (room, bytes) in report.HouseResidents) Line(room, (double)bytes / MiB, 200, "MiB");
         return missed;

@@ -17,6 +17,9 @@ internal record struct DrawItem
     /// <summary>The image holds the item's colour already, and only its alpha is left to apply.</summary>
     public bool IsTintBaked;
 
+    /// <summary>The image is the picture turned already, near enough to the item's own turn, to be copied upright about its centre.</summary>
+    public bool IsTurned;
+
     public int Version;
     public Matrix3x2 ToScreen;
     public Rect Target;

@@ -62,6 +62,17 @@ internal sealed class Painter(SKBitmap? pixels = null) : IDisposable
         var matrix = new Matrix3x2(m.M11, -m.M12, -m.M21, m.M22, m.M31, screenHeight - m.M32).ToSkia();
         var target = item.Target.Flipped();
         Prepare(item);
+        if (item.IsTurned)
+        {
+            // Copied on whole pixels about the centre: the turn was made once, when the raster was. A shadow's copy holds only
+            // the picture's coverage, which takes the shade's colour from the paint.
+            var centre = matrix.MapPoint(target.MidX, target.MidY);
+            var image = item.Image!;
+            if (image.ColorType == SKColorType.Alpha8) paint.Color = item.Color.ToSkia();
+            canvas.DrawImage(image, MathF.Round(centre.X - image.Width / 2f), MathF.Round(centre.Y - image.Height / 2f), Nearest, paint);
+            return;
+        }
+
         if (TryCopy(canvas, item, matrix, target)) return;
 
         canvas.SetMatrix(matrix);

@@ -27,6 +27,7 @@ internal sealed class RasterCache : IDisposable
 
     private readonly Dictionary<VectorPicture, List<Raster>> rasters = [];
     private readonly List<Raster> missing = [];
+    private readonly TurnedRasters turned = new();
     private HashSet<(VectorPicture, SKSizeI)> inexact = [];
     private HashSet<(VectorPicture, SKSizeI)> inexactBefore = [];
     private HashSet<(VectorPicture, SKSizeI, SKColor)> tinted = [];
@@ -51,6 +52,7 @@ internal sealed class RasterCache : IDisposable
 
         if (frame % FramesToSettle != 0 && bytes <= BudgetBytes) return;
 
+        turned.Trim(frame);
         (inexact, inexactBefore) = (inexactBefore, inexact);
         inexact.Clear();
         (tinted, tintedBefore) = (tintedBefore, tinted);
@@ -58,8 +60,10 @@ internal sealed class RasterCache : IDisposable
         Trim();
     }
 
-    /// <summary>The pixels that the rasters hold.</summary>
-    public long Bytes => bytes;
+    /// <summary>The pixels that the rasters hold, turned copies included.</summary>
+    public long Bytes => bytes + turned.Bytes;
+
+    internal TurnedRasters Turned => turned;
 
     /// <summary>How many rasters hold a tint of their own.</summary>
     internal int TintedCount => rasters.Values.Sum(sizes => sizes.Count(raster => raster.Tint != SKColors.White && raster.Image is not null));
@@ -68,6 +72,7 @@ internal sealed class RasterCache : IDisposable
     {
         foreach (var raster in rasters.Values.SelectMany(sizes => sizes)) raster.Image?.Dispose();
         rasters.Clear();
+        turned.Dispose();
     }
 
     private static int Side(float pixels) => Math.Clamp(Maths.RoundToInt(pixels), 1, LargestSide);
@@ -86,6 +91,8 @@ internal sealed class RasterCache : IDisposable
                 {
                     (item.Image, item.IsTintBaked) = (baked, true);
                 }
+
+                if (item.Image is not null) turned.Turn(ref item, frame);
             }
 
             if (!item.Hides(screen, screen.Height)) continue;

@@ -13,6 +13,9 @@ public sealed class Routine : IWaitable
     /// <summary>Whether it has ended, failed or been stopped.</summary>
     public bool IsDone { get; private set; }
 
+    /// <summary>What its last step yielded to sleep on; null while it runs again every frame.</summary>
+    internal IWaitable? WaitingFor => waitingFor;
+
     /// <summary>Ends the routine and runs its <c>finally</c> blocks, innermost first. Harmless when it is done.</summary>
     public void Stop()
     {

@@ -54,6 +54,26 @@ internal sealed class Scheduler
         RunDeferred(clock.Time);
     }
 
+    /// <summary>
+    /// The real seconds until the first routine that sleeps on a clock wakes, or a deferred action is due; infinity when none
+    /// is. What waits on a condition or runs every frame is not counted: its next change cannot be known ahead.
+    /// </summary>
+    public double SecondsToNextDue(GameClock clock)
+    {
+        var soonest = double.PositiveInfinity;
+        foreach (var routine in routines)
+        {
+            if (!routine.IsDone && routine.WaitingFor is Wait { RealSecondsLeft: { } left }) soonest = Math.Min(soonest, left);
+        }
+
+        foreach (var (_, due) in deferred)
+        {
+            soonest = Math.Min(soonest, clock.TimeScale > 0 ? (due - clock.Time) / clock.TimeScale : double.PositiveInfinity);
+        }
+
+        return Math.Max(0, soonest);
+    }
+
     private static FramePhases OverriddenPhases(Type type)
     {
         FramePhases IfOverridden(string method, FramePhases phase) =>

@@ -9,17 +9,30 @@ public sealed class TileTitleSize : Component
     /// <summary>The size a title takes when every title is short enough for it.</summary>
     public float largest = 72;
 
-    private string fittedTo = "";
+    // What each title was fitted to, so that an unchanged frame compares without building anything.
+    private readonly List<(Vector2 Size, string Text)> fittedTo = [];
 
     protected override void OnLateUpdate()
     {
         // The tiles change size with the screen, and the titles change with the language.
-        var key = string.Join('\n', titles.Select(title => $"{title.Node.Rect.Size} {title.Text}"));
-        if (key == fittedTo) return;
+        if (IsFitted()) return;
 
-        fittedTo = key;
+        fittedTo.Clear();
+        foreach (var title in titles) fittedTo.Add((title.Node.Rect.Size, title.Text));
         foreach (var title in titles) title.FontSize = largest;
         var shared = titles.Count == 0 ? largest : titles.Min(title => title.ShownFontSize);
         foreach (var title in titles) title.FontSize = shared;
+    }
+
+    private bool IsFitted()
+    {
+        if (fittedTo.Count != titles.Count) return false;
+
+        for (var i = 0; i < titles.Count; i++)
+        {
+            if (fittedTo[i].Size != titles[i].Node.Rect.Size || fittedTo[i].Text != titles[i].Text) return false;
+        }
+
+        return true;
     }
 }

@@ -55,6 +55,28 @@ public sealed class BenchAndPublishTests
         Assert.True(double.IsNaN(Report([new(Ms(1200), Ms(5), Screen)]).GameShownMs(Ms(100))));
     }
 
+    [Fact]
+    public void The_splash_frame_is_the_longest_after_the_first_picture_and_overlapping_moves_count_each_frame_once()
+    {
+        var frames = new List<FrameTrace.Frame>
+        {
+            new(Ms(0), Ms(120), 10),    // the first picture, itself slow
+            new(Ms(130), Ms(280), 10),  // the frame that builds the start screen
+            new(Ms(420), Ms(4), 10),
+            new(Ms(1010), Ms(30), 10),  // in both moves
+            new(Ms(1060), Ms(9), 10),
+            new(Ms(1400), Ms(90), 10),  // after them
+        };
+        var report = new PublishedBench.Report(new FrameTrace(frames), 0, Ms(1000), [], [], [], [], [])
+        {
+            Moves = [("door", Ms(1000), Ms(1300)), ("back", Ms(1005), Ms(1100))],
+        };
+
+        Assert.Equal(280, report.SplashToStartMs, 3);
+        Assert.Equal((30.0, 30.0, 2), report.MoveFrameTimes());
+        Assert.Equal(2.5, Goals.Median([4, 1, double.NaN, 2, 3]));
+    }
+
     private static long Ms(double milliseconds) => (long)(milliseconds * 1e6);
 
     private static PublishedBench.Report Report(List<FrameTrace.Frame> frames) => new(new FrameTrace(frames), 0, 0, [], [], [], [], []);

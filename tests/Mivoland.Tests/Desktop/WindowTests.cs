@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
+using Mivoland.Desktop;
 using Mivoland.Hub;
+using Mivoland.Tools.Bench;
 using Mivoland.Tests.Platform;
 using Mivoland.Tools.Gallery;
 
@@ -10,6 +12,8 @@ public sealed class WindowTests : IDisposable
 {
     // Two runs of a screen differ this much, on average, through what moves or is dealt at random.
     private const double AnimationTolerance = 15;
+
+    private static readonly TimeSpan StillSpan = TimeSpan.FromSeconds(3);
 
     private readonly string folder = Directory.CreateTempSubdirectory("mivoland-window-").FullName;
 
@@ -82,6 +86,34 @@ public sealed class WindowTests : IDisposable
         Assert.True(rig.Find<StartSwipeTransition>().IsShowingHub);
         Assert.Equal(0, game.Quit());
         Assert.DoesNotContain(game.Lines, line => line.StartsWith("Exception"));
+    }
+
+    [Fact]
+    public void On_a_still_start_screen_the_frame_loop_rests_and_paints_nothing()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        using var rig = GameRig.Boot();
+        rig.Resize(VirtualDisplay.Width, VirtualDisplay.Height);
+        rig.Run(2);
+        Directory.CreateDirectory(DataFolder);
+        File.Copy(Path.Combine(rig.DataFolder, SettingsStore.FileName), Path.Combine(DataFolder, SettingsStore.FileName));
+        var log = Path.Combine(folder, "frames.txt");
+        using var display = new VirtualDisplay(folder);
+        using var game = Start(["Mivoland.Desktop", "--frame-log", log], display);
+        var expected = rig.Screenshot();
+        game.WaitUntil(() => Pictures.MeanDifference(display.Screenshot(), expected) < AnimationTolerance);
+
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        var from = Mivoland.Tools.Publish.Clock.Now;
+        Thread.Sleep(StillSpan);
+        var to = Mivoland.Tools.Publish.Clock.Now;
+        Assert.Equal(0, game.Quit());
+
+        // Sixty frames a second would be 180; resting, a frame comes at each beat or so.
+        var still = FrameTrace.Read(log).Between(from, to);
+        Assert.InRange(still.Count, 1, StillSpan / FramePacer.Beat + 10);
+        Assert.All(still, frame => Assert.Equal(0, frame.Painted));
     }
 
     [Fact]

@@ -78,6 +78,37 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void The_next_due_moment_is_the_soonest_wait_on_a_clock_in_real_seconds_and_waits_on_a_condition_or_a_frame_are_not_counted()
+    {
+        IEnumerator Sleep(IWaitable? wait)
+        {
+            while (true) yield return wait;
+        }
+
+        double Due() => Host.Scenes.Scheduler.SecondsToNextDue(Host.Clock);
+        var runner = new Node("Runner").Add<RoutineRunner>();
+        runner.StartRoutine(Sleep(null));
+        runner.StartRoutine(Sleep(Wait.Until(() => false)));
+        Assert.Equal(double.PositiveInfinity, Due());
+
+        // At half speed two seconds of game time take four real ones.
+        Host.Clock.TimeScale = 0.5f;
+        runner.StartRoutine(Sleep(Wait.Seconds(2)));
+        Assert.Equal(4, Due(), 3);
+        runner.StartRoutine(Sleep(Wait.RealSeconds(3)));
+        Assert.Equal(3, Due(), 3);
+        new Node("Doomed").Destroy(1);
+        Assert.Equal(2, Due(), 3);
+
+        rig.Step(0.2f);
+        Assert.Equal(1.8, Due(), 3);
+
+        runner.Node.SetActive(false);
+        rig.Run(3);
+        Assert.Equal(double.PositiveInfinity, Due());
+    }
+
+    [Fact]
     public void Quitting_pauses_then_destroys_then_saves()
     {
         new Node("Service").Add(new Probe("it", 0, calls));

@@ -82,6 +82,45 @@ public sealed class PaintingCostTests : IDisposable
         Assert.True(Pictures.LargestDifference(whole, At(11)) > 0);
     }
 
+    [Fact]
+    public void A_picture_that_sways_is_copied_with_its_shadow_from_rasters_turned_once_a_step_and_looks_as_when_turned_while_painting()
+    {
+        // Lopsided, so that a turn the wrong way or off its centre shows.
+        var file = Path.Combine(folder.FullName, "flag.svg");
+        File.WriteAllText(file, """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">
+              <rect x="10" y="10" width="80" height="30" fill="#c33"/><circle cx="30" cy="70" r="20" fill="#36c"/>
+            </svg>
+            """);
+        shown.Sprite = new Sprite(SvgPicture.At(file));
+        shown.Shadow = new Shade(new Color(0, 0, 0, 0.28f), new Vector2(3, -4));
+        var turned = renderer.Rasters.Turned;
+        Texture At(float degrees, bool copies)
+        {
+            turned.IsOn = copies;
+            shown.Node.Rotation = degrees;
+            renderer.Invalidate();
+            return Frame();
+        }
+
+        var whilePainting = At(5, copies: false);
+        Assert.Equal(0, turned.Count);
+        // A copy goes onto whole pixels: the shadow, whose offset turns with the picture, may land half a pixel off.
+        var copied = At(5, copies: true);
+        Assert.InRange(Pictures.LargestDifference(whilePainting, copied), 0, 40);
+        Assert.InRange(Pictures.MeanDifference(whilePainting, copied), 0, 0.05);
+
+        // Within half a step the same copies serve, the picture's and its shadow's; a turn the other way needs its own.
+        foreach (var degrees in new[] { 4.8f, 5.3f, 4.6f }) At(degrees, copies: true);
+        Assert.Equal(2, turned.Count);
+        At(-3, copies: true);
+        Assert.Equal(4, turned.Count);
+
+        // Spinning further than a sway is turned while painting.
+        At(40, copies: true);
+        Assert.Equal(4, turned.Count);
+    }
+
     private Texture Frame()
     {
         rig.Step();

@@ -28,6 +28,30 @@ public sealed class WorldFoundationTests : IDisposable
     }
 
     [Fact]
+    public void Breath_and_sway_follow_their_curves_at_the_moments_they_are_shown_and_hold_between_them()
+    {
+        var (panda, duck) = (new Node("Panda"), new Node("Duck"));
+        WorldMotionDriver.Instance.RegisterBreath(panda);
+        WorldMotionDriver.Instance.RegisterSway(duck, 4, 1.6f);
+        var (scaled, turned) = (0, 0);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var (scale, turn) = (panda.Scale, duck.Rotation);
+            rig.Step(1 / 60f);
+            scaled += scale != panda.Scale ? 1 : 0;
+            turned += turn != duck.Rotation ? 1 : 0;
+        }
+
+        // Two seconds at sixty frames show the sway forty times, not a hundred and twenty, and the breath fewer still: it
+        // swells by whole steps of about a pixel, which the slow part of its wave takes longer than a twentieth to climb.
+        Assert.InRange(turned, 38, 41);
+        Assert.InRange(scaled, 15, 37);
+        var shown = Math.Floor(Host.Clock.RealTime * WorldMotionDriver.CyclesShownPerSecond) / WorldMotionDriver.CyclesShownPerSecond;
+        Assert.Equal(1 + 0.02f * (2 * WorldMotion.Breath(shown, 3.2f, 0) - 1), panda.Scale.X, WorldMotionDriver.BreathStep / 2 + 1e-6f);
+        Assert.Equal(4 * (2 * WorldMotion.Breath(shown, 1.6f, 0.37f) - 1), duck.Rotation, 4);
+    }
+
+    [Fact]
     public void Each_account_finds_its_own_playset_after_a_restart()
     {
         var store = new WorldStateStore(new PrefsWorldStateBackend(), "mia");

@@ -9,7 +9,7 @@ namespace Mivoland.Tools.Bench;
 /// <summary>
 /// Plays the published build on a 1920 x 1200 virtual screen without a GPU, by mouse, from its start through every room of
 /// the house and every tile of the hub and back, while the headless rig plays the same road to say where each press goes.
-/// The game's frame log, its CPU time and its resident memory give the figures.
+/// The game's frame log, its CPU time and its memory give the figures.
 /// </summary>
 /// <param name="environment">Set for the game besides the display, to try a setting of the runtime or the system.</param>
 public sealed class PublishedBench(string build, IReadOnlyList<(string Name, string Value)> environment)
@@ -17,8 +17,8 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
     /// <summary>The span from the process to the start screen, whose first frame has a target of its own.</summary>
     public const string StartUp = "Start-up";
 
-    private const int Width = 1920;
-    private const int Height = 1200;
+    public const int Width = 1920;
+    public const int Height = 1200;
 
     // The start screen counts as shown once the real screen is this close to the rig's picture of it; what moves differs.
     private const double StartScreenLikeness = 15;
@@ -29,17 +29,19 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
     // A game that has not begun to show this long after the tap counts as not opened.
     private const double GameWaitMs = 1000;
 
+    public const string CatchIt = "Catch It!";
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(1.5);
-    private static readonly TimeSpan StillSpan = TimeSpan.FromSeconds(6);
+    private static readonly TimeSpan StartSettle = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan GameSpan = TimeSpan.FromSeconds(3);
-    private static readonly TimeSpan CatchItSpan = TimeSpan.FromSeconds(8);
     private static readonly TimeSpan RoomSpan = TimeSpan.FromSeconds(3);
 
     private readonly List<(string Screen, long From, long To)> spans = [];
+    private readonly List<(string Move, long From, long To)> moves = [];
     private readonly List<(string Game, long TappedAt)> taps = [];
-    private readonly List<(string Screen, double Cores, string Threads)> loads = [];
-    private readonly List<(string Game, long Bytes)> residents = [];
+    private readonly List<(string Screen, Window Window)> loads = [];
+    private readonly List<(string Game, long Bytes, double Proportional)> residents = [];
     private readonly List<(string Room, long Bytes)> houseResidents = [];
 
     private GameRig rig = null!;
@@ -65,7 +67,11 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
                 }
             }
 
-            return new Report(FrameTrace.Read(log), game.StartedAt, startScreenAt, spans, taps, loads, residents, houseResidents);
+            return new Report(FrameTrace.Read(log), game.StartedAt, startScreenAt, spans, taps, loads, residents, houseResidents)
+            {
+                FirstSeenAt = firstSeenAt,
+                Moves = moves,
+            };
         }
         finally
         {
@@ -74,23 +80,28 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
     }
 
     private long startScreenAt;
+    private long firstSeenAt;
 
     private void Play()
     {
         rig.Run(2);
         var startScreen = rig.Screenshot();
+        WaitUntil(screen.ShowsAPicture, "a first picture", startScreen);
+        firstSeenAt = Clock.Now;
         WaitUntil(() => screen.DifferenceFrom(startScreen) < StartScreenLikeness, "the start screen", startScreen);
         startScreenAt = Clock.Now;
         spans.Add((StartUp, game.StartedAt, startScreenAt));
 
-        // The runtime is still compiling its hot code afresh for a few seconds after the start; a kiosk waits far longer.
-        Stay("Start screen, settling", StillSpan);
-        Stay("Start screen", StillSpan, measureLoad: true);
-        if (rig.Hub.RequireLogin) Stay("Login to start screen", Settle, Tap("GuestBtn"));
+        // The runtime recompiles the code that turned out hot in bursts until some fifteen seconds after the start, and the
+        // house behind is rasterised meanwhile; a kiosk then waits on this screen for hours.
+        Stay("Start screen, settling", StartSettle);
+        Watch("Start screen");
+        if (rig.Hub.RequireLogin) Stay("Login to start screen", Settle, Tap("GuestBtn"), isMove: true);
         var play = Tap("Play");
         rig.RunUntil(() => rig.Find<StartSwipeTransition>().IsShowingHub);
-        Stay("Start screen to hub", Settle, play);
-        Stay("Hub", StillSpan, measureLoad: true);
+        Stay("Start screen to hub", Settle, play, isMove: true);
+        Stay("Hub, settling", Window.Settle);
+        Watch("Hub");
         WalkTheHouse();
 
         // The tiles wait in the drawer over the house; a child opens it with the Games button first.
@@ -106,15 +117,23 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
             var tapped = Tap(row.Title);
             taps.Add((row.Title, tapped));
             rig.RunUntil(() => rig.Hub.IsMiniGameActive);
-            Stay(row.Title, row.Template == HubGames.All.Single(game => game.Title == "Catch It!").Template ? CatchItSpan : GameSpan, tapped, measureLoad: true);
-            residents.Add((row.Title, game.ResidentBytes));
+            moves.Add(($"{row.Title} opening", tapped, tapped + (long)Settle.TotalNanoseconds));
+            if (row.Title == CatchIt)
+            {
+                // The one game whose play is measured on its own, falling foods and all, once its opening has passed.
+                Stay($"{row.Title}, opening", Window.Settle, tapped);
+                Watch(row.Title);
+            }
+            else Watch(row.Title, GameSpan, tapped);
+
+            residents.Add((row.Title, game.ResidentBytes, game.ProportionalBytes));
 
             var back = Tap(MiniGameBackButton.ObjectName);
             rig.Run(0.5f);
             Thread.Sleep(TimeSpan.FromSeconds(0.5));
             Tap("Quit");
             rig.RunUntil(() => !rig.Hub.IsMiniGameActive);
-            Stay($"{row.Title} back to the hub", Settle, back);
+            Stay($"{row.Title} back to the hub", Settle, back, isMove: true);
         }
 
         houseResidents.Add(($"{rig.Rooms().CurrentRoom?.roomId}, after every game", game.ResidentBytes));
@@ -130,7 +149,7 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
                 var here = rig.Rooms().CurrentRoom!;
                 var door = Tap(here.Node.Find($"Exit to {next}") ?? throw new InvalidOperationException($"{here.roomId} has no door to {next}."));
                 rig.RunUntil(() => rig.Rooms().CurrentRoom?.roomId == next && rig.Find<WorldRoomTransition>() is { IsBusy: false });
-                Stay($"{here.roomId} to {next}", Settle, door);
+                Stay($"{here.roomId} to {next}", Settle, door, isMove: true);
             }
 
             Stay(room, RoomSpan);
@@ -139,19 +158,26 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
     }
 
     /// <summary>Waits on the real screen, and takes the span since <paramref name="from"/> as the screen's.</summary>
-    private void Stay(string name, TimeSpan span, long? from = null, bool measureLoad = false)
+    /// <param name="isMove">The span is a move from one screen to another, whose frames have targets of their own.</param>
+    private void Stay(string name, TimeSpan span, long? from = null, bool isMove = false)
     {
         var begun = from ?? Clock.Now;
-        var (cpu, threads) = (game.CpuTime, game.ThreadTimes());
-        var wall = Clock.Now;
         Thread.Sleep(span);
-        if (measureLoad)
-        {
-            var cores = (game.CpuTime - cpu).TotalMilliseconds / Clock.Milliseconds(Clock.Now - wall);
-            loads.Add((name, cores, Busiest(threads, game.ThreadTimes())));
-        }
+        Stayed(name, begun, isMove);
+    }
 
+    /// <summary>Stays on the real screen while the game's CPU time and memory are watched.</summary>
+    private void Watch(string name, TimeSpan? span = null, long? from = null)
+    {
+        var begun = from ?? Clock.Now;
+        loads.Add((name, Window.Watch(game, TimeSpan.Zero, span ?? Window.Span)));
+        Stayed(name, begun, isMove: false);
+    }
+
+    private void Stayed(string name, long begun, bool isMove)
+    {
         spans.Add((name, begun, Clock.Now));
+        if (isMove) moves.Add((name, begun, Clock.Now));
         if (game.HasExited) throw new InvalidOperationException($"The game ended on {name}:\n{Said()}");
     }
 
@@ -198,16 +224,6 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
     }
 
     /// <param name="look">What the screen should look like; on failure it is saved beside what it did look like.</param>
-    /// <summary>The threads that took the most CPU time between two readings, with their shares of it.</summary>
-    private static string Busiest(Dictionary<int, (string Name, long Ticks)> before, Dictionary<int, (string Name, long Ticks)> after)
-    {
-        var used = after.Select(thread => (thread.Value.Name, Ticks: thread.Value.Ticks - before.GetValueOrDefault(thread.Key).Ticks))
-            .GroupBy(thread => thread.Name, thread => thread.Ticks).Select(group => (Name: group.Key, Ticks: group.Sum())).Where(thread => thread.Ticks > 0)
-            .OrderByDescending(thread => thread.Ticks).ToList();
-        var total = Math.Max(1, used.Sum(thread => thread.Ticks));
-        return string.Join(", ", used.Take(3).Select(thread => $"{thread.Name} {100.0 * thread.Ticks / total:0}%"));
-    }
-
     private void WaitUntil(Func<bool> condition, string what, Texture look)
     {
         var from = Clock.Now;
@@ -234,11 +250,33 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
         long StartScreenAt,
         IReadOnlyList<(string Screen, long From, long To)> Spans,
         IReadOnlyList<(string Game, long TappedAt)> Taps,
-        IReadOnlyList<(string Screen, double Cores, string Threads)> Loads,
-        IReadOnlyList<(string Game, long Bytes)> Residents,
+        IReadOnlyList<(string Screen, Window Window)> Loads,
+        IReadOnlyList<(string Game, long Bytes, double Proportional)> Residents,
         IReadOnlyList<(string Room, long Bytes)> HouseResidents)
     {
+        /// <summary>When the screen first showed a picture, more than an empty window, as the peer's first picture is seen.</summary>
+        public long FirstSeenAt { get; init; }
+
+        /// <summary>The openings of games, the returns from them and the walks from room to room.</summary>
+        public IReadOnlyList<(string Move, long From, long To)> Moves { get; init; } = [];
+
         public double FirstPictureMs => Trace.FirstPainting(StartedAt) is { } frame ? Clock.Milliseconds(frame.Ended - StartedAt) : double.NaN;
+
+        public double FirstSeenMs => Clock.Milliseconds(FirstSeenAt - StartedAt);
+
+        /// <summary>The longest frame after the first picture until the start screen was seen: the one that builds it, mostly.</summary>
+        public double SplashToStartMs => Trace.FirstPainting(StartedAt) is { } first && Trace.Between(first.Ended, StartScreenAt) is [_, ..] frames
+            ? frames.Max(frame => Clock.Milliseconds(frame.Worked))
+            : double.NaN;
+
+        public Window? Load(string screen) => Loads.FirstOrDefault(load => load.Screen == screen).Window;
+
+        /// <returns>The 99th percentile and the longest of the frames of every move, each frame counted once.</returns>
+        public (double P99, double Longest, int Count) MoveFrameTimes()
+        {
+            var frames = Moves.SelectMany(move => Trace.Between(move.From, move.To)).DistinctBy(frame => frame.Started);
+            return Percentile([.. frames.Select(frame => Clock.Milliseconds(frame.Worked)).Order()]);
+        }
 
         public double StartScreenMs => Clock.Milliseconds(StartScreenAt - StartedAt);
 
@@ -254,10 +292,10 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
             : (double.NaN, double.NaN);
 
         /// <returns>The 99th percentile and the longest of the frames' work in a span, in milliseconds, and how many there were.</returns>
-        public (double P99, double Longest, int Count) FrameTimes(long from, long to)
-        {
-            var worked = Trace.Between(from, to).Select(frame => Clock.Milliseconds(frame.Worked)).Order().ToList();
-            return worked is [] ? (double.NaN, double.NaN, 0) : (worked[(int)Math.Ceiling(worked.Count * 0.99) - 1], worked[^1], worked.Count);
-        }
+        public (double P99, double Longest, int Count) FrameTimes(long from, long to) =>
+            Percentile([.. Trace.Between(from, to).Select(frame => Clock.Milliseconds(frame.Worked)).Order()]);
+
+        private static (double P99, double Longest, int Count) Percentile(List<double> worked) =>
+            worked is [] ? (double.NaN, double.NaN, 0) : (worked[(int)Math.Ceiling(worked.Count * 0.99) - 1], worked[^1], worked.Count);
     }
 }

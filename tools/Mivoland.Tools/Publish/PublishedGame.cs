@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Mivoland.Tools.Publish;
 
 /// <summary>
 /// The published game started from its folder as a stranger's machine would start it: no .NET on the path and nothing of
-/// this shell's environment but the display.
+/// this shell's environment but the display. Another program can be started the same way, to be measured beside it.
 /// </summary>
 public sealed class PublishedGame : IDisposable
 {
@@ -16,14 +17,16 @@ public sealed class PublishedGame : IDisposable
 
     /// <param name="scratch">A folder of the caller's, for the game's home and an empty search path.</param>
     public PublishedGame(string folder, VirtualScreen screen, string scratch, string[] arguments, IEnumerable<(string Name, string Value)>? environment = null)
+        : this(new ProcessStartInfo(Path.Combine(folder, OperatingSystem.IsWindows() ? "Mivoland.exe" : "Mivoland"), arguments), screen, scratch, environment)
+    {
+    }
+
+    private PublishedGame(ProcessStartInfo start, VirtualScreen screen, string scratch, IEnumerable<(string Name, string Value)>? environment)
     {
         var emptyPath = Directory.CreateDirectory(Path.Combine(scratch, "no-programs")).FullName;
-        var start = new ProcessStartInfo(Path.Combine(folder, OperatingSystem.IsWindows() ? "Mivoland.exe" : "Mivoland"), arguments)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = scratch,
-        };
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.WorkingDirectory = scratch;
         start.Environment.Clear();
         start.Environment["DISPLAY"] = screen.Display;
         start.Environment["HOME"] = Directory.CreateDirectory(Path.Combine(scratch, "home")).FullName;
@@ -37,6 +40,10 @@ public sealed class PublishedGame : IDisposable
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
+
+    /// <summary>Starts some other installed program in the same bare environment.</summary>
+    public static PublishedGame Other(string program, VirtualScreen screen, string scratch, string[] arguments) =>
+        new(new ProcessStartInfo(program, arguments), screen, scratch, null);
 
     /// <summary>On <see cref="Clock"/>, just before the process was asked for.</summary>
     public long StartedAt { get; }
@@ -61,6 +68,26 @@ public sealed class PublishedGame : IDisposable
         {
             process.Refresh();
             return process.WorkingSet64;
+        }
+    }
+
+    /// <summary>
+    /// The resident memory with each shared page divided among the processes that map it, so that libraries which the whole
+    /// desktop shares count for a part; NaN where the system does not say.
+    /// </summary>
+    public double ProportionalBytes
+    {
+        get
+        {
+            try
+            {
+                var line = File.ReadLines($"/proc/{process.Id}/smaps_rollup").FirstOrDefault(line => line.StartsWith("Pss:", StringComparison.Ordinal));
+                return line is null ? double.NaN : 1024.0 * long.Parse(line["Pss:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+            }
+            catch (IOException)
+            {
+                return double.NaN;
+            }
         }
     }
 

@@ -8,6 +8,9 @@ public sealed class VirtualScreen : IDisposable
 {
     private const int Step = 4;
 
+    // A splash with its antialiased edges has hundreds; a bare screen with an empty window has two or three.
+    private const int PictureColours = 16;
+
     private readonly string folder;
     private readonly Process server;
     private byte[] dump = [];
@@ -63,6 +66,26 @@ public sealed class VirtualScreen : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Whether the screen shows a picture: more colours on a sparse grid than a bare screen, or an empty window on it, has.
+    /// A window that a program maps before its first frame is a plain rectangle, and counts for nothing.
+    /// </summary>
+    public bool ShowsAPicture()
+    {
+        var (start, rowBytes) = Read();
+        var colours = new HashSet<int>();
+        for (var y = 0; y < Height; y += Step)
+        {
+            for (var x = 0; x < Width; x += Step)
+            {
+                var at = start + y * rowBytes + x * 4;
+                if (colours.Add(dump[at] | dump[at + 1] << 8 | dump[at + 2] << 16) && colours.Count >= PictureColours) return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The mean difference of a colour channel, 0 to 255, between the screen and a picture of its size, on a sparse grid.</summary>

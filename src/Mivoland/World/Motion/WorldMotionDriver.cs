@@ -2,7 +2,9 @@ namespace Mivoland.World.Motion;
 
 /// <summary>
 /// Moves everything in the world once a frame, on the real clock. This file holds the endless motions: breath, sway, lean and
-/// dangle. All the motions of one node share one rest pose, so however they overlap the node ends up as it began.
+/// dangle. All the motions of one node share one rest pose, so however they overlap the node ends up as it began. Breath and
+/// sway are slow enough to be shown a few times a second, as the ambient particles are, so that a still room repaints the
+/// breathing panda and the swaying duck now and then rather than at every frame.
 /// </summary>
 public sealed partial class WorldMotionDriver : Component
 {
@@ -10,6 +12,12 @@ public sealed partial class WorldMotionDriver : Component
     private const float LeanEaseSpeed = 6;
     private const float LeanDeadband = 0.001f;
     private const float PhaseStep = 0.37f;
+
+    /// <summary>How often breath and sway are shown: they follow their curves at these moments and hold between them.</summary>
+    public const float CyclesShownPerSecond = 20;
+
+    /// <summary>A breath swells in steps of about a pixel of a character's height, so that most shown moments repaint nothing.</summary>
+    public const float BreathStep = 1 / 512f;
 
     private static readonly PerHost<WorldMotionDriver?> Known = new();
 
@@ -89,18 +97,20 @@ public sealed partial class WorldMotionDriver : Component
         var dt = Host.Clock.RealDelta;
         ambientEntries.RemoveAll(static entry => entry.Target.IsDestroyed);
         dangles.RemoveAll(static entry => entry.Target.IsDestroyed);
-        for (var i = ambientEntries.Count - 1; i >= 0; i--) Advance(ambientEntries[i], Host.Clock.RealTime, dt);
+        var shown = Math.Floor(Host.Clock.RealTime * CyclesShownPerSecond) / CyclesShownPerSecond;
+        for (var i = ambientEntries.Count - 1; i >= 0; i--) Advance(ambientEntries[i], shown, dt);
         foreach (var dangle in dangles) dangle.Target.Rotation = dangle.RestRotation + WorldMotion.Pendulum(dangle.Velocity.X);
         AdvanceTweens(dt);
     }
 
-    private static void Advance(AmbientEntry entry, double now, float dt)
+    /// <param name="shown">The moment that breath and sway show, a little behind the clock.</param>
+    private static void Advance(AmbientEntry entry, double shown, float dt)
     {
-        var wave = 2 * WorldMotion.Breath(now, entry.Period, entry.Phase) - 1;
+        var wave = 2 * WorldMotion.Breath(shown, entry.Period, entry.Phase) - 1;
         switch (entry.Kind)
         {
             case AmbientKind.Breath:
-                entry.Target.Scale = entry.RestScale * (1 + BreathAmplitude * wave);
+                entry.Target.Scale = entry.RestScale * (1 + MathF.Round(BreathAmplitude * wave / BreathStep) * BreathStep);
                 break;
             case AmbientKind.Sway:
                 entry.Target.Rotation = entry.RestRotation + wave * entry.MaxAngleDeg;
