@@ -215,6 +215,21 @@ public sealed class WorldHouseTests : IDisposable
         Assert.Null(new WorldStateStore(new PrefsWorldStateBackend(), "mia").GetHeldItem("panda_garden"));
     }
 
+    [Theory]
+    [InlineData("canvas")]
+    [InlineData("clouds")]
+    public void Without_its_curtain_the_house_still_changes_rooms_through_its_doors_at_once(string missing)
+    {
+        var curtain = Rooms.transition!;
+        if (missing == "canvas") curtain.canvas!.DestroyNow();
+        else curtain.clouds!.Node.DestroyNow();
+
+        rig.Tap(In(CurrentRoom, "Exit to garden"));
+        Assert.Equal("garden", CurrentRoom);
+        rig.Tap(In(CurrentRoom, "Exit to bakery"));
+        Assert.Equal("bakery", CurrentRoom);
+    }
+
     [Fact]
     public void A_food_flicked_down_out_of_the_room_goes_back_where_it_stood()
     {
