@@ -72,6 +72,20 @@ public sealed class LocalizationTests
     }
 
     [Fact]
+    public void A_label_that_shows_no_tags_gets_both_languages_on_two_plain_lines()
+    {
+        using var rig = new HostRig();
+        var plain = NewLabel();
+        plain.RichText = false;
+        LocalizedText.Bind(plain, Key, LocalizedTextMode.Bilingual, 7);
+
+        LocalizationManager.SetLanguage(Language.ZH);
+
+        Assert.Equal($"{Seven(Language.ZH)}\n{Seven(Language.EN)}", plain.Text);
+        Assert.Equal($"{Seven(Language.ZH)}\n{Seven(Language.EN)}", plain.PlainText);
+    }
+
+    [Fact]
     public void A_plain_text_stays_until_the_label_is_bound_again()
     {
         using var rig = new HostRig();
