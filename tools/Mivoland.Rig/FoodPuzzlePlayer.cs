@@ -29,8 +29,9 @@ public sealed class FoodPuzzlePlayer(HostRig rig) : IGamePlayer
     public PuzzlePieceDrag PlaceOne()
     {
         var piece = Loose.FirstOrDefault() ?? throw new RigException("No piece is left to place.");
+        var placed = Game.CorrectAnswers;
         rig.Drag(piece.Node, Game.cellMarkers[piece.PieceIndex]!);
-        rig.RunUntil(() => piece.IsLocked, PatienceSeconds, "the piece snaps in");
+        rig.RunUntil(() => Game.CorrectAnswers > placed, PatienceSeconds, "the piece snaps in");
         return piece;
     }
 

@@ -125,19 +125,41 @@ public partial class HostRig
                 .Where(point => camera.PixelRect.Contains(point) && HitTest.Ui(point).Count == 0).Cast<Vector2?>().FirstOrDefault();
         }
 
-        // A caption stands for the control that it is on.
-        var control = node.GetInParents<Control>();
-        var target = node.Get<Label>() is not null ? control?.Node ?? node : node;
-        if (control?.Node == target && !control.IsInteractable) return null;
+        var target = TargetOf(node);
+        if (target.Get<Control>() is { IsInteractable: false }) return null;
 
         return Probes.Select(target.ScreenRect.At).Where(point => HitTest.Front(point)?.IsUnder(target) == true).Cast<Vector2?>().FirstOrDefault();
     }
+
+    // A person does not press a button that is still growing in, since it would be gone from under the finger as it lifts.
+    private static bool IsPoppingIn(Node node)
+    {
+        for (var on = node; on is not null && on.Get<Canvas>() is null; on = on.Parent)
+        {
+            if (on.Scale.X < 0.99f || on.Scale.Y < 0.99f) return true;
+        }
+
+        return false;
+    }
+
+    private bool StaysUnder(Vector2 point, Node node)
+    {
+        Step();
+        return HitTest.Front(point)?.IsUnder(TargetOf(node)) == true;
+    }
+
+    // A caption stands for the control that it is on.
+    private static Node TargetOf(Node node) => node.Get<Label>() is not null ? node.GetInParents<Control>()?.Node ?? node : node;
 
     private Vector2 Reach(Func<List<Node>> candidates, string what)
     {
         for (var waited = 0f; waited <= PatienceSeconds; waited += 3 * FrameSeconds)
         {
-            if (candidates().Select(PointOn).FirstOrDefault(point => point is not null) is { } found) return found;
+            if (candidates().Select(node => (node, point: PointOn(node))).FirstOrDefault(found => found.point is not null) is ({ } target, { } point)
+                && (!IsPoppingIn(target) || StaysUnder(point, target)))
+            {
+                return point;
+            }
 
             candidates().ForEach(BringIntoReach);
             if (candidates() is [var first, ..]) WheelTowards(first);

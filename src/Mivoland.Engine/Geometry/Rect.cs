@@ -35,6 +35,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>The left and bottom edges count as inside, the right and top ones do not.</summary>
     public bool Contains(Vector2 point) => point.X >= X && point.X < Right && point.Y >= Y && point.Y < Top;
 
+    /// <summary>Unlike <see cref="Contains"/>, counts all four edges as inside.</summary>
+    public bool Encloses(Vector2 point) => point.X >= X && point.X <= Right && point.Y >= Y && point.Y <= Top;
+
     public bool Overlaps(Rect other) => other.X < Right && X < other.Right && other.Y < Top && Y < other.Top;
 
     /// <summary>The point at a fraction of the width and height.</summary>

@@ -53,9 +53,13 @@ public sealed class LocalizedText : Component
         label.Text = plain;
     }
 
-    public string ResolveText() => bilingual
-        ? LocalizationManager.GetBilingual(Key, args)
-        : LocalizationManager.FormatArgs(LocalizationManager.Get(Key, ShownLanguage), ShownLanguage, args);
+    public string ResolveText() => bilingual ? LocalizationManager.GetBilingual(Key, args) : In(ShownLanguage);
+
+    /// <summary>A label that shows its text as it stands cannot size a second line, so it gets the two languages on two plain lines.</summary>
+    private string ResolveText(Label label) =>
+        bilingual && !label.RichText ? $"{In(LocalizationManager.Current)}\n{In(LocalizationManager.OtherThan(LocalizationManager.Current))}" : ResolveText();
+
+    private string In(Language language) => LocalizationManager.FormatArgs(LocalizationManager.Get(Key, language), language, args);
 
     private Language ShownLanguage => UsesFixedLanguage ? FixedLanguage : LocalizationManager.Current;
 
@@ -103,7 +107,7 @@ public sealed class LocalizedText : Component
 
         if (Node.Get<Label>() is { } label)
         {
-            label.Text = ResolveText();
+            label.Text = ResolveText(label);
         }
         else if (!warnedNoText)
         {

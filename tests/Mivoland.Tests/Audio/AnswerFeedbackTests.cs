@@ -29,7 +29,9 @@ public sealed class AnswerFeedbackTests
         FeedbackOrchestrator.OnCorrectAnswer(area, area.Node, 8, buttonHit: card, anchor: card);
 
         var tick = card.GetInChildren<Image>()!;
-        Assert.Equal(("feedback/correct", new Vector2(100, 150)), (tick.Sprite?.Name, tick.Node.Position));
+        // The tick stands on top of the card, and has already risen by its first frame.
+        Assert.Equal(("feedback/correct", 100f), (tick.Sprite?.Name, tick.Node.Position.X));
+        Assert.InRange(tick.Node.Position.Y, 150.5f, 152);
         Assert.True(rig.Shows("+8"));
         Assert.Contains(SfxCueTable.FileStem(SfxCue.FbCorrect), Assert.Single(rig.Played).Clip.Name);
 

@@ -71,6 +71,37 @@ public sealed class LocalizationTests
         Assert.Equal($"{Seven(Language.ZH)}\n<size=60%>{Seven(Language.EN)}</size>", both.Text);
     }
 
+    [Theory]
+    [InlineData("adultgate.title")]
+    [InlineData("adultgate.hint.idle")]
+    [InlineData("adultgate.hint.holding")]
+    [InlineData("identity.error.provider_unavailable")]
+    [InlineData("identity.error.invalid_email")]
+    [InlineData("identity.error.wechat_not_enabled")]
+    public void The_adult_gate_and_the_sign_in_errors_have_their_texts_in_both_languages(string key)
+    {
+        using var rig = new HostRig();
+        var (english, chinese) = (LocalizationManager.Get(key, Language.EN), LocalizationManager.Get(key, Language.ZH));
+
+        Assert.True(LocalizationManager.HasKey(key));
+        Assert.Matches("^[A-Z][a-z]", english);
+        Assert.Matches(@"\p{IsCJKUnifiedIdeographs}", chinese);
+    }
+
+    [Fact]
+    public void A_label_that_shows_no_tags_gets_both_languages_on_two_plain_lines()
+    {
+        using var rig = new HostRig();
+        var plain = NewLabel();
+        plain.RichText = false;
+        LocalizedText.Bind(plain, Key, LocalizedTextMode.Bilingual, 7);
+
+        LocalizationManager.SetLanguage(Language.ZH);
+
+        Assert.Equal($"{Seven(Language.ZH)}\n{Seven(Language.EN)}", plain.Text);
+        Assert.Equal($"{Seven(Language.ZH)}\n{Seven(Language.EN)}", plain.PlainText);
+    }
+
     [Fact]
     public void A_plain_text_stays_until_the_label_is_bound_again()
     {

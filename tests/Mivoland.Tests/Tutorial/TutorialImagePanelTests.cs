@@ -107,7 +107,7 @@ public sealed class TutorialImagePanelTests : IDisposable
 
         panel.Hide();
         Assert.False(panel.IsShown);
-        Assert.Equal(1, panel.group!.Alpha, 0.05f);
+        Assert.Equal(1 - HostRig.FrameSeconds / TutorialImagePanel.FadeSeconds, panel.group!.Alpha, 3);
         rig.Run(TutorialImagePanel.FadeSeconds + 0.05f);
         Assert.Equal(0, panel.group.Alpha);
 

@@ -96,18 +96,60 @@ public sealed class UiKitEdgeTests
         var card = Button(1).Node;
         var runner = new Node("Runner").Add<RoutineRunner>();
 
+        rig.Step(0.02f);
         runner.StartRoutine(UIStyleKit.BounceIn(card, 1));
-        Assert.Equal(0, card.Scale.X, 2);
-        rig.Run(0.5f, frameSeconds: 0.02f);
+        Assert.Equal(1.1f * UIStyleKit.EaseOutCubic(0.02f / 0.68f), card.Scale.X, 4);
+        rig.Run(0.48f, frameSeconds: 0.02f);
         Assert.Equal(1.08f, card.Scale.X, 1);
         rig.Run(0.6f, frameSeconds: 0.02f);
         Assert.Equal(1, card.Scale.X, 3);
 
         card.Position = new Vector2(120, 40);
+        runner.StartRoutine(UIStyleKit.SlideUpIn(card, -60, duration: 0));
+        Assert.Equal(new Vector2(120, 0), card.Position);
         runner.StartRoutine(UIStyleKit.SlideUpIn(card, -60));
-        Assert.Equal(new Vector2(120, -60), card.Position);
+        Assert.Equal(-60 + 60 * UIStyleKit.EaseOutCubic(0.02f / 0.36f), card.Position.Y, 3);
         rig.Run(1);
         Assert.Equal(new Vector2(120, 0), card.Position);
+    }
+
+    [Theory]
+    [InlineData("style fade")]
+    [InlineData("style bounce")]
+    [InlineData("juice pulse")]
+    [InlineData("juice flash")]
+    public void An_effect_that_a_tap_starts_has_already_moved_when_that_frame_is_drawn(string effect)
+    {
+        using var rig = new HostRig();
+        var button = Button(1);
+        var card = button.Node;
+        var group = card.Add<CanvasGroup>();
+        var screen = card.Parent!;
+        Func<float> pose = () => effect switch
+        {
+            "style fade" => group.Alpha,
+            "juice flash" => screen.Find("ScreenFlash")!.Get<Image>()!.Color.A,
+            _ => card.Scale.X,
+        };
+        button.Clicked += () =>
+        {
+            if (effect == "style fade") button.StartRoutine(UIStyleKit.FadeIn(group, 0.5f));
+            else if (effect == "style bounce") button.StartRoutine(UIStyleKit.BounceIn(card, 0.5f));
+            else if (effect == "juice pulse") JuiceEffects.PulseScaleOnce(button, card, 1.5f, 0.5f);
+            else JuiceEffects.FlashScreen(screen, Color.White, 0.5f);
+        };
+
+        rig.Tap(card);
+
+        // One frame of 1/60 s into half a second: a thirtieth of the way.
+        var expected = effect switch
+        {
+            "style fade" => 1 / 30f,
+            "style bounce" => 1.1f * UIStyleKit.EaseOutCubic(1 / 30f / 0.68f),
+            "juice pulse" => 1 + 0.5f * 2 / 30f,
+            _ => 0.35f * (1 - 1 / 30f),
+        };
+        Assert.Equal(expected, pose(), 4);
     }
 
     [Fact]

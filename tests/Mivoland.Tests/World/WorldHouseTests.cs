@@ -248,6 +248,21 @@ public sealed class WorldHouseTests : IDisposable
         Assert.Null(new WorldStateStore(new PrefsWorldStateBackend(), "mia").GetHeldItem("panda_garden"));
     }
 
+    [Theory]
+    [InlineData("canvas")]
+    [InlineData("clouds")]
+    public void Without_its_curtain_the_house_still_changes_rooms_through_its_doors_at_once(string missing)
+    {
+        var curtain = Rooms.transition!;
+        if (missing == "canvas") curtain.canvas!.DestroyNow();
+        else curtain.clouds!.Node.DestroyNow();
+
+        rig.Tap(In(CurrentRoom, "Exit to garden"));
+        Assert.Equal("garden", CurrentRoom);
+        rig.Tap(In(CurrentRoom, "Exit to bakery"));
+        Assert.Equal("bakery", CurrentRoom);
+    }
+
     [Fact]
     public void A_food_flicked_down_out_of_the_room_goes_back_where_it_stood()
     {
@@ -257,13 +272,38 @@ public sealed class WorldHouseTests : IDisposable
         var home = mango.WorldPosition;
 
         var from = ScreenOf(mango, 40);
+        // Straight down: a flick with a sideways part would be cut short at a side of the room and come down on it.
         rig.Press(from);
         rig.Move(from + new Vector2(0, -20));
-        rig.Move(from + new Vector2(30, -60));
-        rig.Release(from + new Vector2(60, -120));
-        rig.Run(3);
+        rig.Move(from + new Vector2(0, -60));
+        rig.Release(from + new Vector2(0, -120));
+        rig.Run(4);
 
         Assert.Equal(home, mango.WorldPosition);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(1, false)]
+    [InlineData(-1, true)]
+    [InlineData(-1, false)]
+    public void A_food_flung_at_a_side_of_the_room_comes_down_on_that_edge_and_stays(int side, bool fromNearTheEdge)
+    {
+        Rooms.transition!.Enabled = false;
+        WalkThrough("garden");
+        var foods = Rooms.CurrentRoom!.Node.Children.Where(node => node.Name.StartsWith("Food ", StringComparison.Ordinal)).OrderBy(node => side * node.WorldPosition.X);
+        var food = fromNearTheEdge ? foods.Last() : foods.First();
+        var room = In("garden", "Backdrop").Get<SpriteRenderer>()!.WorldBounds;
+
+        // Up and sideways at about 2000 units a second: the arc would come down well past the side of the room.
+        var from = ScreenOf(food, 40);
+        var flick = new Vector2(side * 2000, 1300) * HostRig.FrameSeconds;
+        rig.Press(from);
+        for (var step = 1; step <= 3; step++) rig.Move(from + flick * step);
+        rig.Release(from + flick * 4);
+        rig.Run(3);
+
+        Assert.Equal(side > 0 ? room.Right : room.Left, food.WorldPosition.X, 0.05f);
     }
 
     [Fact]

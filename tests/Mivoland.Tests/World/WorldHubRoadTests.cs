@@ -1,6 +1,7 @@
 using Mivoland.Hub;
 using Mivoland.Hub.Hosting;
 using Mivoland.Kiosk;
+using Mivoland.Learning.Tutorial;
 using Mivoland.World.Characters;
 using Mivoland.World.House;
 using Mivoland.World.Items;
@@ -117,9 +118,17 @@ public sealed class WorldHubRoadTests
             DisabledGamesCsv = OperatorGames.PerfectPlate,
         });
 
-        game.Tap(InRoom(game, "Station perfect_plate"));
+        var reported = new List<string>();
+        TutorialActionRelay.ActionReported += (action, _) => reported.Add(action);
+        var station = InRoom(game, "Station perfect_plate");
+        var halfHeight = View(game).HalfHeight;
+
+        game.Tap(station);
+        Assert.False(station.Get<MinigameLaunchAnimation>()!.IsPlaying);
+        Assert.Equal(halfHeight, View(game).HalfHeight);
         game.Run(1);
         Assert.False(game.Hub.IsMiniGameActive);
+        Assert.DoesNotContain("hub.tap_game", reported);
 
         game.Tap(InRoom(game, "Station balloon_pop"));
         game.RunUntil(() => game.Hub.IsMiniGameActive);

@@ -13,6 +13,15 @@ public sealed partial class CatchItGame
     public const float TapHitBoxMultiplier = 1.45f;
     public const string TimeBarName = "TimeBarRoot";
 
+    /// <summary>
+    /// Where the foods fall, as anchors of the game's screen: clear of the sign with the title, the asked food and the
+    /// counter above, and of the counter board below, so that every food in view can be reached and no tap lands on a sign.
+    /// </summary>
+    public static readonly Vector2 PlayAreaAnchorMin = new(0.06f, 0.19f);
+
+    /// <inheritdoc cref="PlayAreaAnchorMin"/>
+    public static readonly Vector2 PlayAreaAnchorMax = new(0.94f, 0.58f);
+
     public static readonly Color CelebrationGreen = new(22 / 255f, 118 / 255f, 80 / 255f);
 
     private const float BoundsInset = 16;
@@ -104,6 +113,7 @@ public sealed partial class CatchItGame
         if (gameUi!.titleText is { } title) LocalizedText.BindKey(title, "minigame.catchit.title");
         if (playArea is not null)
         {
+            playArea.Stretch(PlayAreaAnchorMin, PlayAreaAnchorMax);
             playArea.GetOrAdd<ClipMask>();
             if (playArea.Get<Image>() is { } areaImage) areaImage.Color = Color.Clear;
         }

@@ -11,7 +11,7 @@ public static class CatchItStage
     {
         root.Stretch();
         var background = root.AddChild("Background").Stretch().Add(new Image { TakesHits = false });
-        var playArea = root.AddChild("PlayArea").Stretch(new Vector2(0.04f, 0.2f), new Vector2(0.96f, 0.84f));
+        var playArea = root.AddChild("PlayArea").Stretch(CatchItGame.PlayAreaAnchorMin, CatchItGame.PlayAreaAnchorMax);
         playArea.Add(new Image { Color = Color.Clear });
 
         Strip(root, "Counter", "catch_it/counter", Anchor.Bottom, 240);

@@ -24,6 +24,8 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
     public const int PointsPerPiece = 10;
 
     private const float SnapSeconds = 0.12f;
+    private const float WrongShakeSeconds = 0.2f;
+    private const float ReturnSeconds = 0.25f;
     private const float DefaultBoardSide = 700;
 
     public static readonly (int Columns, int Rows)[] RoundLayouts = [(2, 2), (3, 2), (3, 3)];
@@ -188,7 +190,7 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
             piece.pieceImage?.Color = Color.White;
             piece.Initialize(p, dragSurface, HandlePieceDropped);
             if (dragSurface is not null && piece.Node.Parent != dragSurface) piece.Node.SetParent(dragSurface);
-            piece.Node.Position = positions[i];
+            piece.Node.Position = piece.TraySpot = positions[i];
             piece.Node.SetScale(1);
             piece.Node.SizeDelta = new Vector2(TrayPieceSize);
             piece.glow?.Alpha = 0;
@@ -205,11 +207,31 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
         {
             TutorialActionRelay.Report(WrongActionId);
             learningPanda?.Encourage();
-            JuiceEffects.ShakeRect(this, piece.Node, 0.2f, 6);
+            JuiceEffects.ShakeRect(this, piece.Node, WrongShakeSeconds, 6);
+            StartRoutine(ReturnToTray(piece));
             return;
         }
 
+        // Locked at once, so that a finger that grabs it again while it settles cannot pull it off its cell.
+        piece.Lock();
         StartRoutine(Snap(piece, cell, _logic));
+    }
+
+    // A piece left on the board could hide under a placed one, and the picture could then not be finished.
+    private IEnumerator ReturnToTray(PuzzlePieceDrag piece)
+    {
+        yield return Wait.Seconds(WrongShakeSeconds);
+        var node = piece.Node;
+        var from = node.Position;
+        for (var elapsed = 0f; node.IsAlive() && !piece.IsDragging && !piece.IsLocked; )
+        {
+            elapsed += Host.Clock.Delta;
+            var t = Math.Clamp(elapsed / ReturnSeconds, 0, 1);
+            node.Position = Vector2.Lerp(from, piece.TraySpot, Ease.OutCubic(t));
+            if (t >= 1) yield break;
+
+            yield return null;
+        }
     }
 
     private IEnumerator Snap(PuzzlePieceDrag piece, int cell, PuzzleBoardLogic logic)
@@ -231,7 +253,6 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
             yield return null;
         }
 
-        piece.Lock();
         JuiceEffects.PulseScaleOnce(this, node, 1.15f, 0.25f);
         StartRoutine(SnapGlow(piece));
         SfxService.Play(SfxCue.PuzzleSnap);

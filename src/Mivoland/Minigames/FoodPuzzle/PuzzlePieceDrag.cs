@@ -24,6 +24,9 @@ public sealed class PuzzlePieceDrag : Component, IDragListener
 
     public bool IsDragging => carrier is not null;
 
+    /// <summary>Where the piece lies in the tray, in the drag surface's space; a wrong drop sends it back there.</summary>
+    public Vector2 TraySpot { get; set; }
+
     public Image? Glow => glow;
 
     public Image? PieceImage => pieceImage;

@@ -15,6 +15,9 @@ public sealed class DraggableWorldItem : Component
     public const float TossGravity = -2600;
     public const float LandingDropBounceDuration = 0.4f;
 
+    /// <summary>How far past the resting area, in world units, a landing still counts as on its edge.</summary>
+    private const float EdgeSlack = 0.01f;
+
     public string itemKey = "";
     public bool isCharacter;
 
@@ -209,20 +212,24 @@ public sealed class DraggableWorldItem : Component
             {
                 var shortened = Math.Clamp(MathF.Abs((clamped - x0) / velocity.X), 0.05f, flight);
                 velocity.Y = shortened * -TossGravity * 0.5f * (velocity.Y < 0 ? -1 : 1);
+
+                // No toss is shorter than its shortest flight: one let go near the edge slows down so as to come down on it.
+                var flown = WorldMotion.TossDuration(velocity.Y, TossGravity);
+                if (flown > shortened) velocity.X = (clamped - x0) / flown;
             }
         }
 
         WorldMotionDriver.Instance.PlayToss(Node, velocity, TossGravity, landed =>
         {
             // A flick downwards can carry the item below the floor; one that comes down where nobody can reach it goes home.
-            if (Bounds is { } area && !area.Contains(landed.WorldPosition)) ReturnHome();
+            if (Bounds is { } area && !Holds(area, landed.WorldPosition)) ReturnHome();
             else Settle();
         });
     }
 
     private void SettleFree(Vector2 dropPos)
     {
-        var inside = Bounds is not { } bounds || bounds.Contains(dropPos);
+        var inside = Bounds is not { } bounds || Holds(bounds, dropPos);
         if (inside) Settle();
         else ReturnHome();
         Character?.OnPlaced(inside ? dropPos : spawnWorldPosition);
@@ -239,6 +246,10 @@ public sealed class DraggableWorldItem : Component
         WorldMotionDriver.Instance.PlayReturn(Node, spawnWorldPosition);
         WorldMotionDriver.Instance.PlayJelly(Node);
     }
+
+    // A toss cut short at an edge comes down on it, give or take the rounding of its flight, and a drop held to the
+    // room's edge lies on it: both stay where they are, at either edge.
+    private static bool Holds(Rect area, Vector2 point) => area.Grown(EdgeSlack).Encloses(point);
 
     private Rect? Bounds => worldBoundsSource.IsAlive() && worldBoundsSource!.IsActiveAndEnabled ? worldBoundsSource.WorldBounds : null;
 

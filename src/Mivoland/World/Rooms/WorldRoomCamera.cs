@@ -45,7 +45,7 @@ public sealed class WorldRoomCamera : Component
         if (CurrentRoom is { } current && !throughStairs && MathF.Abs(current.Node.WorldPosition.Y - room.Node.WorldPosition.Y) > DestinationReach) return false;
         if (room == CurrentRoom) return true;
 
-        if (transition is { IsActiveAndEnabled: true } curtain) return curtain.Play(() => Show(room), vertical: throughStairs);
+        if (transition.IsAlive() && transition!.CanCover) return transition.Play(() => Show(room), vertical: throughStairs);
 
         Show(room);
         return true;

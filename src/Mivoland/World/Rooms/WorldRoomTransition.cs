@@ -17,9 +17,12 @@ public sealed class WorldRoomTransition : Component
 
     public bool IsBusy { get; private set; }
 
+    /// <summary>Whether it has all it needs to cover a room change; one that cannot leaves the change instant.</summary>
+    public bool CanCover => IsActiveAndEnabled && canvas.IsAlive() && clouds.IsAlive();
+
     public bool Play(Action changeRoom, bool vertical)
     {
-        if (IsBusy || !IsActiveAndEnabled || canvas.IsMissing() || clouds.IsMissing()) return false;
+        if (IsBusy || !CanCover) return false;
 
         (switchRoom, elapsed, phase, IsBusy) = (changeRoom, 0, 0, true);
         clouds!.vertical = vertical;

@@ -59,9 +59,19 @@ public sealed class WorldMinigameLauncher : Component, IWorldTappable
             return null;
         }
 
-        if (target.CanHostMiniGame) return target;
+        if (!target.CanHostMiniGame)
+        {
+            Log.Info($"[WorldMinigameLauncher] '{Node.Name}' tap ignored: the hub cannot start a game now.");
+            return null;
+        }
 
-        Log.Info($"[WorldMinigameLauncher] '{Node.Name}' tap ignored: the hub cannot start a game now.");
-        return null;
+        // Refused here, as its tile is, so that the station neither plays its launch nor reports a start that never comes.
+        if (target.IsSwitchedOff(minigameTemplate))
+        {
+            Log.Info($"[WorldMinigameLauncher] '{Node.Name}' tap ignored: the operator has switched its game off.");
+            return null;
+        }
+
+        return target;
     }
 }

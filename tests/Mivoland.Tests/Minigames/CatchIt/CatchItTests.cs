@@ -177,6 +177,37 @@ public sealed class CatchItTests : IDisposable
         player.Catch();
     }
 
+    [Theory]
+    [InlineData(1920, 1200)]
+    [InlineData(1024, 768)]
+    public void No_falling_food_shows_behind_the_signs_and_each_one_in_view_takes_the_tap(int width, int height)
+    {
+        using var game = GameRig.AtHub();
+        game.Resize(width, height);
+        game.OpenGame("Catch It!");
+        var player = new CatchItPlayer(game);
+        var signs = new[] { "Title", "Instruction", "Progress", "CatchThisBubble", "Footer" }.Select(name => game.Find(name).ScreenRect).ToList();
+        var inView = 0;
+
+        for (var frame = 0; frame < 8 * 60; frame++)
+        {
+            game.Step();
+            var area = player.Game.PlayArea!.ScreenRect;
+            foreach (var item in player.Game.Items.Where(item => !item.IsDying))
+            {
+                var shown = item.Node.ScreenRect.Intersection(area);
+                if (shown.IsEmpty) continue;
+
+                inView++;
+                Assert.DoesNotContain(signs, sign => sign.Overlaps(shown));
+                if (area.Contains(item.Node.ScreenRect.Center)) Assert.True(game.CanTap(item.Node), $"{item.Node.Name} is in view but cannot be tapped");
+            }
+        }
+
+        Assert.True(inView > 100, "too few foods came into view");
+        player.Catch();
+    }
+
     [Fact]
     public void Time_running_out_without_a_catch_leaves_the_stars_to_the_hub()
     {

@@ -1,4 +1,5 @@
 using Mivoland.Content;
+using Mivoland.Learning.Tutorial;
 using Mivoland.Minigames;
 using Mivoland.Minigames.FoodPuzzle;
 using static Mivoland.Content.VocabularyDatabase;
@@ -65,26 +66,45 @@ public sealed class FoodPuzzleTests : IDisposable
     }
 
     [Fact]
-    public void A_piece_dropped_on_another_free_cell_stays_there_the_panda_encourages_and_it_can_be_placed_after()
+    public void A_piece_dropped_on_another_free_cell_goes_back_to_its_place_in_the_tray_the_panda_encourages_and_it_can_be_placed_after()
     {
         var player = FoodPuzzlePlayer.StartAlone(rig, results.Add);
         var piece = player.Loose[0];
+        var (inTray, traySize) = (piece.Node.Position, piece.Node.SizeDelta);
         player.MakeMistake();
-        rig.Run(0.3f);
+        Assert.True(player.Game.learningPanda!.IsReacting);
+        rig.Run(0.6f);
 
         Assert.False(piece.IsLocked);
         Assert.Equal(0, player.Game.Logic!.FilledCount);
-        Assert.True(Vector2.Distance(piece.Node.Position, player.Game.boardRoot!.Position) < player.Game.Logic.BoardWidth);
-        Assert.True(player.Game.learningPanda!.IsReacting);
+        Assert.Equal((inTray, traySize), (piece.Node.Position, piece.Node.SizeDelta));
         rig.Drag(piece.Node, player.Game.cellMarkers[piece.PieceIndex]!);
-        rig.RunUntil(() => piece.IsLocked);
-        Assert.Equal(1, player.Game.CorrectAnswers);
+        rig.RunUntil(() => player.Game.CorrectAnswers == 1);
+        Assert.True(piece.IsLocked);
 
         rig.Run(0.5f);
         var placed = piece.Node.Position;
         rig.Drag(piece.Node.ScreenRect.Center, player.Loose[0].Node.ScreenRect.Center);
         rig.Run(0.3f);
         Assert.Equal((placed, 1), (piece.Node.Position, player.Game.CorrectAnswers));
+    }
+
+    [Fact]
+    public void A_piece_grabbed_again_as_it_snaps_in_stays_in_its_cell_and_counts_no_wrong_move()
+    {
+        var player = FoodPuzzlePlayer.StartAlone(rig);
+        var wrong = 0;
+        TutorialActionRelay.ActionReported += (action, _) => wrong += action == player.Game.WrongActionId ? 1 : 0;
+        var piece = player.Loose[0];
+        var cell = player.Game.cellMarkers[piece.PieceIndex]!;
+
+        rig.Drag(piece.Node, cell);
+        var grabbed = piece.Node.ScreenRect.Center;
+        rig.Drag(grabbed, player.Game.cellMarkers.First(marker => marker != cell)!.ScreenRect.Center, seconds: 0.05f);
+        rig.Run(0.5f);
+
+        Assert.Equal((0, 1, true), (wrong, player.Game.CorrectAnswers, piece.IsLocked));
+        Assert.Equal(cell.ScreenRect.Center, piece.Node.ScreenRect.Center);
     }
 
     [Fact]
