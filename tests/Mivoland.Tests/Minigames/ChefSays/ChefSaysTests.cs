@@ -81,6 +81,9 @@ public sealed class ChefSaysTests : IDisposable
         rig.Tap(wrong.Node);
 
         Assert.True(rig.Shows("That's not the food"));
+
+        // The refused card shakes where it lies, then rests there.
+        rig.Run(1);
         Assert.Equal((home, false), (wrong.Node.ScreenRect, wrong.IsLocked));
 
         while (player.Game.IsPlaying)
