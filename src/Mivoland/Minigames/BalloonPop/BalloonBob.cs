@@ -10,28 +10,28 @@ public sealed class BalloonBob : Component
     public float horizontalPeriodMin = 3.6f;
     public float horizontalPeriodMax = 5;
 
-    private Vector2 _restPosition;
-    private float _verticalPhase;
-    private float _horizontalPhase;
-    private float _verticalSpeed;
-    private float _horizontalSpeed;
+    private Vector2 restPosition;
+    private float verticalPhase;
+    private float horizontalPhase;
+    private float verticalSpeed;
+    private float horizontalSpeed;
 
     protected override void OnEnable()
     {
         var random = Host.Random;
-        _restPosition = Node.Position;
-        _verticalPhase = random.Range(0, MathF.Tau);
-        _horizontalPhase = random.Range(0, MathF.Tau);
-        _verticalSpeed = MathF.Tau / random.Range(verticalPeriodMin, verticalPeriodMax);
-        _horizontalSpeed = MathF.Tau / random.Range(horizontalPeriodMin, horizontalPeriodMax);
+        restPosition = Node.Position;
+        verticalPhase = random.Range(0, MathF.Tau);
+        horizontalPhase = random.Range(0, MathF.Tau);
+        verticalSpeed = MathF.Tau / random.Range(verticalPeriodMin, verticalPeriodMax);
+        horizontalSpeed = MathF.Tau / random.Range(horizontalPeriodMin, horizontalPeriodMax);
     }
 
     protected override void OnUpdate()
     {
-        _verticalPhase += _verticalSpeed * Host.Clock.Delta;
-        _horizontalPhase += _horizontalSpeed * Host.Clock.Delta;
-        Node.Position = _restPosition + new Vector2(MathF.Sin(_horizontalPhase) * horizontalAmplitude, MathF.Sin(_verticalPhase) * verticalAmplitude);
+        verticalPhase += verticalSpeed * Host.Clock.Delta;
+        horizontalPhase += horizontalSpeed * Host.Clock.Delta;
+        Node.Position = restPosition + new Vector2(MathF.Sin(horizontalPhase) * horizontalAmplitude, MathF.Sin(verticalPhase) * verticalAmplitude);
     }
 
-    protected override void OnDisable() => Node.Position = _restPosition;
+    protected override void OnDisable() => Node.Position = restPosition;
 }

@@ -12,11 +12,11 @@ public sealed partial class BalloonPopGame
     {
         if (word is null || wordAudioSource is null) return;
 
-        _promptRoutine?.Stop();
-        _promptRoutine = null;
+        promptRoutine?.Stop();
+        promptRoutine = null;
         wordAudioSource.Pitch = 1;
         wordAudioSource.Speak(LocalizedAudioResolver.ResolveForFood(word, AudioLocale.English));
-        if (includeZhScaffold && word.ChineseAudio is { } chinese) _promptRoutine = StartRoutine(PlayDelayed(wordAudioSource, chinese, ChineseAfterSeconds));
+        if (includeZhScaffold && word.ChineseAudio is { } chinese) promptRoutine = StartRoutine(PlayDelayed(wordAudioSource, chinese, ChineseAfterSeconds));
     }
 
     /// <summary>The free round is announced in English and then in Chinese, since nothing on screen says it to a child.</summary>
@@ -24,8 +24,8 @@ public sealed partial class BalloonPopGame
     {
         if (wordAudioSource is null) return;
 
-        _promptRoutine?.Stop();
-        _promptRoutine = StartRoutine(wordAudioSource.SpeakInTurn(
+        promptRoutine?.Stop();
+        promptRoutine = StartRoutine(wordAudioSource.SpeakInTurn(
             AudioClip.Load("voice/en/balloon_pop/pop_them_all"), AudioClip.Load("voice/zh/balloon_pop/pop_them_all")));
     }
 

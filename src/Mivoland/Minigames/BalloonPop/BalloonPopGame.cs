@@ -45,13 +45,13 @@ public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
     public float idleRepromptSeconds = 8;
     public float wrongTapRepromptDelaySeconds = 1;
 
-    private BalloonRoundLogic? _logic;
-    private bool _roundActive;
-    private int _finalePoppedCount;
-    private float _idleTimer;
-    private Routine? _wrongRepromptRoutine;
-    private Routine? _promptRoutine;
-    private int _bindGeneration;
+    private BalloonRoundLogic? logic;
+    private bool roundActive;
+    private int finalePoppedCount;
+    private float idleTimer;
+    private Routine? wrongRepromptRoutine;
+    private Routine? promptRoutine;
+    private int bindGeneration;
 
     public BalloonPopGame() => gameId = Id;
 
@@ -62,23 +62,23 @@ public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
     public string WrongActionId => "balloon_pop.wrong";
 
     /// <summary>Taps are taken: a round is on and not yet won.</summary>
-    public bool IsRoundActive => _roundActive;
+    public bool IsRoundActive => roundActive;
 
     /// <summary>Started and not yet finished.</summary>
-    public bool IsPlaying => _logic is not null && !HasFinished;
+    public bool IsPlaying => logic is not null && !HasFinished;
 
-    public BalloonRoundLogic? Logic => _logic;
+    public BalloonRoundLogic? Logic => logic;
 
     public int CorrectAnswers => Scorer?.CorrectAnswers ?? 0;
 
     public bool TryGetDemoMove(out TutorialDemoMove move)
     {
         move = default;
-        if (!_roundActive || _logic is null || _logic.IsFinaleRound || balloonSlots.Length == 0) return false;
+        if (!roundActive || logic is null || logic.IsFinaleRound || balloonSlots.Length == 0) return false;
 
         for (var i = 0; i < balloonSlots.Length; i++)
         {
-            if (balloonSlots[i] is not { } slot || !slot.Node.IsActive || !_logic.IsCorrect(i)) continue;
+            if (balloonSlots[i] is not { } slot || !slot.Node.IsActive || !logic.IsCorrect(i)) continue;
             if (slot.button is { Interactable: false }) continue;
 
             move = new TutorialDemoMove(TutorialGesture.Tap, slot.Node, null, null, null);
@@ -97,7 +97,7 @@ public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
     protected override void BuildPlayfield()
     {
         vocabularyDatabase = ResolveVocabularyDatabase(vocabularyDatabase);
-        _logic = new BalloonRoundLogic(vocabularyDatabase.FoodWords, new Random(Host.Random.Next()));
+        logic = new BalloonRoundLogic(vocabularyDatabase.FoodWords, new Random(Host.Random.Next()));
         pandaHint?.SetActive(true);
         for (var i = 0; i < balloonSlots.Length; i++)
         {
@@ -114,12 +114,12 @@ public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
 
     protected override void PlanRound(DifficultyStep step)
     {
-        _finalePoppedCount = 0;
-        _idleTimer = 0;
-        _roundActive = true;
-        _bindGeneration++;
+        finalePoppedCount = 0;
+        idleTimer = 0;
+        roundActive = true;
+        bindGeneration++;
         CancelReprompt();
-        var balloons = _logic!.PlanNextRound();
+        var balloons = logic!.PlanNextRound();
         var colours = Palette.ToList();
         MiniGameUtility.Shuffle(colours);
 
@@ -132,16 +132,16 @@ public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
             if (active) Bind(slot, balloons[i], colours[i % colours.Count]);
         }
 
-        UpdateProgressText(_logic.IsFinaleRound);
-        if (_logic.IsFinaleRound)
+        UpdateProgressText(logic.IsFinaleRound);
+        if (logic.IsFinaleRound)
         {
             if (ui?.instructionText is { } freePlay) LocalizedText.BindKey(freePlay, "balloon.freeplay");
             PlayFinaleCall();
             return;
         }
 
-        if (ui?.instructionText is { } instruction) LocalizedText.BindKey(instruction, "balloon.instruction", DisplayWord(_logic.Target));
-        PlayTargetPrompt(_logic.Target, CurrentRound == 0);
+        if (ui?.instructionText is { } instruction) LocalizedText.BindKey(instruction, "balloon.instruction", DisplayWord(logic.Target));
+        PlayTargetPrompt(logic.Target, CurrentRound == 0);
     }
 
     private static void Bind(BalloonSlot slot, FoodWord word, Color colour)
@@ -175,33 +175,33 @@ public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
 
     protected override void OnUpdate()
     {
-        if (!_roundActive || _logic is not { IsFinaleRound: false } logic) return;
+        if (!roundActive || this.logic is not { IsFinaleRound: false } logic) return;
 
-        _idleTimer += Host.Clock.Delta;
-        if (_idleTimer < idleRepromptSeconds) return;
+        idleTimer += Host.Clock.Delta;
+        if (idleTimer < idleRepromptSeconds) return;
 
-        _idleTimer = 0;
+        idleTimer = 0;
         PlayTargetPrompt(logic.Target, false);
         HopPanda();
     }
 
     protected override void OnDisable()
     {
-        _roundActive = false;
-        _wrongRepromptRoutine = null;
-        _promptRoutine = null;
+        roundActive = false;
+        wrongRepromptRoutine = null;
+        promptRoutine = null;
     }
 
     public void OnBalloonTapped(int index)
     {
-        if (!_roundActive || _logic is null || index < 0 || index >= balloonSlots.Length) return;
+        if (!roundActive || logic is null || index < 0 || index >= balloonSlots.Length) return;
         if (balloonSlots[index] is not { } slot || !slot.Node.IsActive || slot.button is { Interactable: false }) return;
 
-        if (_logic.IsFinaleRound)
+        if (logic.IsFinaleRound)
         {
             PopBalloon(index, false);
         }
-        else if (!_logic.IsCorrect(index))
+        else if (!logic.IsCorrect(index))
         {
             WrongTap(index);
         }
@@ -216,26 +216,26 @@ public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
     {
         TutorialActionRelay.Report(WrongActionId);
         JuiceEffects.ShakeRect(this, balloonSlots[index]?.Node, 0.2f, 10);
-        _idleTimer = 0;
+        idleTimer = 0;
         ReportWrong();
         CancelReprompt();
-        _wrongRepromptRoutine = StartRoutine(RepromptAfterWrongTap());
+        wrongRepromptRoutine = StartRoutine(RepromptAfterWrongTap());
     }
 
     private IEnumerator RepromptAfterWrongTap()
     {
         yield return Wait.Seconds(wrongTapRepromptDelaySeconds);
-        _wrongRepromptRoutine = null;
-        if (_roundActive && _logic is { IsFinaleRound: false } logic) PlayTargetPrompt(logic.Target, false);
+        wrongRepromptRoutine = null;
+        if (roundActive && this.logic is { IsFinaleRound: false } logic) PlayTargetPrompt(logic.Target, false);
     }
 
     public void PopBalloon(int index, bool awardPoints)
     {
         var slot = balloonSlots[index]!;
         slot.button?.Interactable = false;
-        _idleTimer = 0;
+        idleTimer = 0;
         CancelReprompt();
-        var word = _logic!.Balloons[index];
+        var word = logic!.Balloons[index];
 
         StartRoutine(PopAnimation(slot.Node));
         PlayPopSfx();
@@ -243,16 +243,16 @@ public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
 
         if (!awardPoints)
         {
-            if (++_finalePoppedCount >= _logic.Balloons.Count)
+            if (++finalePoppedCount >= logic.Balloons.Count)
             {
-                _roundActive = false;
+                roundActive = false;
                 StartRoutine(FinaleEnding());
             }
 
             return;
         }
 
-        _roundActive = false;
+        roundActive = false;
         TryHapticTick();
         var area = ui?.playArea;
         JuiceEffects.SpawnStarBurst(area, slot.Node.Position, 8);
@@ -271,12 +271,12 @@ public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
     // A pop swells the balloon and shrinks it away; a balloon bound to the next round meanwhile is left standing.
     private IEnumerator PopAnimation(Node balloon)
     {
-        var generation = _bindGeneration;
+        var generation = bindGeneration;
         foreach (var (seconds, from, to) in new[] { (0.06f, 1f, 1.2f), (0.09f, 1.2f, 0f) })
         {
             for (var t = 0f; t < seconds; t += Host.Clock.Delta)
             {
-                if (generation != _bindGeneration)
+                if (generation != bindGeneration)
                 {
                     balloon.SetScale(1);
                     yield break;
@@ -287,7 +287,7 @@ public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
             }
         }
 
-        if (generation != _bindGeneration)
+        if (generation != bindGeneration)
         {
             balloon.SetScale(1);
             yield break;
@@ -340,8 +340,8 @@ public sealed partial class BalloonPopGame : MinigameBase, ITutorialDemoSource
 
     private void CancelReprompt()
     {
-        _wrongRepromptRoutine?.Stop();
-        _wrongRepromptRoutine = null;
+        wrongRepromptRoutine?.Stop();
+        wrongRepromptRoutine = null;
     }
 
     private static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);

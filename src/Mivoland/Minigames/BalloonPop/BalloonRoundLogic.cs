@@ -9,15 +9,15 @@ public sealed class BalloonRoundLogic
     public const int LearnRoundCount = 5;
     public const int TotalRoundCount = 6;
 
-    private readonly IReadOnlyList<FoodWord> _words;
-    private readonly Random _random;
+    private readonly IReadOnlyList<FoodWord> words;
+    private readonly Random random;
 
     public BalloonRoundLogic(IReadOnlyList<FoodWord>? words, Random? random = null)
     {
         if (words is null || words.Count == 0) throw new ArgumentException("words must be non-empty", nameof(words));
 
-        _words = words;
-        _random = random ?? Host.Random;
+        this.words = words;
+        this.random = random ?? Host.Random;
     }
 
     /// <summary>-1 before the first round.</summary>
@@ -33,8 +33,8 @@ public sealed class BalloonRoundLogic
     public IReadOnlyList<FoodWord> PlanNextRound()
     {
         RoundIndex++;
-        Balloons = PickUnique(Math.Min(BalloonsPerRound, _words.Count));
-        Target = IsFinaleRound ? null : Balloons[_random.Next(Balloons.Count)];
+        Balloons = PickUnique(Math.Min(BalloonsPerRound, words.Count));
+        Target = IsFinaleRound ? null : Balloons[random.Next(Balloons.Count)];
         return Balloons;
     }
 
@@ -48,11 +48,11 @@ public sealed class BalloonRoundLogic
         var picked = new List<FoodWord>();
         if (count <= 0) return picked;
 
-        var copy = _words.ToList();
+        var copy = words.ToList();
         var n = copy.Count;
         for (var i = 0; i < Math.Min(count, n); i++)
         {
-            var j = i + _random.Next(n - i);
+            var j = i + random.Next(n - i);
             (copy[i], copy[j]) = (copy[j], copy[i]);
             picked.Add(copy[i]);
         }

@@ -43,12 +43,12 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
     public Label? rewardWordEn;
     public Label? rewardWordZh;
 
-    private readonly List<FoodWord> _deck = [];
-    private PuzzleBoardLogic? _logic;
-    private FoodWord? _currentWord;
-    private Sprite? _picture;
-    private int _pieceCount;
-    private bool _roundCompleting;
+    private readonly List<FoodWord> deck = [];
+    private PuzzleBoardLogic? logic;
+    private FoodWord? currentWord;
+    private Sprite? picture;
+    private int pieceCount;
+    private bool roundCompleting;
 
     public FoodPuzzleGame() => gameId = Id;
 
@@ -58,11 +58,11 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
 
     public string WrongActionId => "food_puzzle.wrong";
 
-    public bool IsPlaying => _logic is not null && !HasFinished;
+    public bool IsPlaying => logic is not null && !HasFinished;
 
-    public PuzzleBoardLogic? Logic => _logic;
+    public PuzzleBoardLogic? Logic => logic;
 
-    public FoodWord? CurrentWord => _currentWord;
+    public FoodWord? CurrentWord => currentWord;
 
     public int Round => CurrentRound;
 
@@ -71,14 +71,14 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
     public bool TryGetDemoMove(out TutorialDemoMove move)
     {
         move = default;
-        if (_logic is null || _logic.IsComplete || trayPieces.Length == 0 || cellMarkers.Length == 0) return false;
+        if (logic is null || logic.IsComplete || trayPieces.Length == 0 || cellMarkers.Length == 0) return false;
 
         foreach (var piece in trayPieces)
         {
             if (piece is null || !piece.Node.IsActive || piece.IsLocked) continue;
 
             var cell = piece.PieceIndex;
-            if (cell < 0 || cell >= cellMarkers.Length || cellMarkers[cell] is not { IsActive: true } marker || _logic.IsCellFilled(cell)) continue;
+            if (cell < 0 || cell >= cellMarkers.Length || cellMarkers[cell] is not { IsActive: true } marker || logic.IsCellFilled(cell)) continue;
 
             move = new TutorialDemoMove(TutorialGesture.Drag, piece.Node, marker, null, null);
             return true;
@@ -108,11 +108,11 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
     protected override void BuildPlayfield()
     {
         vocabularyDatabase = ResolveVocabularyDatabase(vocabularyDatabase);
-        _deck.Clear();
+        deck.Clear();
 
         // Every food takes part: one without a drawing is cut from a picture made for it.
-        _deck.AddRange(vocabularyDatabase.FoodWords.Where(word => word is not null));
-        MiniGameUtility.Shuffle(_deck);
+        deck.AddRange(vocabularyDatabase.FoodWords.Where(word => word is not null));
+        MiniGameUtility.Shuffle(deck);
         if (ui?.titleText is { } title) LocalizedText.BindKey(title, "puzzle.title");
         rewardOverlay?.SetActive(false);
     }
@@ -120,30 +120,30 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
     protected override void PlanRound(DifficultyStep step)
     {
         learningPanda?.ResetReaction();
-        _roundCompleting = false;
+        roundCompleting = false;
         var (columns, rows) = RoundLayouts[Math.Clamp(CurrentRound, 0, RoundLayouts.Length - 1)];
-        _pieceCount = columns * rows;
-        _currentWord = _deck.Count == 0 ? null : _deck[CurrentRound % _deck.Count];
-        _picture = _currentWord is null ? null : PuzzlePicture.For(_currentWord);
+        pieceCount = columns * rows;
+        currentWord = deck.Count == 0 ? null : deck[CurrentRound % deck.Count];
+        picture = currentWord is null ? null : PuzzlePicture.For(currentWord);
 
         var size = boardRoot?.Size ?? new Vector2(DefaultBoardSide);
-        _logic = new PuzzleBoardLogic(columns, rows, size.X, size.Y);
+        logic = new PuzzleBoardLogic(columns, rows, size.X, size.Y);
         for (var i = 0; i < cellMarkers.Length; i++)
         {
             if (cellMarkers[i] is not { } marker) continue;
 
-            marker.SetActive(i < _pieceCount);
-            if (i >= _pieceCount) continue;
+            marker.SetActive(i < pieceCount);
+            if (i >= pieceCount) continue;
 
-            marker.Position = _logic.CellCenter(i);
+            marker.Position = logic.CellCenter(i);
             marker.SizeDelta = CellSize();
         }
 
         LayOutTray(columns, rows);
         if (ghostPreview is not null)
         {
-            ghostPreview.Enabled = _picture is not null;
-            ghostPreview.Sprite = _picture;
+            ghostPreview.Enabled = picture is not null;
+            ghostPreview.Sprite = picture;
             ghostPreview.Color = Color.White.WithAlpha(0.2f);
         }
 
@@ -165,28 +165,28 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
         Speak(AudioLocale.English);
     }
 
-    private Vector2 CellSize() => new(_logic!.CellWidth - PieceInset, _logic.CellHeight - PieceInset);
+    private Vector2 CellSize() => new(logic!.CellWidth - PieceInset, logic.CellHeight - PieceInset);
 
     private void LayOutTray(int columns, int rows)
     {
-        if (_picture is null)
+        if (picture is null)
         {
             foreach (var piece in trayPieces) piece?.Node.SetActive(false);
             return;
         }
 
-        var order = PuzzleBoardLogic.ShuffleOrder(_pieceCount, new Random(Host.Random.Next()));
-        var positions = BuildTrayPositions(_pieceCount);
+        var order = PuzzleBoardLogic.ShuffleOrder(pieceCount, new Random(Host.Random.Next()));
+        var positions = BuildTrayPositions(pieceCount);
         for (var i = 0; i < trayPieces.Length; i++)
         {
             if (trayPieces[i] is not { } piece) continue;
 
-            piece.Node.SetActive(i < _pieceCount);
-            if (i >= _pieceCount) continue;
+            piece.Node.SetActive(i < pieceCount);
+            if (i >= pieceCount) continue;
 
             var p = order[i];
             piece.pieceImage ??= piece.Node.Get<Image>();
-            piece.pieceImage?.Sprite = _picture.Cropped(SubTileUv(Rect.Unit, p % columns, p / columns, columns, rows));
+            piece.pieceImage?.Sprite = picture.Cropped(SubTileUv(Rect.Unit, p % columns, p / columns, columns, rows));
             piece.pieceImage?.Color = Color.White;
             piece.Initialize(p, dragSurface, HandlePieceDropped);
             if (dragSurface is not null && piece.Node.Parent != dragSurface) piece.Node.SetParent(dragSurface);
@@ -199,10 +199,10 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
 
     private void HandlePieceDropped(PuzzlePieceDrag piece)
     {
-        if (_logic is null || boardRoot is null) return;
+        if (logic is null || boardRoot is null) return;
 
         var drop = piece.Node.Position - boardRoot.Position;
-        var cell = _logic.TrySnap(piece.PieceIndex, drop);
+        var cell = logic.TrySnap(piece.PieceIndex, drop);
         if (cell < 0)
         {
             TutorialActionRelay.Report(WrongActionId);
@@ -214,7 +214,7 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
 
         // Locked at once, so that a finger that grabs it again while it settles cannot pull it off its cell.
         piece.Lock();
-        StartRoutine(Snap(piece, cell, _logic));
+        StartRoutine(Snap(piece, cell, logic));
     }
 
     // A piece left on the board could hide under a placed one, and the picture could then not be finished.
@@ -262,9 +262,9 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
         HubSessionPoints.Current?.AddPoints(PointsPerPiece);
 
         // Two last pieces may land in the same frame: the round ends once, and only the round that they belong to.
-        if (logic == _logic && logic.IsComplete && !_roundCompleting)
+        if (logic == this.logic && logic.IsComplete && !roundCompleting)
         {
-            _roundCompleting = true;
+            roundCompleting = true;
             StartRoutine(CompleteRound());
         }
     }
@@ -291,9 +291,9 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
         // The banner waits for the Chinese word, but never shows the last round's word beside this picture.
         rewardWordEn?.Text = "";
         rewardWordZh?.Text = "";
-        if (rewardIcon is not null && _picture is not null)
+        if (rewardIcon is not null && picture is not null)
         {
-            rewardIcon.Sprite = _picture;
+            rewardIcon.Sprite = picture;
             rewardIcon.Color = Color.White;
             rewardIcon.Node.SetScale(1);
             JuiceEffects.PulseScaleOnce(this, rewardIcon.Node, 1.3f, 0.3f);
@@ -304,14 +304,14 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
 
         yield return Wait.Seconds(0.8f);
         Speak(AudioLocale.Chinese);
-        rewardWordEn?.Text = ResolveDisplayName(_currentWord);
-        rewardWordZh?.Text = _currentWord?.Chinese ?? "";
+        rewardWordEn?.Text = ResolveDisplayName(currentWord);
+        rewardWordZh?.Text = currentWord?.Chinese ?? "";
         if (final)
         {
             JuiceEffects.RainConfetti(rewardOverlay, boardRoot, 1.8f);
             SfxService.Play(SfxCue.FbRoundWin);
             if (ui?.instructionText is { } instruction) LocalizedText.BindKey(instruction, "puzzle.done");
-            var afterChinese = MathF.Min((_currentWord?.ChineseAudio?.Length ?? 0) + 0.2f, 2.2f);
+            var afterChinese = MathF.Min((currentWord?.ChineseAudio?.Length ?? 0) + 0.2f, 2.2f);
             yield return Wait.Seconds(afterChinese);
             SfxService.PlayVoice(AudioClip.Load("voice/en/food_puzzle/great_job"), 1);
             yield return Wait.Seconds(2.2f - afterChinese);
@@ -327,11 +327,11 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
 
     private void Speak(AudioLocale locale)
     {
-        if (_currentWord is null) return;
+        if (currentWord is null) return;
 
         var clip = locale == AudioLocale.English
-            ? LocalizedAudioResolver.ResolveForFood(_currentWord, AudioLocale.English)
-            : _currentWord.ChineseAudio;
+            ? LocalizedAudioResolver.ResolveForFood(currentWord, AudioLocale.English)
+            : currentWord.ChineseAudio;
         if (clip is not null) SfxService.PlayVoice(clip, 1);
     }
 }

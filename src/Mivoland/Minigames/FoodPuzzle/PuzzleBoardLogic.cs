@@ -8,7 +8,7 @@ public sealed class PuzzleBoardLogic
 {
     private const float SnapFraction = 0.35f;
 
-    private readonly bool[] _cellFilled;
+    private readonly bool[] cellFilled;
 
     public PuzzleBoardLogic(int columns, int rows, float boardWidth, float boardHeight)
     {
@@ -16,7 +16,7 @@ public sealed class PuzzleBoardLogic
         Rows = Math.Max(1, rows);
         BoardWidth = boardWidth > 0 ? boardWidth : 1;
         BoardHeight = boardHeight > 0 ? boardHeight : 1;
-        _cellFilled = new bool[PieceCount];
+        cellFilled = new bool[PieceCount];
     }
 
     public int Columns { get; }
@@ -49,7 +49,7 @@ public sealed class PuzzleBoardLogic
 
     public float SnapRadius() => SnapFraction * MathF.Min(CellWidth, CellHeight);
 
-    public bool IsCellFilled(int cellIndex) => cellIndex >= 0 && cellIndex < PieceCount && _cellFilled[cellIndex];
+    public bool IsCellFilled(int cellIndex) => cellIndex >= 0 && cellIndex < PieceCount && cellFilled[cellIndex];
 
     /// <summary>The piece's cell when the drop is within reach of its centre and the cell is free, else -1.</summary>
     public int TrySnap(int pieceIndex, Vector2 dropLocalPos)
@@ -57,16 +57,16 @@ public sealed class PuzzleBoardLogic
         if (pieceIndex < 0 || pieceIndex >= PieceCount) return -1;
 
         var cell = CorrectCellForPiece(pieceIndex);
-        if (_cellFilled[cell] || Vector2.Distance(dropLocalPos, CellCenter(cell)) > SnapRadius()) return -1;
+        if (cellFilled[cell] || Vector2.Distance(dropLocalPos, CellCenter(cell)) > SnapRadius()) return -1;
 
-        _cellFilled[cell] = true;
+        cellFilled[cell] = true;
         FilledCount++;
         return cell;
     }
 
     public void Reset()
     {
-        Array.Clear(_cellFilled);
+        Array.Clear(cellFilled);
         FilledCount = 0;
     }
 

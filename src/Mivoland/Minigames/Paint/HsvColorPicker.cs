@@ -11,11 +11,11 @@ public sealed class HsvColorPicker : Component, IPressListener, IDragListener
     public Image? preview;
     public int wheelResolution = 256;
 
-    private float _hue;
-    private float _sat;
-    private float _val = 1;
-    private bool _suppress;
-    private Texture? _wheelTex;
+    private float hue;
+    private float sat;
+    private float val = 1;
+    private bool suppress;
+    private Texture? wheelTex;
 
     public event Action<Color>? ColorChanged;
 
@@ -28,10 +28,10 @@ public sealed class HsvColorPicker : Component, IPressListener, IDragListener
         if (wheel is null) return;
 
         var side = Math.Max(16, wheelResolution);
-        _wheelTex = Texture.Generate(side, side, (x, y) =>
+        wheelTex = Texture.Generate(side, side, (x, y) =>
             PaintColorUtil.TryFromWheel(new Vector2((x + 0.5f) / side, (y + 0.5f) / side), 1, out var colour) ? colour : Color.Clear);
-        _wheelTex.Apply();
-        wheel.Sprite = new Sprite(_wheelTex) { Name = "paint/wheel" };
+        wheelTex.Apply();
+        wheel.Sprite = new Sprite(wheelTex) { Name = "paint/wheel" };
         wheel.Color = Color.White;
     }
 
@@ -43,14 +43,14 @@ public sealed class HsvColorPicker : Component, IPressListener, IDragListener
     {
         if (!PaintColorUtil.TryWheelHsv(uv, out var hue, out var saturation)) return;
 
-        (_hue, _sat) = (hue, saturation);
+        (this.hue, sat) = (hue, saturation);
         UpdateMarker(uv);
         Emit();
     }
 
     public void OnSlider(float value)
     {
-        _val = value;
+        val = value;
         Emit();
     }
 
@@ -72,26 +72,26 @@ public sealed class HsvColorPicker : Component, IPressListener, IDragListener
 
     public void Emit()
     {
-        if (_suppress) return;
+        if (suppress) return;
 
-        Current = PaintColorUtil.FromHsv(_hue, _sat, Math.Clamp(_val, 0, 1));
+        Current = PaintColorUtil.FromHsv(hue, sat, Math.Clamp(val, 0, 1));
         preview?.Color = Current;
-        _suppress = true;
+        suppress = true;
         hexField?.SetSilently(PaintColorUtil.ToHex(Current));
-        _suppress = false;
+        suppress = false;
         ColorChanged?.Invoke(Current);
     }
 
     /// <summary>Shows a colour on every control without announcing it.</summary>
     public void SetColor(Color colour)
     {
-        (_hue, _sat, _val) = ToHsv(colour);
-        _suppress = true;
-        valueSlider?.SetSilently(_val);
+        (hue, sat, val) = ToHsv(colour);
+        suppress = true;
+        valueSlider?.SetSilently(val);
         hexField?.SetSilently(PaintColorUtil.ToHex(colour));
         preview?.Color = colour;
-        UpdateMarker(new Vector2(_sat * MathF.Cos(MathF.Tau * _hue) * 0.5f + 0.5f, _sat * MathF.Sin(MathF.Tau * _hue) * 0.5f + 0.5f));
-        _suppress = false;
+        UpdateMarker(new Vector2(sat * MathF.Cos(MathF.Tau * hue) * 0.5f + 0.5f, sat * MathF.Sin(MathF.Tau * hue) * 0.5f + 0.5f));
+        suppress = false;
         Current = colour;
     }
 

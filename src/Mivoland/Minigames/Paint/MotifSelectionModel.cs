@@ -3,23 +3,23 @@ namespace Mivoland.Minigames.Paint;
 /// <summary>Which motif is chosen from the menu, or free drawing without one.</summary>
 public sealed class MotifSelectionModel
 {
-    private readonly List<string> _keys;
+    private readonly List<string> keys;
 
     public MotifSelectionModel(IReadOnlyList<string>? keys)
     {
-        _keys = keys is null ? [] : [.. keys];
-        CurrentIndex = _keys.Count == 0 ? -1 : 0;
+        this.keys = keys is null ? [] : [.. keys];
+        CurrentIndex = this.keys.Count == 0 ? -1 : 0;
     }
 
-    public IReadOnlyList<string> Keys => _keys;
+    public IReadOnlyList<string> Keys => keys;
 
-    public int Count => _keys.Count;
+    public int Count => keys.Count;
 
     public bool IsEmpty => Count == 0;
 
     public int CurrentIndex { get; private set; }
 
-    public string? CurrentKey => IsEmpty ? null : _keys[CurrentIndex];
+    public string? CurrentKey => IsEmpty ? null : keys[CurrentIndex];
 
     public bool IsFreeMode { get; private set; }
 
@@ -32,10 +32,10 @@ public sealed class MotifSelectionModel
         for (var i = Count - 1; i > 0; i--)
         {
             var j = rng(i + 1);
-            if (j >= 0 && j < Count) (_keys[i], _keys[j]) = (_keys[j], _keys[i]);
+            if (j >= 0 && j < Count) (keys[i], keys[j]) = (keys[j], keys[i]);
         }
 
-        CurrentIndex = _keys.IndexOf(current!);
+        CurrentIndex = keys.IndexOf(current!);
     }
 
     public void EnterFreeMode() => IsFreeMode = true;
@@ -55,7 +55,7 @@ public sealed class MotifSelectionModel
         if (IsEmpty) return null;
 
         IsFreeMode = false;
-        var found = _keys.FindIndex(candidate => string.Equals(candidate, key, StringComparison.Ordinal));
+        var found = keys.FindIndex(candidate => string.Equals(candidate, key, StringComparison.Ordinal));
         if (found >= 0) CurrentIndex = found;
         return CurrentKey;
     }

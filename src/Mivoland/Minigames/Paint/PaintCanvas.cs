@@ -10,18 +10,18 @@ public sealed class PaintCanvas : Component
     public int resolution = 512;
     public Color background = Color.White;
 
-    private Texture? _tex;
-    private bool _dirty;
-    private RegionMap? _regionMap;
+    private Texture? tex;
+    private bool dirty;
+    private RegionMap? regionMap;
 
-    public int Resolution => _tex?.Width ?? Math.Max(8, resolution);
+    public int Resolution => tex?.Width ?? Math.Max(8, resolution);
 
     public Color32[] Pixels
     {
         get
         {
             EnsureTexture();
-            return _tex!.Pixels;
+            return tex!.Pixels;
         }
     }
 
@@ -30,7 +30,7 @@ public sealed class PaintCanvas : Component
         get
         {
             EnsureTexture();
-            return _regionMap;
+            return regionMap;
         }
         set => SetRegionMap(value);
     }
@@ -41,31 +41,31 @@ public sealed class PaintCanvas : Component
         get
         {
             EnsureTexture();
-            return _tex!;
+            return tex!;
         }
     }
 
     public void EnsureTexture()
     {
-        if (_tex is not null) return;
+        if (tex is not null) return;
 
         var side = Math.Max(8, resolution);
-        _tex = new Texture(side, side);
+        tex = new Texture(side, side);
         target ??= Node.Get<Image>();
-        target?.Sprite = new Sprite(_tex) { Name = "paint/canvas" };
+        target?.Sprite = new Sprite(tex) { Name = "paint/canvas" };
         target?.Color = Color.White;
     }
 
     public void Clear(Color colour)
     {
         Array.Fill(Pixels, colour.ToColor32());
-        _dirty = true;
+        dirty = true;
     }
 
     public void SetRegionMap(RegionMap? map)
     {
         EnsureTexture();
-        _regionMap = map;
+        regionMap = map;
     }
 
     public int RegionAt(Vector2 uv)
@@ -78,14 +78,14 @@ public sealed class PaintCanvas : Component
     {
         var (x, y) = PixelAt(uv);
         CircleStamp.Fill(Pixels, Resolution, Resolution, x, y, Math.Max(radiusPx, 0), colour.ToColor32());
-        _dirty = true;
+        dirty = true;
     }
 
     public void PaintStamp(Vector2 uv, Color colour, int radiusPx, int activeRegion)
     {
         var (x, y) = PixelAt(uv);
         CircleStamp.Fill(Pixels, Resolution, Resolution, x, y, Math.Max(radiusPx, 0), colour.ToColor32(), RegionMap?.Ids, activeRegion);
-        _dirty = true;
+        dirty = true;
     }
 
     public int FillRegion(int regionId, Color colour)
@@ -96,7 +96,7 @@ public sealed class PaintCanvas : Component
         var value = colour.ToColor32();
         var region = map.RegionPixels[regionId];
         foreach (var index in region) pixels[index] = value;
-        _dirty |= region.Length > 0;
+        dirty |= region.Length > 0;
         return region.Length;
     }
 
@@ -104,7 +104,7 @@ public sealed class PaintCanvas : Component
     {
         var (x, y) = PixelAt(uv);
         var changed = FloodFill.Fill(Pixels, Resolution, Resolution, x, y, colour.ToColor32(), tolerance);
-        _dirty |= changed > 0;
+        dirty |= changed > 0;
         return changed;
     }
 
@@ -119,10 +119,10 @@ public sealed class PaintCanvas : Component
     /// <summary>Uploads the pixels when they changed; the frame does this after its updates.</summary>
     public void Upload()
     {
-        if (!_dirty || _tex is null) return;
+        if (!dirty || tex is null) return;
 
-        _tex.Apply();
-        _dirty = false;
+        tex.Apply();
+        dirty = false;
     }
 
     protected override void OnWake()

@@ -16,55 +16,55 @@ public sealed class PaintController : Component, IFreePlayGame
     public Color background = Color.White;
     public int fillTolerance = 12;
 
-    private readonly HashSet<Sprite> _unreadableContourWarned = [];
-    private Color _color;
-    private int _radius;
-    private bool _erasing;
-    private bool _filling;
-    private Vector2 _lastUv;
-    private bool _hasLast;
-    private bool _strokePending = true;
-    private int _activeRegion;
-    private Sprite? _contourSprite;
-    private Node? _contourReference;
-    private Sprite? _contourPixelsCacheSprite;
-    private Color32[]? _contourPixelsCache;
-    private int _contourPixelsCacheWidth;
-    private int _contourPixelsCacheHeight;
-    private int _regionMapCacheResolution;
-    private Rect _regionMapCacheUvRect;
-    private bool _regionMapCacheValid;
-    private bool _started;
+    private readonly HashSet<Sprite> unreadableContourWarned = [];
+    private Color color;
+    private int radius;
+    private bool erasing;
+    private bool filling;
+    private Vector2 lastUv;
+    private bool hasLast;
+    private bool strokePending = true;
+    private int activeRegion;
+    private Sprite? contourSprite;
+    private Node? contourReference;
+    private Sprite? contourPixelsCacheSprite;
+    private Color32[]? contourPixelsCache;
+    private int contourPixelsCacheWidth;
+    private int contourPixelsCacheHeight;
+    private int regionMapCacheResolution;
+    private Rect regionMapCacheUvRect;
+    private bool regionMapCacheValid;
+    private bool started;
 
-    public Color Color => _color;
+    public Color Color => color;
 
-    public int Radius => _radius;
+    public int Radius => radius;
 
-    public bool IsErasing => _erasing;
+    public bool IsErasing => erasing;
 
-    public bool IsFilling => _filling;
+    public bool IsFilling => filling;
 
     public Color Background => background;
 
-    public Sprite? Contour => _contourSprite;
+    public Sprite? Contour => contourSprite;
 
     public void StartGame()
     {
-        _started = true;
-        _color = startColor;
-        _erasing = _filling = false;
-        _hasLast = false;
+        started = true;
+        color = startColor;
+        erasing = filling = false;
+        hasLast = false;
         SetBrushStep(1);
         canvas?.Clear(background);
     }
 
     public void SetBrushStep(int step) =>
-        _radius = brushRadii is not { Length: > 0 } radii ? DefaultRadius : Math.Max(1, radii[Math.Clamp(step, 0, radii.Length - 1)]);
+        radius = brushRadii is not { Length: > 0 } radii ? DefaultRadius : Math.Max(1, radii[Math.Clamp(step, 0, radii.Length - 1)]);
 
     public void SetColor(Color colour)
     {
-        _color = colour;
-        _erasing = false;
+        color = colour;
+        erasing = false;
     }
 
     public void SetColorHex(string? hex)
@@ -72,108 +72,108 @@ public sealed class PaintController : Component, IFreePlayGame
         if (PaintColorUtil.TryParseHex(hex, out var colour)) SetColor(colour);
     }
 
-    public void SetErasing(bool erasing) => _erasing = erasing;
+    public void SetErasing(bool erasing) => this.erasing = erasing;
 
-    public void SetFilling(bool filling) => _filling = filling;
+    public void SetFilling(bool filling) => this.filling = filling;
 
     public void SetBackground(Color colour) => background = colour;
 
     public void SetContour(Sprite? sprite, Node? reference)
     {
-        _contourSprite = sprite;
-        _contourReference = reference;
-        _regionMapCacheValid = false;
+        contourSprite = sprite;
+        contourReference = reference;
+        regionMapCacheValid = false;
         canvas?.SetRegionMap(null);
         if (sprite is not null) return;
 
-        _contourPixelsCacheSprite = null;
-        _contourPixelsCache = null;
+        contourPixelsCacheSprite = null;
+        contourPixelsCache = null;
     }
 
     public void ClearCanvas()
     {
         canvas?.Clear(background);
-        _hasLast = false;
+        hasLast = false;
     }
 
     public void BeginStroke()
     {
-        _hasLast = false;
-        _strokePending = true;
+        hasLast = false;
+        strokePending = true;
     }
 
     public void PaintAt(Vector2 uv)
     {
         if (canvas is null) return;
 
-        var colour = _erasing ? background : _color;
-        var first = _strokePending;
+        var colour = erasing ? background : color;
+        var first = strokePending;
         if (first)
         {
-            _strokePending = false;
+            strokePending = false;
             EnsureRegionMap();
-            _activeRegion = canvas.RegionAt(uv);
+            activeRegion = canvas.RegionAt(uv);
         }
 
         var map = canvas.RegionMap;
-        if (_filling)
+        if (filling)
         {
             if (!first) return;
 
-            if (map is not null) canvas.FillRegion(_activeRegion, colour);
+            if (map is not null) canvas.FillRegion(activeRegion, colour);
             else canvas.FillRegion(uv, colour, fillTolerance);
-            _lastUv = uv;
-            _hasLast = true;
+            lastUv = uv;
+            hasLast = true;
             return;
         }
 
-        if (!_hasLast)
+        if (!hasLast)
         {
             Stamp(uv, colour, map);
         }
         else
         {
             // Stamps at most one radius apart, so that a fast finger leaves a line without gaps.
-            var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(_lastUv, uv) * canvas.Resolution / _radius));
-            for (var i = 1; i <= steps; i++) Stamp(_lastUv + (uv - _lastUv) * i / steps, colour, map);
+            var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(lastUv, uv) * canvas.Resolution / radius));
+            for (var i = 1; i <= steps; i++) Stamp(lastUv + (uv - lastUv) * i / steps, colour, map);
         }
 
-        _lastUv = uv;
-        _hasLast = true;
+        lastUv = uv;
+        hasLast = true;
     }
 
     public void EnsureRegionMap()
     {
-        if (_contourSprite is not { } picture || _contourReference is null || canvas is null) return;
+        if (contourSprite is not { } picture || contourReference is null || canvas is null) return;
 
         var resolution = canvas.Resolution;
-        var uvRect = MotifPlacement.ComputeCanvasUvRect(_contourReference, picture, canvas.Node);
-        if (_regionMapCacheValid && _contourPixelsCacheSprite == picture && _regionMapCacheResolution == resolution
-            && UvRectsClose(_regionMapCacheUvRect, uvRect)) return;
+        var uvRect = MotifPlacement.ComputeCanvasUvRect(contourReference, picture, canvas.Node);
+        if (regionMapCacheValid && contourPixelsCacheSprite == picture && regionMapCacheResolution == resolution
+            && UvRectsClose(regionMapCacheUvRect, uvRect)) return;
 
-        if (_contourPixelsCacheSprite != picture)
+        if (contourPixelsCacheSprite != picture)
         {
-            _contourPixelsCache = MotifSpriteSampler.ReadPixels(picture, out _contourPixelsCacheWidth, out _contourPixelsCacheHeight);
-            _contourPixelsCacheSprite = picture;
+            contourPixelsCache = MotifSpriteSampler.ReadPixels(picture, out contourPixelsCacheWidth, out contourPixelsCacheHeight);
+            contourPixelsCacheSprite = picture;
         }
 
-        if (_contourPixelsCache is { } pixels)
+        if (contourPixelsCache is { } pixels)
         {
-            var projected = MotifProjector.Project(pixels, _contourPixelsCacheWidth, _contourPixelsCacheHeight, uvRect, resolution, resolution);
+            var projected = MotifProjector.Project(pixels, contourPixelsCacheWidth, contourPixelsCacheHeight, uvRect, resolution, resolution);
             canvas.SetRegionMap(RegionMap.Build(projected, resolution, resolution, 128, true, 50).WithGrownEdges(projected));
-            _regionMapCacheResolution = resolution;
-            _regionMapCacheUvRect = uvRect;
-            _regionMapCacheValid = true;
+            regionMapCacheResolution = resolution;
+            regionMapCacheUvRect = uvRect;
+            regionMapCacheValid = true;
             return;
         }
 
-        if (_unreadableContourWarned.Add(picture))
+        if (unreadableContourWarned.Add(picture))
         {
             Log.Warning($"[PaintController] Contour sprite '{picture.Name}' could not be read (MotifSpriteSampler.ReadPixels returned null) -- painting stays unbounded.");
         }
 
         canvas.SetRegionMap(null);
-        _regionMapCacheValid = false;
+        regionMapCacheValid = false;
     }
 
     public static bool UvRectsClose(Rect a, Rect b) =>
@@ -199,13 +199,13 @@ public sealed class PaintController : Component, IFreePlayGame
 
     protected override void OnStart()
     {
-        if (!_started) StartGame();
+        if (!started) StartGame();
     }
 
     private void Stamp(Vector2 uv, Color colour, RegionMap? map)
     {
-        if (map is not null) canvas!.PaintStamp(uv, colour, _radius, _activeRegion);
-        else canvas!.PaintStamp(uv, colour, _radius);
+        if (map is not null) canvas!.PaintStamp(uv, colour, radius, activeRegion);
+        else canvas!.PaintStamp(uv, colour, radius);
     }
 
     private static bool Close(float a, float b) => MathF.Abs(a - b) <= UvTolerance;

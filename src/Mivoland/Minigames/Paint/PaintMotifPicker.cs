@@ -27,31 +27,31 @@ public sealed class PaintMotifPicker : Component
     public bool clearCanvasOnModeChange = true;
     public AudioSource? audioSource;
 
-    private readonly Dictionary<string, PaintMotifEntry> _byKey = new(StringComparer.Ordinal);
-    private readonly List<Button> _spawnedButtons = [];
-    private readonly HashSet<string> _warnedNoVocabKeys = new(StringComparer.Ordinal);
-    private MotifSelectionModel? _model;
-    private bool _started;
+    private readonly Dictionary<string, PaintMotifEntry> byKey = new(StringComparer.Ordinal);
+    private readonly List<Button> spawnedButtons = [];
+    private readonly HashSet<string> warnedNoVocabKeys = new(StringComparer.Ordinal);
+    private MotifSelectionModel? model;
+    private bool started;
 
-    public bool IsFreeMode => _model?.IsFreeMode ?? false;
+    public bool IsFreeMode => model?.IsFreeMode ?? false;
 
-    public string? CurrentKey => _model?.CurrentKey;
+    public string? CurrentKey => model?.CurrentKey;
 
-    public IReadOnlyList<Button> MenuButtons => _spawnedButtons;
+    public IReadOnlyList<Button> MenuButtons => spawnedButtons;
 
     public void StartGame()
     {
         if (!Enabled || !Node.IsActiveInTree) return;
 
-        _started = true;
+        started = true;
         BuildDeck();
         BuildMenu();
-        if (autoSelectFirst && _model is { IsEmpty: false, CurrentKey: { } first }) SelectByKey(first);
+        if (autoSelectFirst && model is { IsEmpty: false, CurrentKey: { } first }) SelectByKey(first);
     }
 
     public void BuildDeck()
     {
-        _byKey.Clear();
+        byKey.Clear();
         var keys = new List<string>();
         foreach (var entry in motifs)
         {
@@ -61,21 +61,21 @@ public sealed class PaintMotifPicker : Component
                 continue;
             }
 
-            if (_byKey.TryAdd(entry.foodKey, entry)) keys.Add(entry.foodKey);
+            if (byKey.TryAdd(entry.foodKey, entry)) keys.Add(entry.foodKey);
         }
 
-        _model = new MotifSelectionModel(keys);
-        if (shuffleMenuOrder) _model.Shuffle(bound => Host.Random.Next(bound));
+        model = new MotifSelectionModel(keys);
+        if (shuffleMenuOrder) model.Shuffle(bound => Host.Random.Next(bound));
     }
 
     public void BuildMenu()
     {
         RemoveButtons();
-        if (menuContent is null || motifButtonTemplate is null || _model is null) return;
+        if (menuContent is null || motifButtonTemplate is null || model is null) return;
 
-        foreach (var key in _model.Keys)
+        foreach (var key in model.Keys)
         {
-            if (!_byKey.TryGetValue(key, out var entry)) continue;
+            if (!byKey.TryGetValue(key, out var entry)) continue;
 
             var node = motifButtonTemplate.Build(menuContent);
             node.Name = $"Motif_{key}";
@@ -88,15 +88,15 @@ public sealed class PaintMotifPicker : Component
             }
 
             button.Clicked += () => SelectByKey(key);
-            _spawnedButtons.Add(button);
+            spawnedButtons.Add(button);
         }
     }
 
     public void SelectByKey(string? key)
     {
-        if (_model is null) return;
+        if (model is null) return;
 
-        if (_model.SelectKey(key) is not { } chosen || !_byKey.TryGetValue(chosen, out var entry)) return;
+        if (model.SelectKey(key) is not { } chosen || !byKey.TryGetValue(chosen, out var entry)) return;
 
         if (referenceImage is not null)
         {
@@ -130,7 +130,7 @@ public sealed class PaintMotifPicker : Component
 
     public void SelectNext()
     {
-        if (_model is { IsEmpty: false }) SelectByKey(_model.Advance());
+        if (model is { IsEmpty: false }) SelectByKey(model.Advance());
     }
 
     public void ToggleFreeDraw()
@@ -141,13 +141,13 @@ public sealed class PaintMotifPicker : Component
             return;
         }
 
-        if (_model is { IsFreeMode: true })
+        if (model is { IsFreeMode: true })
         {
-            if (_model.CurrentKey is { } current) SelectByKey(current);
+            if (model.CurrentKey is { } current) SelectByKey(current);
             return;
         }
 
-        _model?.EnterFreeMode();
+        model?.EnterFreeMode();
         referenceImage.Enabled = false;
         controller.SetContour(null, null);
         controller.SetBackground(freeBackground);
@@ -166,7 +166,7 @@ public sealed class PaintMotifPicker : Component
             return LocalizedAudioResolver.ResolveForAnimal(animal, AudioLocale.English);
         }
 
-        if (_warnedNoVocabKeys.Add(key))
+        if (warnedNoVocabKeys.Add(key))
         {
             Log.Warning($"[PaintMotifPicker] No vocabulary entry for foodKey '{key}' -- label falls back to the key itself, audio stays silent.");
         }
@@ -180,19 +180,19 @@ public sealed class PaintMotifPicker : Component
 
     protected override void OnStart()
     {
-        if (!_started) StartGame();
+        if (!started) StartGame();
     }
 
     protected override void OnDestroy() => RemoveButtons();
 
     private void RemoveButtons()
     {
-        foreach (var button in _spawnedButtons)
+        foreach (var button in spawnedButtons)
         {
             button.RemoveAllListeners();
             button.Node.DestroyNow();
         }
 
-        _spawnedButtons.Clear();
+        spawnedButtons.Clear();
     }
 }

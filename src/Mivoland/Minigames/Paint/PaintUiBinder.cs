@@ -15,19 +15,19 @@ public sealed class PaintUiBinder : Component
     public Button? freeDrawButton;
     public Color activeToolTint = new(0.98f, 0.78f, 0.32f, 1);
 
-    private readonly Dictionary<Button, Color> _idleTints = [];
-    private bool _erasing;
-    private bool _filling;
+    private readonly Dictionary<Button, Color> idleTints = [];
+    private bool erasing;
+    private bool filling;
 
-    public bool IsErasing => _erasing;
+    public bool IsErasing => erasing;
 
-    public bool IsFilling => _filling;
+    public bool IsFilling => filling;
 
     public void SetToolActive(Button? button, bool active)
     {
         if (button is null) return;
 
-        if (!_idleTints.TryGetValue(button, out var idle)) _idleTints[button] = idle = button.Colors.Normal;
+        if (!idleTints.TryGetValue(button, out var idle)) idleTints[button] = idle = button.Colors.Normal;
         var tint = active ? activeToolTint : idle;
         button.Colors = button.Colors with { Normal = tint, Hovered = tint };
     }
@@ -61,15 +61,15 @@ public sealed class PaintUiBinder : Component
 
         eraserButton?.Clicked += () =>
         {
-            _erasing = !_erasing;
-            controller?.SetErasing(_erasing);
-            SetToolActive(eraserButton, _erasing);
+            erasing = !erasing;
+            controller?.SetErasing(erasing);
+            SetToolActive(eraserButton, erasing);
         };
         fillButton?.Clicked += () =>
         {
-            _filling = !_filling;
-            controller?.SetFilling(_filling);
-            SetToolActive(fillButton, _filling);
+            filling = !filling;
+            controller?.SetFilling(filling);
+            SetToolActive(fillButton, filling);
         };
         clearButton?.Clicked += () => controller?.ClearCanvas();
         if (motifPicker is not null) freeDrawButton?.Clicked += motifPicker.ToggleFreeDraw;
@@ -77,7 +77,7 @@ public sealed class PaintUiBinder : Component
 
     private void LeaveEraser()
     {
-        _erasing = false;
+        erasing = false;
         SetToolActive(eraserButton, false);
     }
 }
