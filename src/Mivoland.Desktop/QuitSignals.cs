@@ -9,7 +9,7 @@ namespace Mivoland.Desktop;
 public sealed class QuitSignals : IDisposable
 {
     /// <summary>How long the frame loop has to quit by itself; the ordered quit that follows fits in the rest of two seconds.</summary>
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(1.2);
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(0.8);
 
     private readonly Host host;
     private readonly Action askLoopToQuit;
@@ -53,6 +53,8 @@ public sealed class QuitSignals : IDisposable
     {
         if (host.WaitUntilQuit(Patience)) return;
 
+        // A signal comes on a thread of its own, where no host is current yet.
+        host.Enter();
         Log.Warning("[Desktop] A frame is still running, so the game quits beside it.");
         try
         {

@@ -164,7 +164,7 @@ public sealed partial class Host : IDisposable
 
         try
         {
-            Running.Value = this;
+            Enter();
             Pause();
             scenes.NotifyAll(component => component.NotifyQuit());
             scenes.DestroyEverything();
@@ -175,6 +175,9 @@ public sealed partial class Host : IDisposable
             Stop();
         }
     }
+
+    /// <summary>Makes this the host of the calling thread, for a driver that works beside the frame loop.</summary>
+    public void Enter() => Running.Value = this;
 
     /// <summary>Whether the host has quit, or been killed, within the time given.</summary>
     public bool WaitUntilQuit(TimeSpan patience) => quitDone.Wait(patience);

@@ -24,7 +24,20 @@ public sealed class QuitSignalTests
         using var frameMayEnd = new ManualResetEventSlim();
         if (longFrame) new Node("LongFrame").KeepAcrossScenes().Add(new LongFrame(inFrame, frameMayEnd));
         using var ended = new ManualResetEventSlim();
-        using var signals = new QuitSignals(game.RunningHost, Host.RequestQuit, ended.Set, listen: false);
+        var host = game.RunningHost;
+        void AskLoopToQuit()
+        {
+            // As the window's event queue does, without making the host current on the signal's thread.
+            var asking = new Thread(() =>
+            {
+                host.Enter();
+                Host.RequestQuit();
+            });
+            using (ExecutionContext.SuppressFlow()) asking.Start();
+            asking.Join();
+        }
+
+        using var signals = new QuitSignals(host, AskLoopToQuit, ended.Set, listen: false);
 
         // The frame loop, as the desktop program runs it: frames until a quit is asked for, then the host quits.
         var loop = new Thread(() =>
@@ -32,7 +45,7 @@ public sealed class QuitSignalTests
             try
             {
                 while (!game.IsQuitRequested) game.Step();
-                game.RunningHost.Dispose();
+                host.Dispose();
                 ended.Set();
             }
             catch (Exception) when (signals.HasArrived)
@@ -43,8 +56,11 @@ public sealed class QuitSignalTests
         loop.Start();
         if (longFrame) inFrame.Wait();
 
+        // A signal comes on a thread that knows no host.
         var clock = Stopwatch.StartNew();
-        signals.Receive();
+        var signal = new Thread(signals.Receive);
+        using (ExecutionContext.SuppressFlow()) signal.Start();
+        signal.Join();
         var inTime = ended.Wait(TimeSpan.FromSeconds(2));
         var took = clock.Elapsed;
         frameMayEnd.Set();
@@ -55,6 +71,7 @@ public sealed class QuitSignalTests
         var journaled = File.ReadAllLines(Path.Combine(folder, "play-journal.jsonl")).Single(line => line.Contains(id));
         Assert.Contains("\"app_quit\"", journaled);
         Assert.Contains("\"Test.Unsaved\": 7", File.ReadAllText(Path.Combine(folder, SettingsStore.FileName)));
+        Assert.Equal(longFrame, game.Logged.Any(entry => entry.Message.Contains("quits beside it")));
     }
 
     /// <summary>Holds its frame until it is let go, as a frame of a minute's work would.</summary>
