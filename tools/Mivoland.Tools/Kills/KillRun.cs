@@ -26,6 +26,9 @@ public sealed class KillRun(string programFolder, TextWriter output)
     private byte[]? damaged;
     private string dataFolder = "";
 
+    // A start closes the rental of an earlier day, so a rental is held against the files only when this run said it banked it.
+    private bool bankedInThisRun;
+
     /// <summary>Every how many kills the desktop program is started and killed too, when there is a display server.</summary>
     public int DesktopEvery { get; init; } = 5;
 
@@ -69,7 +72,7 @@ public sealed class KillRun(string programFolder, TextWriter output)
             {
                 if (kill % 7 == 0) DamageSettings(dataFolder, tear: kill % 14 == 0);
                 StartAndKill(dataFolder, kill, random);
-                CheckFolder(dataFolder, kill, withRental: true);
+                CheckFolder(dataFolder, kill, withRental: bankedInThisRun);
 
                 // The desktop program runs on the machine's own clock, and so may close a rental of an earlier day.
                 if (display is not null && DesktopEvery > 0 && kill % DesktopEvery == 0)
@@ -107,6 +110,7 @@ public sealed class KillRun(string programFolder, TextWriter output)
 
     private void StartAndKill(string dataFolder, int run, Random random, bool killAfterStart = true)
     {
+        bankedInThisRun = false;
         using var victim = new Watched("dotnet", [Path.Combine(programFolder, "Mivoland.Tools.dll"), "kills", "--victim", dataFolder, "--run", $"{run}"]);
 
         // One kill in five comes while the game is still starting, when it opens its boot marker and reads what it kept.
@@ -176,12 +180,15 @@ public sealed class KillRun(string programFolder, TextWriter output)
                 if (Banked.LostIn(found, settled).ToList() is [_, ..] lost) faults.Add($"Start {run} found less than was banked: {string.Join(", ", lost)} gone.");
                 var journaledOpen = leftOpen.Length == 0 || found.Journaled.ContainsKey(leftOpen) || settled.Contains(leftOpen) || found.Dropped > Banked.Dropped;
                 if (!journaledOpen) faults.Add($"Start {run} did not journal the session {leftOpen} that the kill before it left open.");
-                (Banked, leftOpen) = (found, "");
+                (Banked, leftOpen, bankedInThisRun) = (found, "", true);
                 CheckDamageKeptAside(run);
             }
 
             if (line == KillVictim.GateLine) Gates++;
-            if (line.StartsWith(KillVictim.BankedLine) && SavedState.Read(line[KillVictim.BankedLine.Length..]) is { } banked) Banked = banked;
+            if (line.StartsWith(KillVictim.BankedLine) && SavedState.Read(line[KillVictim.BankedLine.Length..]) is { } banked)
+            {
+                (Banked, bankedInThisRun) = (banked, true);
+            }
             if (line.StartsWith(KillVictim.ErrorLine) || line.StartsWith("Unhandled exception")) faults.Add($"Run {run} failed: {line}\n{victim.Said}");
         }
     }
