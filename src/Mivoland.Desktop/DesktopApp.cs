@@ -31,9 +31,8 @@ public static class DesktopApp
     {
         using var folderLock = DataFolderLock.Take(options.DataFolder);
         using var window = new GameWindow(options);
-        using var shutdown = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var host = new Host(new HostOptions(options.DataFolder, window) { LogSink = entry => Console.WriteLine(entry) });
+        using var signals = new QuitSignals(host, EventPump.PostQuit, () => Environment.Exit(0));
         using var speaker = Speaker.Open(Host.Mixer);
         if (options.Server is { } server)
         {
@@ -45,16 +44,10 @@ public static class DesktopApp
         Host.Screen.PreparesPictures = true;
         host.Start(game);
         using var frames = options.FrameLog is { } path ? new FrameLog(path) : null;
-        RunFrames(host, window, frames);
+        RunFrames(host, window, frames, signals);
     }
 
-    private static void QuitInOrder(PosixSignalContext signal)
-    {
-        signal.Cancel = true;
-        EventPump.PostQuit();
-    }
-
-    private static void RunFrames(Host host, GameWindow window, FrameLog? frames)
+    private static void RunFrames(Host host, GameWindow window, FrameLog? frames, QuitSignals signals)
     {
         var events = new EventPump(host, window);
         var pacer = new FramePacer();
@@ -78,7 +71,17 @@ public static class DesktopApp
             lastFrame = Stopwatch.GetTimestamp();
             host.Resume(Math.Max(0, away.TotalSeconds));
             window.FitScreen();
-            host.RunFrame(seconds);
+            try
+            {
+                host.RunFrame(seconds);
+            }
+            catch when (signals.HasArrived)
+            {
+                // The host quit beside this frame and the process is about to end.
+                host.WaitUntilQuit(Timeout.InfiniteTimeSpan);
+                return;
+            }
+
             events.FollowTextFocus();
             var painted = window.Show();
             frames?.Add(started, painted);

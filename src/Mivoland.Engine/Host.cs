@@ -8,6 +8,9 @@ public sealed partial class Host : IDisposable
 {
     private static readonly AsyncLocal<Host?> Running = new();
 
+    // How long a second call to Dispose waits for the first to finish saving.
+    private static readonly TimeSpan QuitPatience = TimeSpan.FromSeconds(10);
+
     private readonly HostOptions options;
     private readonly GameClock clock;
     private readonly SceneTree scenes;
@@ -18,7 +21,8 @@ public sealed partial class Host : IDisposable
     private readonly InputState input = new();
     private readonly ScreenState screen = new();
     private readonly Random random;
-    private bool hasQuit;
+    private readonly ManualResetEventSlim quitDone = new();
+    private int quitStarted;
     private bool isFirstFrame;
 
     /// <summary>Makes this the current host of the calling code, with all <see cref="PerHost{T}"/> state fresh.</summary>
@@ -148,21 +152,46 @@ public sealed partial class Host : IDisposable
     /// <summary>Stops as a killed process does: no callback runs and nothing is saved.</summary>
     public void Kill()
     {
-        hasQuit = true;
-        http.Dispose();
-        if (Running.Value == this) Running.Value = null;
+        Interlocked.Exchange(ref quitStarted, 1);
+        Stop();
     }
 
-    /// <summary>Quits in order: pause, quit, destroy, save settings.</summary>
+    /// <summary>
+    /// Quits in order: pause, quit, destroy, save settings. Only the first call quits, on whatever thread it comes; a later one
+    /// waits for it, so that the process does not end in the middle of its saving.
+    /// </summary>
     public void Dispose()
     {
-        if (hasQuit) return;
+        if (Interlocked.Exchange(ref quitStarted, 1) == 1)
+        {
+            quitDone.Wait(QuitPatience);
+            return;
+        }
 
-        Running.Value = this;
-        Pause();
-        scenes.NotifyAll(component => component.NotifyQuit());
-        scenes.DestroyEverything();
-        settings.Save();
-        Kill();
+        try
+        {
+            Enter();
+            Pause();
+            scenes.NotifyAll(component => component.NotifyQuit());
+            scenes.DestroyEverything();
+            settings.Save();
+        }
+        finally
+        {
+            Stop();
+        }
+    }
+
+    /// <summary>Makes this the host of the calling thread, for a driver that works beside the frame loop.</summary>
+    public void Enter() => Running.Value = this;
+
+    /// <summary>Whether the host has quit, or been killed, within the time given.</summary>
+    public bool WaitUntilQuit(TimeSpan patience) => quitDone.Wait(patience);
+
+    private void Stop()
+    {
+        http.Dispose();
+        if (Running.Value == this) Running.Value = null;
+        quitDone.Set();
     }
 }

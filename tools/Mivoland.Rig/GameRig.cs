@@ -13,10 +13,12 @@ public sealed partial class GameRig : HostRig
 
     /// <summary>Starts on a data folder that is kept, as a tablet's own is, with whatever an earlier run left in it.</summary>
     /// <param name="startsAt">The calendar's time at the start, so that runs on one folder can follow each other.</param>
-    public static GameRig OnFolder(string dataFolder, DateTimeOffset startsAt, int seed = 1)
+    /// <param name="prepare">Writes settings or files before the game starts.</param>
+    public static GameRig OnFolder(string dataFolder, DateTimeOffset startsAt, int seed = 1, Action? prepare = null)
     {
         var rig = new GameRig(seed, dataFolder);
         rig.Calendar.Now = startsAt;
+        prepare?.Invoke();
         return rig.StartGame();
     }
 

@@ -57,6 +57,9 @@ public partial class HostRig : IDisposable
 
     public bool IsQuitRequested => host.IsQuitRequested;
 
+    /// <summary>The host itself, for a driver that quits it from another thread as the desktop program does.</summary>
+    public Host RunningHost => host;
+
     private LogEntry? UnreportedException { get; set; }
 
     public void Start(IGame game) => host.Start(game);

@@ -5,16 +5,21 @@ namespace Mivoland.Engine.Storage;
 
 /// <summary>
 /// The flat store of strings and numbers in "settings.json". Writes stay in memory until <see cref="Save"/>; a key that holds
-/// the other kind of value reads as absent.
+/// the other kind of value reads as absent. Every save also leaves a last good copy beside the file, which a start takes when
+/// the file itself cannot be read.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Added to the file's name for its last good copy.</summary>
+    public const string LastGoodSuffix = ".last-good";
+
     private readonly SortedDictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly string path;
     private bool hasUnsavedChanges;
     private bool isFileOffLimits;
+    private bool mustKeepFileAside;
 
     public SettingsStore(string path)
     {
@@ -24,13 +29,18 @@ public sealed class SettingsStore
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 
+    private string LastGoodPath => path + LastGoodSuffix;
+
     public bool Has(string key) => values.ContainsKey(key);
 
-    public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key) as string ?? fallback;
+    public string GetString(string key, string fallback = "") => ReadAs(key, isText: true) as string ?? fallback;
 
-    public int GetInt(string key, int fallback = 0) => values.GetValueOrDefault(key) is double number ? (int)number : fallback;
+    /// <summary>A stored text, cut to the length that its field accepts, so that no reader handles more than it can show.</summary>
+    public string GetText(string key, int maxLength, string fallback = "") => Cut(GetString(key, fallback), maxLength);
 
-    public float GetFloat(string key, float fallback = 0) => values.GetValueOrDefault(key) is double number ? (float)number : fallback;
+    public int GetInt(string key, int fallback = 0) => ReadAs(key, isText: false) is double number ? (int)number : fallback;
+
+    public float GetFloat(string key, float fallback = 0) => ReadAs(key, isText: false) is double number ? (float)number : fallback;
 
     /// <summary>A boolean is the integer 1 or 0, and reads true only for exactly 1.</summary>
     public bool GetBool(string key, bool fallback = false) => GetInt(key, fallback ? 1 : 0) == 1;
@@ -46,7 +56,7 @@ public sealed class SettingsStore
 
     public void Delete(string key) => hasUnsavedChanges |= values.Remove(key);
 
-    /// <summary>Writes the changes to the disk. A failure is logged and the next save tries again.</summary>
+    /// <summary>Writes the changes, and then the same as the last good copy. A failure is logged and the next save tries again.</summary>
     public bool Save()
     {
         if (!hasUnsavedChanges) return true;
@@ -54,7 +64,13 @@ public sealed class SettingsStore
 
         try
         {
-            DurableFile.Write(path, Serialize());
+            var keepsFile = !mustKeepFileAside || !File.Exists(path) || KeepAside(DurableFile.CopyAside, "held a value of the wrong kind");
+            if (!keepsFile) return false;
+
+            mustKeepFileAside = false;
+            var content = Serialize();
+            DurableFile.Write(path, content);
+            DurableFile.Write(LastGoodPath, content);
             hasUnsavedChanges = false;
         }
         catch (Exception exception) when (exception.IsFileError())
@@ -65,44 +81,119 @@ public sealed class SettingsStore
         return !hasUnsavedChanges;
     }
 
+    private static string Cut(string text, int maxLength)
+    {
+        if (text.Length <= maxLength) return text;
+
+        // A surrogate pair is never cut in two.
+        var end = char.IsHighSurrogate(text[maxLength - 1]) ? maxLength - 1 : maxLength;
+        return text[..end];
+    }
+
+    /// <summary>
+    /// A value of the other kind reads as absent. It is logged and dropped, and the file as it was is kept aside at the next
+    /// save, so that the next start does not meet it again.
+    /// </summary>
+    private object? ReadAs(string key, bool isText)
+    {
+        var value = values.GetValueOrDefault(key);
+        if (value is null || value is string == isText) return value;
+
+        string KindOf(bool text) => text ? "a text" : "a number";
+        Log.Warning($"[Settings] \"{key}\" holds {KindOf(!isText)} where {KindOf(isText)} belongs, and was dropped.");
+        values.Remove(key);
+        (hasUnsavedChanges, mustKeepFileAside) = (true, true);
+        return null;
+    }
+
     private void Set(string key, object value)
     {
         hasUnsavedChanges |= !value.Equals(values.GetValueOrDefault(key));
         values[key] = value;
     }
 
+    /// <summary>
+    /// Takes every value that can be read, drops the others one by one, and keeps the file aside before it is written over.
+    /// A file that cannot be read at all is kept aside too, and the last good copy is taken instead.
+    /// </summary>
     private void Load()
+    {
+        if (Read(path) is { } read)
+        {
+            Take(read);
+            foreach (var key in read.Dropped) Log.Warning($"[Settings] \"{key}\" holds neither a text nor a number, and was dropped.");
+            if (read.Dropped.Count == 0 || !KeepAside(DurableFile.CopyAside, "holds values that could not be read")) return;
+
+            hasUnsavedChanges = true;
+            Save();
+            return;
+        }
+
+        var lastGood = File.Exists(LastGoodPath) ? Read(LastGoodPath) : null;
+        if (lastGood is null)
+        {
+            // Nothing of the file is in force, so it can make way at once.
+            KeepAside(DurableFile.MoveAside, "is unreadable");
+            return;
+        }
+
+        if (!KeepAside(DurableFile.CopyAside, "is unreadable")) return;
+
+        Take(lastGood);
+        Log.Warning($"[Settings] The last good copy, {FileName}{LastGoodSuffix}, is in force.");
+        hasUnsavedChanges = true;
+        Save();
+    }
+
+    private void Take(Contents read)
+    {
+        foreach (var (key, value) in read.Values) values[key] = value;
+    }
+
+    /// <returns>Null when the file cannot be read at all.</returns>
+    private static Contents? Read(string file)
     {
         try
         {
-            using var file = File.OpenRead(path);
-            using var document = JsonDocument.Parse(file);
+            using var stream = File.OpenRead(file);
+            using var document = JsonDocument.Parse(stream);
+            var contents = new Contents([], []);
             foreach (var entry in document.RootElement.EnumerateObject())
             {
-                values[entry.Name] = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : ReadNumber(entry.Value);
+                if (ValueOf(entry.Value) is { } value) contents.Values[entry.Name] = value;
+                else contents.Dropped.Add(entry.Name);
             }
+
+            return contents;
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException || exception.IsFileError())
         {
-            values.Clear();
-            SetDamagedFileAside();
+            return null;
         }
     }
 
-    private static double ReadNumber(JsonElement element) =>
-        element.TryGetDouble(out var number) && double.IsFinite(number) ? number : throw new JsonException();
+    /// <returns>Null for what the store does not keep: neither a text nor a finite number.</returns>
+    private static object? ValueOf(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => value.GetString(),
+        JsonValueKind.Number when value.TryGetDouble(out var number) && double.IsFinite(number) => number,
+        _ => null,
+    };
 
-    private void SetDamagedFileAside()
+    /// <returns>False when the file could not be kept, and so must not be written over.</returns>
+    private bool KeepAside(Func<string, long, string> keep, string why)
     {
         try
         {
-            var aside = DurableFile.MoveAside(path, Host.Clock.UnixNow);
-            Log.Warning($"[Settings] {FileName} is unreadable and was kept as {Path.GetFileName(aside)}.");
+            var aside = keep(path, Host.Clock.UnixNow);
+            Log.Warning($"[Settings] {FileName} {why}; it was kept as {Path.GetFileName(aside)}.");
+            return true;
         }
         catch (Exception exception) when (exception.IsFileError())
         {
             isFileOffLimits = true;
-            Log.Error($"[Settings] {FileName} can be neither read nor moved, so nothing will be saved: {exception.Message}");
+            Log.Error($"[Settings] {FileName} {why} and cannot be kept aside, so nothing will be saved: {exception.Message}");
+            return false;
         }
     }
 
@@ -123,4 +214,6 @@ public sealed class SettingsStore
 
         return buffer.WrittenSpan;
     }
+
+    private sealed record Contents(Dictionary<string, object> Values, List<string> Dropped);
 }

@@ -137,8 +137,9 @@ public sealed partial class Label : Graphic
 
     private static TextLayout LayOut(Request request)
     {
+        var budget = TextLayout.LetterBudget(request.Box, request.SmallestSize, request.Wrap || request.Ellipsis);
         TextLayout At(float size, Vector2? ellipsisBox = null) =>
-            new(request.Style with { FontSize = size }, WrapWidth(request.Wrap, request.Box.X), request.Alignment, ellipsisBox);
+            new(request.Style with { FontSize = size }, WrapWidth(request.Wrap, request.Box.X), request.Alignment, ellipsisBox, budget);
 
         var (fitting, tooLarge) = (request.SmallestSize, request.Style.FontSize);
         if (fitting >= tooLarge || At(tooLarge).Fits(request.Box)) fitting = tooLarge;

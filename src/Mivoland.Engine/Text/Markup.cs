@@ -9,9 +9,10 @@ public static partial class Markup
     /// <summary>Wraps a text, such as a name that somebody typed, so that it shows exactly as it is.</summary>
     public static string Literal(string text) => $"<noparse>{text.Replace("</", "<</noparse><noparse>/")}</noparse>";
 
-    internal static List<Letter> Parse(string text, bool richText, bool bold, bool italic)
+    /// <param name="maxLetters">Where reading stops: letters past it could not be shown.</param>
+    internal static List<Letter> Parse(string text, bool richText, bool bold, bool italic, int maxLetters = int.MaxValue)
     {
-        var letters = new List<Letter>(text.Length);
+        var letters = new List<Letter>(Math.Min(text.Length, maxLetters));
         var (bolds, italics, isLiteral) = (0, 0, false);
         var sizes = new Stack<float>();
         var colors = new Stack<Color>();
@@ -33,7 +34,7 @@ public static partial class Markup
             return true;
         }
 
-        for (var at = 0; at < text.Length;)
+        for (var at = 0; at < text.Length && letters.Count < maxLetters;)
         {
             if (richText && text[at] == '<' && Tag().Match(text, at) is { Success: true } tag && TryApply(tag))
             {

@@ -12,16 +12,24 @@ internal sealed class TextLayout
     private const string NeverLast = "（【《「『“‘([";
     private const float Slack = 1.0005f;
 
+    /// <summary>More than any label of the game holds, so that a text of any length costs no more than this to lay out.</summary>
+    public const int MostLetters = 20_000;
+
+    // A size tag can halve the letters, and no letter that shows is narrower than a tenth of its size.
+    private const float SmallestLetterShare = 0.5f;
+    private const float NarrowestAdvance = 0.1f;
+
     private readonly TextStyle style;
     private readonly Typeface typeface;
     private readonly List<(int Start, float Width)> lines = [];
 
     /// <param name="alignment">0 for left, 1 for right, within the widest line.</param>
     /// <param name="ellipsisBox">When given, what does not fit in it is replaced by an ellipsis.</param>
-    public TextLayout(TextStyle style, float wrapWidth, float alignment = 0, Vector2? ellipsisBox = null)
+    /// <param name="maxLetters">How many letters are laid out at most; the rest of the text is left out.</param>
+    public TextLayout(TextStyle style, float wrapWidth, float alignment = 0, Vector2? ellipsisBox = null, int maxLetters = MostLetters)
     {
         this.style = style;
-        var letters = Markup.Parse(style.Text, style.RichText, style.Bold, style.Italic);
+        var letters = Markup.Parse(style.Text, style.RichText, style.Bold, style.Italic, maxLetters);
         typeface = letters.Exists(letter => Fonts.IsAccentOnlyInPlain(letter.CodePoint)) ? Typeface.Plain : style.Typeface;
         PlainText = string.Concat(letters.Select(letter => char.ConvertFromUtf32(letter.CodePoint)));
 
@@ -42,6 +50,17 @@ internal sealed class TextLayout
     }
 
     public List<PlacedLetter> Letters { get; } = [];
+
+    /// <summary>How many letters could show in a box at a font size: more are never laid out.</summary>
+    public static int LetterBudget(Vector2 box, float fontSize, bool wrap)
+    {
+        if (!(box.Y > 0 && float.IsFinite(box.Y) && fontSize > 0)) return MostLetters;
+
+        var smallest = fontSize * SmallestLetterShare;
+        var lines = MathF.Ceiling(box.Y / (smallest * LineHeight)) + 1;
+        var perLine = wrap && box.X > 0 && float.IsFinite(box.X) ? MathF.Ceiling(box.X / (smallest * NarrowestAdvance)) + 1 : MostLetters;
+        return (int)MathF.Min(MostLetters, lines * perLine);
+    }
 
     public string PlainText { get; }
 

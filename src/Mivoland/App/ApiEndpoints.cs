@@ -5,6 +5,9 @@ public static class ApiEndpoints
 {
     public const string OverrideKey = "Mivora.ApiBaseUrl";
 
+    /// <summary>A longer stored address is taken for none, since cutting it would name another place.</summary>
+    public const int MaxUrlLength = 2048;
+
     private const string ShippedSettingsFile = "data/OperatorSetup/BusinessService.json";
 
     /// <summary>The stored override when it is valid, else the shipped URL, which is not validated; empty when neither exists.</summary>
@@ -12,10 +15,13 @@ public static class ApiEndpoints
     {
         get
         {
-            var stored = Normalize(Host.Settings.GetString(OverrideKey));
+            var stored = Normalize(StoredUrl(OverrideKey));
             return IsValidUrl(stored) ? stored : ShippedUrl;
         }
     }
+
+    /// <summary>A stored address, or empty when it is longer than any that is valid.</summary>
+    public static string StoredUrl(string key) => Host.Settings.GetString(key) is { Length: <= MaxUrlLength } url ? url : "";
 
     private static string ShippedUrl => Host.Assets.Cached(ShippedSettingsFile, static file =>
         Json.TryRead(Host.Assets.ReadText(file), AppJson.Default.ServiceSettings, out var settings) ? Normalize(settings.baseUrl) : "")!;

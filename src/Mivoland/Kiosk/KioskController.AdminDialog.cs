@@ -36,7 +36,7 @@ public sealed partial class KioskController
     /// <summary>Read anew for every check, so that a changed PIN counts at once.</summary>
     public string AdminPinHash => new PrefsOperatorConfigStore().PinHash is { Length: > 0 } stored
         ? stored
-        : PinHash.Hash(Host.Settings.GetString(FallbackPinKey) is { Length: > 0 } pin ? pin : DefaultFallbackPin);
+        : PinHash.Hash(Host.Settings.GetText(FallbackPinKey, OperatorLimits.IdLength) is { Length: > 0 } pin ? pin : DefaultFallbackPin);
 
     public void RequestStaffAccess()
     {

@@ -33,7 +33,7 @@ public static class OperatorBoot
         if (!Host.Settings.Has(LegacyRestaurantNameKey)) return;
 
         var store = new PrefsOperatorConfigStore();
-        var legacyName = Host.Settings.GetString(LegacyRestaurantNameKey);
+        var legacyName = Host.Settings.GetText(LegacyRestaurantNameKey, OperatorLimits.RestaurantNameLength);
         if (!string.IsNullOrWhiteSpace(legacyName) && string.IsNullOrWhiteSpace(store.RestaurantName)) store.RestaurantName = legacyName;
         Host.Settings.Delete(LegacyRestaurantNameKey);
         store.Save();

@@ -5,6 +5,12 @@ public static class OperatorLimits
 {
     public const int RestaurantNameLength = 120;
 
+    /// <summary>A stored hash of a PIN or a staff code: 64 hex digits.</summary>
+    public const int HashLength = 64;
+
+    /// <summary>A stored id, token, code, time or list of game ids: longer than any that the game or a server makes.</summary>
+    public const int IdLength = 256;
+
     public static SettingRange IdleTimeoutSeconds => new(15, 300);
 
     public static SettingRange AutoResetSeconds => new(0, 120);

@@ -23,7 +23,7 @@ public sealed class PrefsOperatorConfigStore : IOperatorConfigStore
 
     public string PinHash
     {
-        get => Host.Settings.GetString(Prefix + "PinHash");
+        get => Host.Settings.GetText(Prefix + "PinHash", OperatorLimits.HashLength);
         set => Host.Settings.SetString(Prefix + "PinHash", value);
     }
 
@@ -65,19 +65,19 @@ public sealed class PrefsOperatorConfigStore : IOperatorConfigStore
 
     public string RestaurantName
     {
-        get => Host.Settings.GetString(RestaurantNameKey);
+        get => Host.Settings.GetText(RestaurantNameKey, OperatorLimits.RestaurantNameLength);
         set => Host.Settings.SetString(RestaurantNameKey, value);
     }
 
     public string DisabledGamesCsv
     {
-        get => Host.Settings.GetString(Prefix + "DisabledGames");
+        get => Host.Settings.GetText(Prefix + "DisabledGames", OperatorLimits.IdLength);
         set => Host.Settings.SetString(Prefix + "DisabledGames", value);
     }
 
     public string DefaultAlbumId
     {
-        get => Host.Settings.GetString(Prefix + "DefaultAlbumId");
+        get => Host.Settings.GetText(Prefix + "DefaultAlbumId", OperatorLimits.IdLength);
         set => Host.Settings.SetString(Prefix + "DefaultAlbumId", value);
     }
 

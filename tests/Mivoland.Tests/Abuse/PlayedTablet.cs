@@ -15,8 +15,8 @@ public sealed class PlayedTablet : IDisposable
     /// <summary>Every file that the game writes, relative to its data folder.</summary>
     public static readonly string[] StoredFiles =
     [
-        SettingsStore.FileName, "play-journal.jsonl", "play-journal.jsonl.dropped", "open-session.json", "rental-state.json",
-        "business-profile-backup.json", "BrandLogo/logo.png", "KioskMedia/library.json",
+        SettingsStore.FileName, SettingsStore.FileName + SettingsStore.LastGoodSuffix, "play-journal.jsonl", "play-journal.jsonl.dropped",
+        "open-session.json", "rental-state.json", "business-profile-backup.json", "BrandLogo/logo.png", "KioskMedia/library.json",
     ];
 
     public static readonly DateTimeOffset Day = new(2026, 3, 12, 10, 0, 0, TimeSpan.Zero);

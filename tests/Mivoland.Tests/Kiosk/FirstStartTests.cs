@@ -1,5 +1,6 @@
 using Mivoland.App;
 using Mivoland.Kiosk;
+using Mivoland.Progress;
 
 namespace Mivoland.Tests.Kiosk;
 
@@ -23,6 +24,21 @@ public sealed class FirstStartTests
         Assert.False(game.IsAtSetup);
         Assert.Equal("Golden Bowl", Store.RestaurantName);
         Assert.True(PinHash.Verify(GameRig.OperatorPin, Store.PinHash));
+    }
+
+    [Fact]
+    public void A_setting_of_the_wrong_kind_costs_neither_the_pin_nor_the_balance_nor_the_setup()
+    {
+        const string balanceKey = LocalMivletsStore.KeyPrefix + MivletsAccount.AnonymousKey;
+        using var game = GameRig.Boot(() => Host.Settings.SetInt(balanceKey, 240));
+        var file = Path.Combine(game.DataFolder, SettingsStore.FileName);
+        File.WriteAllText(file, File.ReadAllText(file).Insert(1, "\"mivora.session_minutes\": true,"));
+
+        game.Restart(kill: true);
+
+        Assert.True(game.IsInHubScene);
+        Assert.True(PinHash.Verify(GameRig.OperatorPin, Store.PinHash));
+        Assert.Equal((240, 15f), (Host.Settings.GetInt(balanceKey), Store.SessionMinutes));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Mivoland.Kiosk;
 using Mivoland.Kiosk.Branding;
 using Mivoland.Localization;
 
@@ -55,5 +56,18 @@ public sealed class RestaurantSignLookTests
         var probe = new Node("Probe").Add(new Label { FontSize = line.ShownFontSize, Bold = line.Bold, RichText = false, Text = line.PlainText.Replace('\n', ' ') });
         var share = line.TextBounds.Width / probe.Measure().X;
         Assert.True(share < 0.7f, $"the wider row of \"{line.PlainText}\" holds {share:P0} of it");
+    }
+
+    [Fact]
+    public void A_stored_name_far_longer_than_its_field_is_read_as_long_as_the_field_and_fits_the_sign()
+    {
+        var name = string.Concat(Enumerable.Repeat("Golden Bowl ", 400));
+        using var game = GameRig.AtStartScreen(() => Host.Settings.SetString(BrandingLine.RestaurantNamePrefsKey, name));
+        game.Run(0.5f);
+
+        Assert.Equal(name[..OperatorLimits.RestaurantNameLength], new PrefsOperatorConfigStore().RestaurantName);
+        var line = game.Find("BrandLine").Get<Label>()!;
+        Assert.InRange(line.Text.Length, 1, 400);
+        Assert.False(line.Overflows, $"\"{line.PlainText}\" does not fit the sign");
     }
 }

@@ -1,3 +1,5 @@
+using Mivoland.App;
+
 namespace Mivoland.Tests.Platform;
 
 public sealed class StorageAndNetTests : IDisposable
@@ -14,20 +16,49 @@ public sealed class StorageAndNetTests : IDisposable
         Host.Settings.SetString("name", "小熊猫");
         Host.Settings.SetFloat("volume", 0.3f);
         Host.Settings.Save();
-        Host.Settings.SetString("name", "unsaved");
-        File.WriteAllText(SettingsFile + ".tmp", "{\"name\": \"ha");
+        var saved = File.ReadAllBytes(SettingsFile);
 
+        // The next save dies twelve bytes into the file that it writes.
+        DurableFile.Disk = new WatchedDisk { DiesAfterBytes = 12 };
+        Host.Settings.SetString("name", "unsaved");
+        Assert.False(Host.Settings.Save());
         rig.RestartHost(kill: true);
 
+        Assert.Equal(saved, File.ReadAllBytes(SettingsFile));
+        Assert.Equal(12, new FileInfo(SettingsFile + ".tmp").Length);
         Assert.Equal(("小熊猫", 0.3f), (Host.Settings.GetString("name"), Host.Settings.GetFloat("volume")));
         if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(SettingsFile));
+    }
+
+    [Theory]
+    [InlineData("settings")]
+    [InlineData("text file")]
+    public void A_store_flushes_its_new_file_to_the_disk_before_it_takes_the_name(string store)
+    {
+        var disk = new WatchedDisk();
+        DurableFile.Disk = disk;
+        var file = store == "settings" ? SettingsStore.FileName : "rental-state.json";
+
+        if (store == "settings")
+        {
+            Host.Settings.SetInt("balance", 240);
+            Host.Settings.Save();
+        }
+        else
+        {
+            AtomicFile.WriteAllText(Path.Combine(rig.DataFolder, file), "{}");
+        }
+
+        var replaced = disk.Calls.IndexOf($"replace {file}.tmp {file}");
+        Assert.True(replaced > 0, string.Join("; ", disk.Calls));
+        Assert.Equal($"flush {file}.tmp", disk.Calls[replaced - 1]);
+        Assert.Equal($"create {file}.tmp", disk.Calls[replaced - 2]);
     }
 
     [Theory]
     [InlineData("")]
     [InlineData("{\"a\": 1, \"b")]
     [InlineData("[1]")]
-    [InlineData("{\"a\": 1, \"b\": {}}")]
     public void Damaged_settings_are_moved_aside(string content)
     {
         File.WriteAllText(SettingsFile, content);
@@ -36,6 +67,73 @@ public sealed class StorageAndNetTests : IDisposable
 
         Assert.Empty(Host.Settings.Keys);
         Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(rig.DataFolder, "*.bad-*"))));
+    }
+
+    [Theory]
+    [InlineData("true")]
+    [InlineData("{}")]
+    [InlineData("[2]")]
+    [InlineData("null")]
+    public void A_value_that_cannot_be_read_costs_that_value_alone_and_the_file_is_kept_aside_once(string value)
+    {
+        var content = $$"""{"balance": 240, "pin": "9f3c", "minutes": {{value}}, "name": "小熊猫"}""";
+        File.WriteAllText(SettingsFile, content);
+
+        rig.RestartHost(kill: true);
+        rig.RestartHost(kill: true);
+
+        var settings = Host.Settings;
+        Assert.Equal((240, "9f3c", "小熊猫"), (settings.GetInt("balance"), settings.GetString("pin"), settings.GetString("name")));
+        Assert.False(settings.Has("minutes"));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(rig.DataFolder, "*.bad-*"))));
+        Assert.Single(rig.Logged, entry => entry.Message.Contains("\"minutes\""));
+    }
+
+    [Fact]
+    public void A_value_of_the_other_kind_reads_as_absent_once_and_is_kept_aside_before_it_is_written_over()
+    {
+        var content = """{"balance": "240", "name": "Golden Bowl"}""";
+        File.WriteAllText(SettingsFile, content);
+        rig.RestartHost(kill: true);
+
+        Assert.Equal((0, 0), (Host.Settings.GetInt("balance"), Host.Settings.GetInt("balance")));
+        Host.Settings.SetInt("balance", 10);
+        Host.Settings.Save();
+        rig.RestartHost(kill: true);
+
+        Assert.Equal((10, "Golden Bowl"), (Host.Settings.GetInt("balance"), Host.Settings.GetString("name")));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(rig.DataFolder, "*.bad-*"))));
+        Assert.Single(rig.Logged, entry => entry.Message.Contains("\"balance\""));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(12)]
+    public void A_torn_file_is_kept_aside_and_the_last_good_copy_brings_back_every_value(int keptBytes)
+    {
+        Host.Settings.SetString("pin", "9f3c");
+        Host.Settings.SetInt("balance", 240);
+        Host.Settings.Save();
+        var torn = File.ReadAllBytes(SettingsFile)[..keptBytes];
+        File.WriteAllBytes(SettingsFile, torn);
+
+        rig.RestartHost(kill: true);
+
+        Assert.Equal(("9f3c", 240), (Host.Settings.GetString("pin"), Host.Settings.GetInt("balance")));
+        Assert.Equal(torn, File.ReadAllBytes(Assert.Single(Directory.GetFiles(rig.DataFolder, "*.bad-*"))));
+        rig.RestartHost(kill: true);
+        Assert.Equal(("9f3c", 240), (Host.Settings.GetString("pin"), Host.Settings.GetInt("balance")));
+        Assert.Single(Directory.GetFiles(rig.DataFolder, "*.bad-*"));
+    }
+
+    [Fact]
+    public void A_stored_text_is_read_no_longer_than_its_field_and_never_halfway_through_a_character()
+    {
+        Host.Settings.SetString("name", "ab😀cd");
+
+        var settings = Host.Settings;
+        Assert.Equal(("ab", "ab😀"), (settings.GetText("name", 3), settings.GetText("name", 4)));
+        Assert.Equal("ab😀cd", settings.GetText("name", 120));
     }
 
     [Theory]

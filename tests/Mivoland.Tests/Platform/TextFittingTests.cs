@@ -18,4 +18,34 @@ public sealed class TextFittingTests : IDisposable
 
         Assert.Equal(lines, label.LineCount);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_text_of_any_length_costs_no_more_to_lay_out_than_what_its_box_can_show(bool wrap, bool ellipsis)
+    {
+        long CostOf(int repeats)
+        {
+            var label = new Node("Canvas").Add<Canvas>().Node.AddChild("Sign").Place(Anchor.Center, 0, 0, 348, 60).Add(new Label
+            {
+                Text = string.Concat(Enumerable.Repeat("Golden Bowl 金碗 ", repeats)),
+                FontSize = 20,
+                AutoSize = true,
+                MinFontSize = 16,
+                Wrap = wrap,
+                Ellipsis = ellipsis,
+            });
+            rig.Step();
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.StartsWith("Golden Bowl 金碗 Golden", label.PlainText);
+            Assert.Equal(ellipsis, label.Layout.Letters[^1].Letter.CodePoint == '…');
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        var (shorter, longer) = (CostOf(300), CostOf(1_500));
+
+        Assert.True(longer < shorter * 1.2, $"A text five times as long took {longer / 1e6:0.0} MB against {shorter / 1e6:0.0} MB.");
+    }
 }

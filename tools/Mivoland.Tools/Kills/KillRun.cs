@@ -7,8 +7,11 @@ namespace Mivoland.Tools.Kills;
 
 /// <summary>
 /// Kills the game again and again while it saves, on one data folder: a process of the headless game that banks Mivlets,
-/// stickers and journal records, and now and then the desktop program in a virtual display while it starts. Each start must
-/// come up, and whatever a killed process had said was banked must be in the files and found by the next start.
+/// stickers, journal records and rentals, and uploads its journal on some runs, and now and then the desktop program in a
+/// virtual display while it starts. Before some starts the settings file is torn or given a value of the wrong kind. Each
+/// start must come up; whatever a killed process had said was banked must be in the files, unchanged, and found by the next
+/// start; a rental open at a kill must still be open with its sessions; the session left open must be journaled by the next
+/// start; and a damaged settings file must be kept aside as it was.
 /// </summary>
 public sealed class KillRun(string programFolder, TextWriter output)
 {
@@ -18,6 +21,13 @@ public sealed class KillRun(string programFolder, TextWriter output)
     private const double MostLifeSeconds = 4;
 
     private readonly List<string> faults = [];
+    private readonly HashSet<string> settled = [];
+    private string leftOpen = "";
+    private byte[]? damaged;
+    private string dataFolder = "";
+
+    // A start closes the rental of an earlier day, so a rental is held against the files only when this run said it banked it.
+    private bool bankedInThisRun;
 
     /// <summary>Every how many kills the desktop program is started and killed too, when there is a display server.</summary>
     public int DesktopEvery { get; init; } = 5;
@@ -35,6 +45,15 @@ public sealed class KillRun(string programFolder, TextWriter output)
     /// <summary>Kills that came before the game had finished starting.</summary>
     public int StartsKilled { get; private set; }
 
+    /// <summary>Kills that came while the business service was taking a batch of the journal.</summary>
+    public int UploadKills { get; private set; }
+
+    /// <summary>Starts on a settings file that was torn or held a value of the wrong kind.</summary>
+    public int DamagedStarts { get; private set; }
+
+    /// <summary>Kills while a rental was open.</summary>
+    public int RentalKills { get; private set; }
+
     public SavedState Banked { get; private set; } = SavedState.Empty;
 
     public IReadOnlyList<string> Faults => faults;
@@ -43,7 +62,7 @@ public sealed class KillRun(string programFolder, TextWriter output)
     public bool Run(int count, int seed)
     {
         var random = new Random(seed);
-        var dataFolder = Directory.CreateTempSubdirectory("mivoland-kills-").FullName;
+        dataFolder = Directory.CreateTempSubdirectory("mivoland-kills-").FullName;
         try
         {
             PrepareTablet(dataFolder);
@@ -51,13 +70,21 @@ public sealed class KillRun(string programFolder, TextWriter output)
             if (display is null) output.WriteLine("No Xvfb here: only the headless game is killed.");
             for (var kill = 1; kill <= count && faults.Count == 0; kill++)
             {
+                if (kill % 7 == 0) DamageSettings(dataFolder, tear: kill % 14 == 0);
                 StartAndKill(dataFolder, kill, random);
-                if (display is not null && DesktopEvery > 0 && kill % DesktopEvery == 0) KillDesktop(dataFolder, display, random);
-                CheckFolder(dataFolder, kill);
+                CheckFolder(dataFolder, kill, withRental: bankedInThisRun);
+
+                // The desktop program runs on the machine's own clock, and so may close a rental of an earlier day.
+                if (display is not null && DesktopEvery > 0 && kill % DesktopEvery == 0)
+                {
+                    KillDesktop(dataFolder, display, random);
+                    CheckFolder(dataFolder, kill, withRental: false);
+                }
                 if (kill % 10 == 0 || faults.Count > 0)
                 {
                     output.WriteLine($"{kill,4} kills: {Banked.Mivlets} Mivlets, {Banked.Stickers} stickers and {Banked.Journaled.Count} journal records banked; " +
-                        $"{CutWrites} kills cut a write short, {StartsKilled} came during a start, {DesktopKills} desktop kills");
+                        $"{CutWrites} kills cut a write short, {StartsKilled} came during a start, {UploadKills} during an upload, " +
+                        $"{RentalKills} in a rental, {DamagedStarts} starts on damaged settings, {DesktopKills} desktop kills");
                 }
             }
 
@@ -83,6 +110,7 @@ public sealed class KillRun(string programFolder, TextWriter output)
 
     private void StartAndKill(string dataFolder, int run, Random random, bool killAfterStart = true)
     {
+        bankedInThisRun = false;
         using var victim = new Watched("dotnet", [Path.Combine(programFolder, "Mivoland.Tools.dll"), "kills", "--victim", dataFolder, "--run", $"{run}"]);
 
         // One kill in five comes while the game is still starting, when it opens its boot marker and reads what it kept.
@@ -115,8 +143,30 @@ public sealed class KillRun(string programFolder, TextWriter output)
         victim.Kill();
         Kills++;
         if (Directory.EnumerateFiles(dataFolder, "*.tmp", SearchOption.AllDirectories).Any()) CutWrites++;
+        if (victim.Lines.LastOrDefault(line => line == KillVictim.UploadLine || line.StartsWith(KillVictim.SettledLine)) == KillVictim.UploadLine) UploadKills++;
 
         ReadLines(victim, run);
+        if (Banked.IsInRental) RentalKills++;
+    }
+
+    /// <summary>Tears the settings file, or gives it a value of no kind that the settings keep, before the next start.</summary>
+    private void DamageSettings(string dataFolder, bool tear)
+    {
+        var path = Path.Combine(dataFolder, SettingsStore.FileName);
+        var whole = File.ReadAllBytes(path);
+        damaged = tear ? whole[..(whole.Length / 2)] : [.. "{\"Kills.Damage\": true,"u8, .. whole[1..]];
+        File.WriteAllBytes(path, damaged);
+        DamagedStarts++;
+    }
+
+    /// <summary>A damaged settings file must have been kept aside as it was, once a start has come up on it.</summary>
+    private void CheckDamageKeptAside(int run)
+    {
+        if (damaged is null) return;
+
+        var kept = Directory.GetFiles(dataFolder, SettingsStore.FileName + ".bad-*").Any(file => File.ReadAllBytes(file).AsSpan().SequenceEqual(damaged));
+        if (!kept) faults.Add($"Start {run} came up on a damaged settings file and did not keep it aside as it was.");
+        damaged = null;
     }
 
     /// <summary>Checks what the start found against what was banked before it, and takes in what it banked since.</summary>
@@ -124,14 +174,21 @@ public sealed class KillRun(string programFolder, TextWriter output)
     {
         foreach (var line in victim.Lines)
         {
+            if (line.StartsWith(KillVictim.SettledLine)) settled.UnionWith(line[KillVictim.SettledLine.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries));
             if (line.StartsWith(KillVictim.StartedLine) && SavedState.Read(line[KillVictim.StartedLine.Length..]) is { } found)
             {
-                if (Banked.LostIn(found).ToList() is [_, ..] lost) faults.Add($"Start {run} found less than was banked: {string.Join(", ", lost)} gone.");
-                Banked = found;
+                if (Banked.LostIn(found, settled).ToList() is [_, ..] lost) faults.Add($"Start {run} found less than was banked: {string.Join(", ", lost)} gone.");
+                var journaledOpen = leftOpen.Length == 0 || found.Journaled.ContainsKey(leftOpen) || settled.Contains(leftOpen) || found.Dropped > Banked.Dropped;
+                if (!journaledOpen) faults.Add($"Start {run} did not journal the session {leftOpen} that the kill before it left open.");
+                (Banked, leftOpen, bankedInThisRun) = (found, "", true);
+                CheckDamageKeptAside(run);
             }
 
             if (line == KillVictim.GateLine) Gates++;
-            if (line.StartsWith(KillVictim.BankedLine) && SavedState.Read(line[KillVictim.BankedLine.Length..]) is { } banked) Banked = banked;
+            if (line.StartsWith(KillVictim.BankedLine) && SavedState.Read(line[KillVictim.BankedLine.Length..]) is { } banked)
+            {
+                (Banked, bankedInThisRun) = (banked, true);
+            }
             if (line.StartsWith(KillVictim.ErrorLine) || line.StartsWith("Unhandled exception")) faults.Add($"Run {run} failed: {line}\n{victim.Said}");
         }
     }
@@ -157,15 +214,18 @@ public sealed class KillRun(string programFolder, TextWriter output)
     }
 
     /// <summary>The files, read as the next start reads them, are whole and hold what was banked.</summary>
-    private void CheckFolder(string dataFolder, int kill)
+    private void CheckFolder(string dataFolder, int kill, bool withRental)
     {
         try
         {
-            if (Banked.LostIn(SavedState.OfFolder(dataFolder)).ToList() is [_, ..] lost) faults.Add($"After kill {kill} the files lack {string.Join(", ", lost)}.");
+            var files = SavedState.OfFolder(dataFolder);
+            var lost = Banked.LostIn(files, settled).Concat(withRental ? Banked.RentalLostIn(files) : []).ToList();
+            if (lost.Count > 0) faults.Add($"After kill {kill} the files lack {string.Join(", ", lost)}.");
+            leftOpen = files.OpenSession;
         }
-        catch (JsonException damaged)
+        catch (JsonException damage)
         {
-            faults.Add($"After kill {kill} a file is not whole: {damaged.Message}");
+            faults.Add($"After kill {kill} a file is not whole: {damage.Message}");
         }
     }
 

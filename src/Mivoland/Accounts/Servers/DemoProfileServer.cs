@@ -14,11 +14,11 @@ public sealed class DemoProfileServer : Component, IProfileServer
     public const int DemoBirthYear = 2021;
     public const int MivletsSeed = 80;
 
-    public string DemoPin => Host.Settings.GetString(DemoPinKey, "7395");
+    public string DemoPin => Host.Settings.GetText(DemoPinKey, Kiosk.OperatorLimits.IdLength, "7395");
 
-    public string DemoCode => Host.Settings.GetString(DemoCodeKey, "804629");
+    public string DemoCode => Host.Settings.GetText(DemoCodeKey, Kiosk.OperatorLimits.IdLength, "804629");
 
-    public string DemoSessionToken => Host.Settings.GetString(DemoSessionTokenKey, "plum-hatchet-quirk");
+    public string DemoSessionToken => Host.Settings.GetText(DemoSessionTokenKey, Kiosk.OperatorLimits.IdLength, "plum-hatchet-quirk");
 
     private ParsedLoginResponse DemoLogin => new(ParentAccountId, DemoSessionToken, 0);
 

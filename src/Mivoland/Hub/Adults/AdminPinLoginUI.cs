@@ -24,7 +24,7 @@ public sealed class AdminPinLoginUI : Component
     private static readonly PerHost<bool> Granted = new();
 
     /// <summary>The built-in PIN, read anew for each check.</summary>
-    public static string AdminPin => Host.Settings.GetString(BuiltInPinKey, DefaultBuiltInPin);
+    public static string AdminPin => Host.Settings.GetText(BuiltInPinKey, Kiosk.OperatorLimits.IdLength, DefaultBuiltInPin);
 
     public static bool Accepts(string? pin)
     {

@@ -13,9 +13,9 @@ public static class BillingSettingsStore
     public static BillingMode Mode =>
         (BillingMode)Host.Settings.GetInt(ModeKey) is var mode && Enum.IsDefined(mode) ? mode : BillingMode.Off;
 
-    public static string PosItemCode => Host.Settings.GetString(PosItemCodeKey);
+    public static string PosItemCode => Host.Settings.GetText(PosItemCodeKey, MaxCodeLength);
 
-    public static string BarcodeTestConfirmedForCode => Host.Settings.GetString(ConfirmedKey);
+    public static string BarcodeTestConfirmedForCode => Host.Settings.GetText(ConfirmedKey, MaxCodeLength);
 
     public static bool CanUseBarcode => PosItemCode.Length > 0 && PosItemCode == BarcodeTestConfirmedForCode;
 

@@ -18,11 +18,15 @@ public sealed class StaffCodeStore(PlayJournal journal, IClock clock, ISessionId
     private readonly IClock clock = clock ?? throw new ArgumentNullException(nameof(clock));
     private readonly ISessionIdGenerator ids = ids ?? throw new ArgumentNullException(nameof(ids));
 
-    public bool IsSet => Host.Settings.GetString(CodeHashKey).Length > 0;
+    public bool IsSet => Host.Settings.GetText(CodeHashKey, OperatorLimits.HashLength).Length > 0;
 
     private static long LockedUntil
     {
-        get => long.TryParse(Host.Settings.GetString(LockedUntilKey), CultureInfo.InvariantCulture, out var unix) ? unix : 0;
+        get
+        {
+            var stored = Host.Settings.GetText(LockedUntilKey, OperatorLimits.IdLength);
+            return long.TryParse(stored, CultureInfo.InvariantCulture, out var unix) ? unix : 0;
+        }
         set => Host.Settings.SetString(LockedUntilKey, value.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -51,7 +55,7 @@ public sealed class StaffCodeStore(PlayJournal journal, IClock clock, ISessionId
 
         if (now < LockedUntil) return Locked(now);
 
-        var ok = PinHash.Verify(code, IsSet ? Host.Settings.GetString(CodeHashKey) : adminPinHashFallback);
+        var ok = PinHash.Verify(code, IsSet ? Host.Settings.GetText(CodeHashKey, OperatorLimits.HashLength) : adminPinHashFallback);
         var failed = ok ? 0 : Host.Settings.GetInt(FailedTriesKey) + 1;
         var locks = failed >= MaxFailedTries;
         Host.Settings.SetInt(FailedTriesKey, locks ? 0 : failed);

@@ -15,7 +15,7 @@ public static class BrandLogoStore
 
     public static string DefaultCustomDirectory => Path.Combine(Host.DataFolder, "BrandLogo");
 
-    public static string Load() => Host.Settings.GetString(PrefKey);
+    public static string Load() => Host.Settings.GetText(PrefKey, OperatorLimits.IdLength);
 
     public static void Save(string? id)
     {

@@ -23,7 +23,7 @@ public sealed class BrandingAdminField : Component
 
     protected override void OnEnable()
     {
-        nameInput?.Text = Host.Settings.GetString(BrandingLine.RestaurantNamePrefsKey);
+        nameInput?.Text = new PrefsOperatorConfigStore().RestaurantName;
         saveButton?.Clicked += OnSavePressed;
         SetStatus(null);
     }

@@ -30,7 +30,7 @@ public sealed class BrandingLine : Component
 
     public void Refresh()
     {
-        var name = Host.Settings.GetString(RestaurantNamePrefsKey).Trim();
+        var name = new PrefsOperatorConfigStore().RestaurantName.Trim();
         if (name.Length == 0)
         {
             Node.SetActive(false);

@@ -21,7 +21,7 @@ public static class RestaurantSign
     public static Node Build(Node startScreen)
     {
         // The name is set in the setup, and the start screen is built anew whenever the game comes back from it.
-        var named = Host.Settings.GetString(BrandingLine.RestaurantNamePrefsKey).Trim().Length > 0;
+        var named = new PrefsOperatorConfigStore().RestaurantName.Trim().Length > 0;
         var height = named ? Height : LogoHeight + 2 * Inset;
         var sign = startScreen.AddChild(nameof(RestaurantSign)).Place(Anchor.Center, 570, named ? -250 : LanternCentreY, Width, height);
         sign.Add(new Image { Color = Palette.PaperLight, CornerRadius = 28, TakesHits = false });

@@ -1,3 +1,5 @@
+using Mivoland.App;
+
 namespace Mivoland.Kiosk.Business;
 
 /// <summary>Pairs the tablet with a business account and exchanges the business profile with it. This file holds the pairing.</summary>
@@ -17,10 +19,10 @@ public static partial class OperatorProfileSync
     public static bool Connected => DeviceToken.Length > 0;
 
     /// <summary>The credential of every call to the business service, or empty. It is never logged or shown.</summary>
-    public static string DeviceToken => Host.Settings.GetString(TokenKey);
+    public static string DeviceToken => Host.Settings.GetText(TokenKey, OperatorLimits.IdLength);
 
     /// <summary>The base URL that issued the token.</summary>
-    public static string ServerUrl => Host.Settings.GetString(UrlKey);
+    public static string ServerUrl => ApiEndpoints.StoredUrl(UrlKey);
 
     /// <summary>
     /// The device token in the given header, bound to the server that the tablet was paired through, so that a request to any
@@ -34,11 +36,11 @@ public static partial class OperatorProfileSync
         return new HttpCredential(header, header == HttpRules.AuthorizationHeader ? $"Bearer {token}" : token, ServerUrl);
     }
 
-    public static string RestaurantId => Host.Settings.GetString(RestaurantIdKey);
+    public static string RestaurantId => Host.Settings.GetText(RestaurantIdKey, OperatorLimits.IdLength);
 
-    public static string RestaurantName => Host.Settings.GetString(RestaurantNameKey);
+    public static string RestaurantName => Host.Settings.GetText(RestaurantNameKey, OperatorLimits.RestaurantNameLength);
 
-    public static string LastSync => Host.Settings.GetString(LastSyncKey);
+    public static string LastSync => Host.Settings.GetText(LastSyncKey, OperatorLimits.IdLength);
 
     /// <summary>The version of the business profile that this tablet saw last.</summary>
     public static int Revision => Host.Settings.GetInt(RevisionKey);

@@ -1,0 +1,71 @@
+namespace Mivoland.Tests.Platform;
+
+/// <summary>
+/// The system's disk with a record of the calls that reach it, in order; with <see cref="DiesAfterBytes"/> set, a write
+/// stops there, as when the process is killed in the middle of it.
+/// </summary>
+internal sealed class WatchedDisk : IDisk
+{
+    public List<string> Calls { get; } = [];
+
+    public int? DiesAfterBytes { get; init; }
+
+    public Stream Create(string path)
+    {
+        Calls.Add($"create {Path.GetFileName(path)}");
+        var file = (FileStream)SystemDisk.Instance.Create(path);
+        return DiesAfterBytes is { } bytes ? new DyingStream(file, bytes) : file;
+    }
+
+    public void Flush(Stream stream)
+    {
+        var file = stream is DyingStream dying ? dying.File : (FileStream)stream;
+        Calls.Add($"flush {Path.GetFileName(file.Name)}");
+        SystemDisk.Instance.Flush(file);
+    }
+
+    public void Replace(string source, string destination)
+    {
+        Calls.Add($"replace {Path.GetFileName(source)} {Path.GetFileName(destination)}");
+        SystemDisk.Instance.Replace(source, destination);
+    }
+
+    private sealed class DyingStream(FileStream file, int bytesLeft) : Stream
+    {
+        public FileStream File => file;
+
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => file.Length;
+
+        public override long Position { get => file.Position; set => throw new NotSupportedException(); }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            var taken = Math.Min(buffer.Length, bytesLeft);
+            file.Write(buffer[..taken]);
+            bytesLeft -= taken;
+            if (taken < buffer.Length) throw new IOException("The process died here.");
+        }
+
+        public override void Flush() => file.Flush();
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) file.Dispose();
+            base.Dispose(disposing);
+        }
+    }
+}
