@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Mivoland.UI;
 
@@ -9,21 +7,10 @@ namespace Mivoland.UI;
 /// show through), so that the pictures and the screens keep one palette; a colour of the theme's own stays "#RRGGBB" or
 /// "#RRGGBBAA".
 /// </summary>
-public sealed class PaletteColorJsonConverter : JsonConverter<Color>
+public sealed class PaletteColorJsonConverter : ColorJsonConverter
 {
-    public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    protected override bool TryReadName(string text, out Color color)
     {
-        var text = reader.GetString() ?? "";
-        return TryRead(text, out var color) ? color : throw new JsonException($"\"{text}\" is no colour and no colour of the palette.");
-    }
-
-    public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) =>
-        writer.WriteStringValue($"#{value.ToHex()}{value.ToColor32().A:X2}");
-
-    private static bool TryRead(string text, out Color color)
-    {
-        if (Color.TryParse(text, out color)) return true;
-
         var (name, opacity) = text.Split(' ', 2, StringSplitOptions.TrimEntries) switch
         {
             [var only] => (only, "100%"),
