@@ -18,7 +18,10 @@ public sealed class GamesCheck : IContentCheck
             .ToHashSet(StringComparer.Ordinal);
         var texts = StringTable.Read(assets).Keys.ToHashSet(StringComparer.Ordinal);
         var played = HubGames.All.Select(game => game.Id).Except(GamePlayers.Unplayed).ToHashSet(StringComparer.Ordinal);
+        // A place must have a colour both in the built-in list and in the theme's file, when that names its own list.
         var accents = new UIThemeSettings().gameColors?.Count ?? 0;
+        if (JsonNode.Parse(assets.ReadText("data/ui/UIThemeSettings.json") ?? "{}")?["gameColors"] is JsonArray shipped)
+            accents = Math.Min(accents, shipped.Count);
         return [.. Inspect(HubGames.All, picture => assets.Exists($"art/{picture}.svg"), texts, rooms, played, accents), .. Strays()];
     }
 
