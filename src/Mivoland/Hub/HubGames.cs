@@ -11,6 +11,7 @@ using Mivoland.Minigames.MivvyMatch;
 using Mivoland.Minigames.Paint;
 using Mivoland.Minigames.PawSomeService;
 using Mivoland.Minigames.PerfectPlate;
+using Mivoland.UI;
 
 namespace Mivoland.Hub;
 
@@ -25,30 +26,30 @@ public static class HubGames
     [
         new("chef_says", "Chef Says", "minigame.chefsays.title", "hub/tiles/chef_says", ChefSaysGame.Id, ChefSaysStage.Template,
             new("kitchen", "world/stations/chef_says", 1200, 790, 1320, 735),
-            new(OperatorGames.ChefSays, "operator.game.chef_says")),
+            new(OperatorGames.ChefSays, "operator.game.chef_says"), Accent: 3, Demo: ChefSaysGame.Id),
         new("mivvy_match", "Mivvy Match", "minigame.mivvymatch.title", "mivvy_match/tile", MivvyMatchGame.Id, MivvyMatchStage.Template,
             new("bakery", "world/stations/mivvy_match", 430, 800, 540, 745),
-            new(OperatorGames.MivvyMatch, "operator.game.mivvy_match")),
+            new(OperatorGames.MivvyMatch, "operator.game.mivvy_match"), Accent: 5, Demo: MivvyMatchGame.Id),
         new("food_baskets", "Food Baskets", "operator.game.food_baskets", "hub/tiles/food_baskets", FoodSortSpriteGame.Id, FoodSortStage.Template,
             new("garden", "world/stations/food_baskets", 1430, 775, 1430, 720),
-            new(OperatorGames.FoodBaskets, "operator.game.food_baskets")),
+            new(OperatorGames.FoodBaskets, "operator.game.food_baskets"), Demo: FoodSortSpriteGame.Id),
         new("catch_it", "Catch It!", "operator.game.catch_it", "hub/tiles/catch_it", CatchItGame.Id, CatchItStage.Template,
             new("garden", "world/stations/catch_it", 420, 770, 300, 660),
-            new(OperatorGames.CatchIt, "operator.game.catch_it")),
+            new(OperatorGames.CatchIt, "operator.game.catch_it"), Accent: 0, Demo: CatchItGame.Id),
         new("perfect_plate", "Perfect Plate", "minigame.plategame.title", "perfect_plate/tile", PerfektPlateGame.Id, PerfectPlateStage.Template,
             new("moon_gate", "world/stations/perfect_plate", 1210, 850, 1335, 790),
-            new(OperatorGames.PerfectPlate, "operator.game.perfect_plate", "perfekt plate")),
+            new(OperatorGames.PerfectPlate, "operator.game.perfect_plate", "perfekt plate"), Accent: 2, Demo: PerfektPlateGame.Id),
         new("paw_some_service", "Paw-Some Service", "minigame.pawsome.title", "pawsome_service/tile", PawSomeServiceGame.Id, PawSomeServiceStage.Template,
             new("restaurant", "world/stations/paw_some_service", 410, 780, 520, 725),
-            new(OperatorGames.PawSome, "operator.game.paw_some")),
+            new(OperatorGames.PawSome, "operator.game.paw_some"), Accent: 1, Demo: PawSomeServiceGame.Id),
         new("balloon_pop", "Balloon Pop", "balloon.title", "hub/tiles/balloon_pop", BalloonPopGame.Id, BalloonPopStage.Template,
             new("moon_gate", "world/stations/balloon_pop", 170, 900, 270, 770),
-            new(OperatorGames.BalloonPop, "operator.game.balloon_pop")),
+            new(OperatorGames.BalloonPop, "operator.game.balloon_pop"), Demo: BalloonPopGame.Id),
         new("food_puzzle", "Food Puzzle", "puzzle.title", "hub/tiles/food_puzzle", FoodPuzzleGame.Id, FoodPuzzleStage.Template,
             new("learning_room", "world/stations/food_puzzle", 1190, 830, 1305, 780),
-            new(OperatorGames.FoodPuzzle, "operator.game.food_puzzle")),
+            new(OperatorGames.FoodPuzzle, "operator.game.food_puzzle"), Demo: FoodPuzzleGame.Id),
         new("card_baskets", "Card Baskets", "minigame.cardbaskets.title", "hub/tiles/card_baskets", FoodBasketsGame.Id, CardBasketsStage.Template,
-            new("kitchen", "world/stations/card_baskets", 1740, 830, 1620, 760)),
+            new("kitchen", "world/stations/card_baskets", 1740, 830, 1620, 760), Accent: 4),
         new("rub_to_reveal", "Rub and Reveal", "minigame.rubreveal.title", "hub/tiles/rub_reveal", FoodColoringStage.RevealGameId, FoodColoringStage.RubReveal,
             new("art_studio", "world/stations/rub_to_reveal", 1450, 830, 1560, 750)),
         new("recolour", "Recolour", "minigame.recolour.title", "hub/tiles/recolour", FoodColoringStage.RecolorGameId, FoodColoringStage.Recolour,
@@ -60,6 +61,13 @@ public static class HubGames
     /// <summary>The game of this id; none when no row has it.</summary>
     public static Row? Find(string? id) => All.FirstOrDefault(row => row.Id == id);
 
+    /// <summary>The accent colour of the game that its results know by <paramref name="gameId"/>: the theme's colour at the place
+    /// its row gives, or the theme's fallback when no row gives one.</summary>
+    public static Color AccentOf(string gameId) =>
+        All.FirstOrDefault(row => row.GameId == gameId && row.Accent is not null)?.Accent is { } place
+            ? UITheme.GameColor(place)
+            : UITheme.AccentOrange;
+
     /// <summary>The operator's switches, in the order of the rows.</summary>
     public static IEnumerable<OperatorSwitch> Switches => All.Select(row => row.Switch).OfType<OperatorSwitch>();
 
@@ -69,9 +77,13 @@ public static class HubGames
     /// <param name="Tile">The picture of its tile.</param>
     /// <param name="GameId">The id that its results and the tutorial know it by; two games may share one.</param>
     /// <param name="Switch">How the operator switches it off; none for a game that always plays.</param>
+    /// <param name="Accent">Its place in the theme's per-game colours, for the strip along the top of a stage drawn without a
+    /// backdrop picture; none for a game that draws no strip.</param>
+    /// <param name="Demo">The id that the game's demonstration reports to the tutorial, from the demo source on the game's
+    /// object; none for a game that the tutorial's hand cannot demonstrate.</param>
     public sealed record Row(
         string Id, string Title, string TitleKey, string Tile, string GameId, Template Template, GameStation Station,
-        OperatorSwitch? Switch = null)
+        OperatorSwitch? Switch = null, int? Accent = null, string? Demo = null)
     {
         public MiniGameEntry ToEntry(Button tile) =>
             new() { id = Switch?.Id ?? Id, title = Title, gameId = GameId, template = Template, launchButton = tile };

@@ -3,6 +3,7 @@ using Mivoland.Hub.Mascot;
 using Mivoland.Kiosk;
 using Mivoland.Learning.Tutorial;
 using Mivoland.Localization;
+using Mivoland.UI;
 
 namespace Mivoland.Tutorial;
 
@@ -71,7 +72,7 @@ public sealed partial class TutorialOverlayController : Component, ITutorialOver
         var node = parent.AddChild("TutorialOverlay").Stretch();
         var group = node.Add(new CanvasGroup());
         var dim = node.AddChild("Dim").Stretch();
-        var dimImage = dim.Add(new Image { Color = Color.Hex(0x332A2E, 0) });
+        var dimImage = dim.Add(new Image { Color = Palette.InkDark.WithAlpha(0) });
         var gate = dim.Add(new TutorialFocusGate());
         var overlay = node.Add(new TutorialOverlayController { canvasGroup = group, dimImage = dimImage, focusGate = gate });
         node.SetActive(false);

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Mivoland.UI;
 
 /// <summary>The colours that the pictures are drawn in (docs/art.md), for whatever has to sit beside them.</summary>
@@ -50,4 +52,12 @@ public static class Palette
     public static readonly Color InkLight = Color.Hex(0x7A6258);
     public static readonly Color Ink = Color.Hex(0x4A3630);
     public static readonly Color InkDark = Color.Hex(0x332A2E);
+
+    private static readonly Dictionary<string, Color> ByName = typeof(Palette)
+        .GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(field => field.FieldType == typeof(Color))
+        .ToDictionary(field => field.Name, field => (Color)field.GetValue(null)!, StringComparer.Ordinal);
+
+    /// <summary>The palette's colour of this name, as the code spells it (<c>LanternDark</c>).</summary>
+    public static bool TryFind(string name, out Color color) => ByName.TryGetValue(name, out color);
 }

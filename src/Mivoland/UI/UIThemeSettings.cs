@@ -49,7 +49,8 @@ public sealed class UIThemeSettings
     public float tabletCardHeight = 160;
     public float tabletTouchMinSize = 96;
 
-    /// <summary>In the order CatchIt, PawSome, PerfektPlate, ChefSays, FoodBaskets, MivvyMatch; each game asks for its index.</summary>
+    /// <summary>One accent per game, in the order CatchIt, PawSome, PerfektPlate, ChefSays, FoodBaskets, MivvyMatch; a game's row
+    /// in the hub's list of games names its place.</summary>
     public List<Color>? gameColors =
     [
         new(1, 0.52f, 0.1f),

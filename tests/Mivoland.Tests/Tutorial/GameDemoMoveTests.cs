@@ -1,3 +1,4 @@
+using Mivoland.Hub;
 using Mivoland.Learning.Tutorial;
 using Mivoland.Minigames.CatchIt;
 using Mivoland.Tutorial;
@@ -7,18 +8,19 @@ namespace Mivoland.Tests.Tutorial;
 /// <summary>Each game that can be demonstrated, opened from its tile: the move the hand would show is a right answer there.</summary>
 public sealed class GameDemoMoveTests
 {
-    /// <summary>The games whose first move the tutorial's hand can show, by tile title and game id.</summary>
-    public static TheoryData<string, string> DemoGames => new()
+    /// <summary>The games whose rows say that the tutorial's hand can show their first move, by tile title and demo id.</summary>
+    public static TheoryData<string, string> DemoGames
     {
-        { "Chef Says", "chef_says" },
-        { "Mivvy Match", "mivvy_match" },
-        { "Food Baskets", "food_baskets" },
-        { "Catch It!", "catch_it" },
-        { "Perfect Plate", "perfekt_plate" },
-        { "Paw-Some Service", "paw_some_service" },
-        { "Balloon Pop", "balloon_pop" },
-        { "Food Puzzle", "food_puzzle" },
-    };
+        get
+        {
+            var games = new TheoryData<string, string>();
+            foreach (var row in HubGames.All.Where(row => row.Demo is not null)) games.Add(row.Title, row.Demo!);
+            return games;
+        }
+    }
+
+    /// <summary>The games whose rows say that they have no demonstration.</summary>
+    public static TheoryData<string> UndemonstratedGames => new(HubGames.All.Where(row => row.Demo is null).Select(row => row.Title));
 
     [Theory]
     [MemberData(nameof(DemoGames))]
@@ -40,6 +42,15 @@ public sealed class GameDemoMoveTests
 
         Assert.Contains(source.CorrectActionId, reported);
         Assert.DoesNotContain(source.WrongActionId, reported);
+    }
+
+    [Theory]
+    [MemberData(nameof(UndemonstratedGames))]
+    public void A_game_whose_row_names_no_demonstration_offers_the_tutorial_none(string title)
+    {
+        using var game = GameRig.AtHub().OpenGame(title);
+
+        Assert.Null(game.Hub.ResolveDemoSource());
     }
 
     /// <summary>The point the hand would press is on the screen, and a finger there would reach the thing to move.</summary>

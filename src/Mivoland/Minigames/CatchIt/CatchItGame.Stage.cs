@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Mivoland.Audio.Feedback;
 using Mivoland.Content;
+using Mivoland.Hub;
 using Mivoland.Localization;
 using Mivoland.UI;
 using static Mivoland.Content.VocabularyDatabase;
@@ -102,7 +103,7 @@ public sealed partial class CatchItGame
 
     private void ConfigureUiForGame()
     {
-        MiniGameRuntimeUiUtility.ApplyGameRootTheme(gameRoot, UITheme.GameColor(0), recolorTextsToLight: false);
+        MiniGameRuntimeUiUtility.ApplyGameRootTheme(gameRoot, HubGames.AccentOf(Id), recolorTextsToLight: false);
         gameRoot!.Find("_AccentBar")?.SetActive(false);
         if (backgroundSprite is null && gameRoot.Find(BackdropName) is null)
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Mivoland.Hub;
 using Mivoland.Localization;
 using Mivoland.UI;
 using static Mivoland.Content.VocabularyDatabase;
@@ -43,7 +44,7 @@ public sealed partial class ChefSaysGame
     {
         ConfigureSharedUi(gameUi, LocalizationManager.Get(TitleKey), showPlayArea: true, false, false, false, false);
         if (gameUi?.titleText is { } title) LocalizedText.BindKey(title, TitleKey);
-        ApplyGameRootTheme(gameUi?.Node, UITheme.GameColor(3));
+        ApplyGameRootTheme(gameUi?.Node, HubGames.AccentOf(Id));
         BindBilingual(gameUi?.instructionText, "minigame.chefsays.listen_chef");
         gameUi?.feedbackText?.Text = "";
         if (gameUi?.Node == Node || PlayArea is not { } area) return;

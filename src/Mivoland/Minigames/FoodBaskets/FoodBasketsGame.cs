@@ -124,7 +124,7 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
     {
         MiniGameRuntimeUiUtility.ConfigureSharedUi(
             gameUi, LocalizationManager.Get("operator.game.food_baskets"), showPlayArea: true, false, false, false, false);
-        MiniGameRuntimeUiUtility.ApplyGameRootTheme(gameUi?.Node, UITheme.GameColor(4), recolorTextsToLight: false);
+        MiniGameRuntimeUiUtility.ApplyGameRootTheme(gameUi?.Node, HubGames.AccentOf(Id), recolorTextsToLight: false);
         if (gameUi?.titleText is { } title) LocalizedText.BindKey(title, "minigame.cardbaskets.title");
         ShowPlain(gameUi?.instructionText, MiniGameChineseText.FoodBasketsIntro);
         ShowPlain(gameUi?.feedbackText, "");

@@ -1,4 +1,5 @@
 using Mivoland.Audio.Feedback;
+using Mivoland.Hub;
 using Mivoland.Localization;
 using Mivoland.UI;
 using static Mivoland.Content.VocabularyDatabase;
@@ -102,7 +103,7 @@ public sealed partial class PawSomeServiceGame
         ConfigureSharedUi(ui, MiniGameChineseText.PawSomeTitle, true, false, true, true, true);
         if (ui.titleText is { } title) LocalizedText.BindKey(title, "minigame.pawsome.title");
         CreateRestaurantBackdrop(root);
-        ApplyGameRootTheme(root, UITheme.GameColor(1));
+        ApplyGameRootTheme(root, HubGames.AccentOf(Id));
         root.Get<Image>()?.Color = new Color(1, 0.89f, 0.68f);
         root.Get<Image>()?.TakesHits = false;
         StyleLabel(ui.titleText, 40, UITheme.RestaurantRed)?.Place(Anchor.Top, 0, -46, 640, 66);

@@ -1,5 +1,6 @@
 using Mivoland.Audio;
 using Mivoland.Tutorial.Placement;
+using Mivoland.UI;
 
 namespace Mivoland.Tutorial.Authored;
 
@@ -16,7 +17,7 @@ public static class TutorialAuthoredChrome
     public const float SkipSize = 150;
     public const float SkipInset = 40;
 
-    private static readonly Color TextColor = Color.Hex(0x4A3630);
+    private static readonly Color TextColor = Palette.Ink;
 
     public sealed record Parts(
         Node TextBox, Label StepText, Node Arrow, Image ArrowImage, TutorialImagePanel ImagePanel, Button SkipButton, Label SkipLabel,
@@ -52,7 +53,7 @@ public static class TutorialAuthoredChrome
         pill.AnchorMin = pill.AnchorMax = Anchor.Bottom;
         pill.Position = new Vector2(0, -6);
         pill.SizeDelta = new Vector2(SkipSize + 20, 60);
-        pill.Add(new Image { Color = Color.Hex(0xFFFBF0), CornerRadius = 30, TakesHits = false });
+        pill.Add(new Image { Color = Palette.PaperLight, CornerRadius = 30, TakesHits = false });
         var skipLabel = pill.AddChild("SkipLabel").Stretch(6).Add(new Label { FontSize = 36, Color = TextColor, Alignment = Anchor.Center, AutoSize = true });
 
         var voice = overlay.Add(new AudioSource

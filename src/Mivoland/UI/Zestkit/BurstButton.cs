@@ -6,8 +6,6 @@ namespace Mivoland.UI.Zestkit;
 /// </summary>
 public abstract class BurstButton<TPiece> : Component where TPiece : BurstButton<TPiece>.Piece
 {
-    private const float Overshoot = 1.70158f;
-
     private readonly List<TPiece> live = [];
     private readonly Stack<TPiece> pool = new();
     private Button? button;
@@ -131,7 +129,7 @@ public abstract class BurstButton<TPiece> : Component where TPiece : BurstButton
         yield return Timed(VanishDuration, k => ShowButton(Maths.Lerp(1, GoneScale, k), 1 - k, vanished: true));
         ShowButton(GoneScale, 0, vanished: true);
         yield return Wait.RealSeconds(ReturnDelay);
-        yield return Timed(ReturnDuration, k => ShowButton(GoneScale + (1 - GoneScale) * Ease.OutBack(k, Overshoot), Maths.Clamp01(2 * k), vanished: true));
+        yield return Timed(ReturnDuration, k => ShowButton(GoneScale + (1 - GoneScale) * Ease.OutBack(k), Maths.Clamp01(2 * k), vanished: true));
         ShowButton(1, 1, vanished: false);
         buttonRoutine = null;
     }

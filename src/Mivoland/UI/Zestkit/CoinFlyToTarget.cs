@@ -69,7 +69,7 @@ public sealed class CoinFlyToTarget : Component
 
             var t = Maths.Clamp01(flown / coin.duration);
             var eased = Ease.Smooth(t);
-            coin.rt.LocalPosition = QuadBezier(coin.p0, coin.p1, coin.p2, eased);
+            coin.rt.LocalPosition = Maths.Bezier(coin.p0, coin.p1, coin.p2, eased);
             coin.rt.SetScale(1 + Wobble * MathF.Sin(flown * WobbleSpeed));
             if (t < 1) continue;
 
@@ -89,9 +89,6 @@ public sealed class CoinFlyToTarget : Component
     }
 
     protected override void OnDestroy() => container?.Destroy();
-
-    private static Vector2 QuadBezier(Vector2 p0, Vector2 p1, Vector2 p2, float e) =>
-        (1 - e) * (1 - e) * p0 + 2 * e * (1 - e) * p1 + e * e * p2;
 
     private static Sprite DrawCoin()
     {

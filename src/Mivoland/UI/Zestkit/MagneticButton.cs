@@ -6,8 +6,6 @@ namespace Mivoland.UI.Zestkit;
 /// </summary>
 public sealed class MagneticButton : Component, IHoverListener
 {
-    private const float Overshoot = 1.70158f;
-
     /// <summary>0.1 to 20: how fast the element follows its target, a second; also a factor of the pull.</summary>
     public float pullStrength = 6;
 
@@ -94,7 +92,7 @@ public sealed class MagneticButton : Component, IHoverListener
         for (var elapsed = 0f; elapsed < returnDuration;)
         {
             elapsed += Host.Clock.RealDelta;
-            var eased = Ease.OutBack(Maths.Clamp01(elapsed / returnDuration), Overshoot);
+            var eased = Ease.OutBack(Maths.Clamp01(elapsed / returnDuration));
             Node.Position = start + (homePosition - start) * eased;
             if (label.IsAlive()) label!.Position = labelStart + (labelHome - labelStart) * eased;
             yield return null;

@@ -10,7 +10,7 @@ public sealed class TapBounce : Component, IPressListener
     public float releaseDuration = 0.34f;
 
     /// <summary>0 to 4; 0 springs back with none.</summary>
-    public float overshoot = 1.70158f;
+    public float overshoot = Ease.DefaultOvershoot;
 
     private Vector2 baseScale;
     private float t;

@@ -5,15 +5,15 @@ public static class Easing
 {
     public static float Linear(float t) => t;
 
-    public static float EaseIn(float t) => t * t;
+    public static float EaseIn(float t) => Ease.InQuad(t);
 
-    public static float EaseOut(float t) => (2 - t) * t;
+    public static float EaseOut(float t) => Ease.OutQuad(t);
 
     public static float EaseInOut(float t) => t < 0.5f ? 2 * t * t : (4 - 2 * t) * t - 1;
 
-    public static float EaseInCubic(float t) => t * t * t;
+    public static float EaseInCubic(float t) => Ease.InCubic(t);
 
-    public static float EaseOutCubic(float t) => 1 - (1 - t) * (1 - t) * (1 - t);
+    public static float EaseOutCubic(float t) => Ease.OutCubic(t);
 
     public static float EaseOutBounce(float t)
     {
