@@ -30,6 +30,12 @@ public sealed class OperatorSetupTour : ITour
             Snap(game, photographer, $"{page}_end");
         }
 
+        // A name typed in a script read from right to left, with a Latin word inside it.
+        game.Tap("SetupPage0");
+        game.Fill("NameInput", "مطعم Golden Bowl 24");
+        Snap(game, photographer, "business_arabic_name");
+        game.Tap("SetupPage4");
+
         game.Tap("FinishPin");
         Snap(game, photographer, "new_pin");
         game.TypePin(GameRig.OperatorPin + GameRig.OperatorPin);
