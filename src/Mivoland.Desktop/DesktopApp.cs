@@ -33,7 +33,9 @@ public static class DesktopApp
         using var window = new GameWindow(options);
         using var shutdown = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
-        using var host = new Host(new HostOptions(options.DataFolder, window) { LogSink = entry => Console.WriteLine(entry) });
+        var (logSink, logFile) = LogFile.For(options.DataFolder);
+        using var log = logFile;
+        using var host = new Host(new HostOptions(options.DataFolder, window) { LogSink = logSink });
         using var speaker = Speaker.Open(Host.Mixer);
         if (options.Server is { } server)
         {
