@@ -15,10 +15,13 @@ public sealed class PublishedGame : IDisposable
     private readonly Process process;
 
     /// <param name="scratch">A folder of the caller's, for the game's home and an empty search path.</param>
-    public PublishedGame(string folder, VirtualScreen screen, string scratch, string[] arguments, IEnumerable<(string Name, string Value)>? environment = null)
+    /// <param name="wine">Runs the Windows build through it.</param>
+    public PublishedGame(
+        string folder, VirtualScreen screen, string scratch, string[] arguments, IEnumerable<(string Name, string Value)>? environment = null, Wine? wine = null)
     {
         var emptyPath = Directory.CreateDirectory(Path.Combine(scratch, "no-programs")).FullName;
-        var start = new ProcessStartInfo(Path.Combine(folder, OperatingSystem.IsWindows() ? "Mivoland.exe" : "Mivoland"), arguments)
+        var program = Path.Combine(folder, OperatingSystem.IsWindows() || wine is not null ? "Mivoland.exe" : "Mivoland");
+        var start = new ProcessStartInfo(wine is null ? program : Wine.Loader, wine is null ? arguments : [program, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -28,7 +31,7 @@ public sealed class PublishedGame : IDisposable
         start.Environment["DISPLAY"] = screen.Display;
         start.Environment["HOME"] = Directory.CreateDirectory(Path.Combine(scratch, "home")).FullName;
         start.Environment["PATH"] = emptyPath;
-        foreach (var (name, value) in environment ?? []) start.Environment[name] = value;
+        foreach (var (name, value) in (environment ?? []).Concat(wine?.Environment ?? [])) start.Environment[name] = value;
 
         StartedAt = Clock.Now;
         process = Process.Start(start) ?? throw new InvalidOperationException("The published game did not start.");
