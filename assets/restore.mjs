@@ -8,9 +8,11 @@ const fonts = {
   "round_bold.ttf": "@expo-google-fonts/fredoka/600SemiBold/Fredoka_600SemiBold.ttf",
   "plain.ttf": "@expo-google-fonts/noto-sans-sc/500Medium/NotoSansSC_500Medium.ttf",
   "symbols.ttf": "@expo-google-fonts/noto-emoji/500Medium/NotoEmoji_500Medium.ttf",
+  "arabic.ttf": "@expo-google-fonts/noto-sans-arabic/500Medium/NotoSansArabic_500Medium.ttf",
   "round.LICENSE.txt": "@expo-google-fonts/fredoka/LICENSE_FONT",
   "plain.LICENSE.txt": "@expo-google-fonts/noto-sans-sc/LICENSE_FONT",
   "symbols.LICENSE.txt": "@expo-google-fonts/noto-emoji/LICENSE_FONT",
+  "arabic.LICENSE.txt": "@expo-google-fonts/noto-sans-arabic/LICENSE_FONT",
 };
 const stockFolder = "art/stock";
 

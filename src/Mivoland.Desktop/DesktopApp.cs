@@ -31,7 +31,9 @@ public static class DesktopApp
     {
         using var folderLock = DataFolderLock.Take(options.DataFolder);
         using var window = new GameWindow(options);
-        using var host = new Host(new HostOptions(options.DataFolder, window) { LogSink = entry => Console.WriteLine(entry) });
+        var (logSink, logFile) = LogFile.For(options.DataFolder);
+        using var log = logFile;
+        using var host = new Host(new HostOptions(options.DataFolder, window) { LogSink = logSink });
         using var signals = new QuitSignals(host, EventPump.PostQuit, () => Environment.Exit(0));
         using var speaker = Speaker.Open(Host.Mixer);
         if (options.Server is { } server)

@@ -9,7 +9,7 @@ public sealed class PublishCommand : ICommand
 
     public string Usage => "RID";
 
-    public string Summary => "Makes a self-contained ReadyToRun build in dist/RID, such as linux-x64, win-x64 or osx-arm64.";
+    public string Summary => "Makes a self-contained ReadyToRun build in dist/RID, such as linux-x64, win-x64 or osx-arm64, and starts it once where it can.";
 
     public int Run(string[] arguments)
     {
@@ -25,6 +25,11 @@ public sealed class PublishCommand : ICommand
             {
                 var firstPicture = StartCheck.Run(build);
                 Console.WriteLine($"It starts on its own from its folder: the first picture came {firstPicture.TotalMilliseconds:0} ms after the process.");
+            }
+            else if (runtime == "win-x64" && Wine.IsInstalled)
+            {
+                var firstPicture = StartCheck.Run(build, underWine: true);
+                Console.WriteLine($"It starts under Wine from its folder: the first picture showed {firstPicture.TotalMilliseconds:0} ms after the process, and it ran on.");
             }
 
             Console.WriteLine(build);

@@ -12,6 +12,9 @@ public static class Fonts
     private static readonly Face RoundBold = new("round_bold", isBold: true);
     private static readonly Face Plain = new("plain", isBold: false);
 
+    /// <summary>Arabic, with the joined shapes of its letters, for names that staff or parents type.</summary>
+    private static readonly Face Arabic = new("arabic", isBold: false);
+
     /// <summary>Drawn in the text's own colour, for the few symbols that the two text fonts lack.</summary>
     private static readonly Face Symbols = new("symbols", isBold: false);
 
@@ -26,7 +29,7 @@ public static class Fonts
     {
         var round = bold ? RoundBold : Round;
         var (first, second) = typeface == Typeface.Round ? (round, Plain) : (Plain, round);
-        return first.Find(codePoint, bold) ?? second.Find(codePoint, bold) ?? Symbols.Find(codePoint, bold);
+        return first.Find(codePoint, bold) ?? second.Find(codePoint, bold) ?? Arabic.Find(codePoint, bold) ?? Symbols.Find(codePoint, bold);
     }
 
     private sealed class Face(string name, bool isBold)

@@ -33,7 +33,7 @@ internal sealed class TextLayout
         typeface = letters.Exists(letter => Fonts.IsAccentOnlyInPlain(letter.CodePoint)) ? Typeface.Plain : style.Typeface;
         PlainText = string.Concat(letters.Select(letter => char.ConvertFromUtf32(letter.CodePoint)));
 
-        var measured = letters.ConvertAll(Measure);
+        var measured = Measure(letters);
         var gap = 0f;
         for (int start = 0, end; start < measured.Count; start = end, gap = style.LineSpacing / 100 * style.FontSize)
         {
@@ -99,11 +99,25 @@ internal sealed class TextLayout
 
     private static float HeightOf(List<PlacedLetter> line) => line.Max(letter => letter.Size) * LineHeight;
 
-    private PlacedLetter Measure(Letter letter)
+    /// <summary>Where the text has right-to-left characters, they take their joined shapes and mirrored brackets here.</summary>
+    private List<PlacedLetter> Measure(List<Letter> letters)
+    {
+        var codePoints = letters.ConvertAll(letter => letter.CodePoint);
+        if (!Bidi.HasRightToLeft(codePoints)) return letters.ConvertAll(letter => Measure(letter));
+
+        var (shown, levels) = (ArabicJoining.Shape(codePoints), Bidi.Resolve(codePoints));
+        return [.. letters.Select((letter, i) => Measure(letter, levels[i].IsRightToLeft ? Bidi.Mirror(shown[i]) : shown[i], levels[i]))];
+    }
+
+    /// <param name="shown">The character drawn for it, when that differs; <see cref="ArabicJoining.InLigature"/> draws nothing.</param>
+    private PlacedLetter Measure(Letter letter, int? shown = null, BidiLevel bidi = default)
     {
         var size = style.FontSize * letter.SizeFactor;
-        var glyph = Fonts.IsInvisible(letter.CodePoint) ? null : Fonts.Find(letter.CodePoint, typeface, letter.Bold);
-        return new PlacedLetter(letter, glyph, default, size, glyph is null ? 0 : (glyph.Advance + style.CharacterSpacing / 100) * size);
+        var drawn = shown ?? letter.CodePoint;
+        var glyph = Fonts.IsInvisible(letter.CodePoint) || drawn == ArabicJoining.InLigature
+            ? null
+            : (drawn != letter.CodePoint ? Fonts.Find(drawn, typeface, letter.Bold) : null) ?? Fonts.Find(letter.CodePoint, typeface, letter.Bold);
+        return new PlacedLetter(letter, glyph, default, size, glyph is null ? 0 : (glyph.Advance + style.CharacterSpacing / 100) * size, bidi);
     }
 
     private int LineEnd(List<PlacedLetter> letters, int start, float wrapWidth)
@@ -126,23 +140,56 @@ internal sealed class TextLayout
 
     private void EndWithEllipsis(List<PlacedLetter> line, float width)
     {
-        var ellipsis = Measure(line[^1].Letter with { CodePoint = '…' });
+        var paragraph = line[^1].Bidi.Paragraph;
+        var ellipsis = Measure(line[^1].Letter with { CodePoint = '…' }, bidi: new BidiLevel(paragraph, paragraph));
         while (line.Count > 0 && (IsBlank(line[^1]) || WidthOf(line) + ellipsis.Advance > width)) line.RemoveAt(line.Count - 1);
         line.Add(ellipsis);
     }
 
+    /// <summary>Letters stay in the order of the text; only their places follow the order in which they are shown.</summary>
     private void AddLine(List<PlacedLetter> line, float gap)
     {
         var height = HeightOf(line);
+        var (start, width) = (Letters.Count, WidthOf(line));
         var pen = new Vector2(0, Size.Y + gap + height / LineHeight * Ascent);
-        lines.Add((Letters.Count, WidthOf(line)));
-        foreach (var letter in line)
+        lines.Add((start, width));
+        Letters.AddRange(line);
+        if (line.TrueForAll(letter => letter.Bidi.Own == 0))
         {
-            Letters.Add(letter with { Origin = pen });
-            pen.X += letter.Advance;
+            for (var i = 0; i < line.Count; pen.X += line[i++].Advance) Letters[start + i] = line[i] with { Origin = pen };
+        }
+        else
+        {
+            PlaceInShownOrder(line, start, pen, width);
         }
 
         Size = new Vector2(MathF.Max(Size.X, lines[^1].Width), Size.Y + gap + height);
+    }
+
+    private void PlaceInShownOrder(List<PlacedLetter> line, int start, Vector2 pen, float width)
+    {
+        // Blanks that end a right-to-left line stand at its left, outside the width that alignment uses.
+        if (line[0].Bidi.Paragraph == 1) pen.X = width - line.Sum(letter => letter.Advance);
+        foreach (var i in Bidi.VisualOrder(line.ConvertAll(letter => letter.Bidi), i => IsBlank(line[i])))
+        {
+            Letters[start + i] = line[i] with { Origin = pen };
+            pen.X += line[i].Advance;
+        }
+
+        // A mark has no width of its own; read from right to left, it is centred on the letter before it.
+        for (int i = 1, letter = 0; i < line.Count; i++)
+        {
+            var mark = Letters[start + i];
+            if (!mark.Bidi.IsRightToLeft || mark.Advance > 0 || mark.Glyph?.Outline is not { } outline || !Bidi.IsMark(mark.Letter.CodePoint))
+            {
+                if (mark.Advance > 0) letter = i;
+                continue;
+            }
+
+            var under = Letters[start + letter];
+            var centre = under.Origin.X + under.Advance / 2 - outline.Bounds.MidX * mark.Size / Fonts.UnitSize;
+            Letters[start + i] = mark with { Origin = mark.Origin with { X = centre } };
+        }
     }
 
     private void Align(float alignment)

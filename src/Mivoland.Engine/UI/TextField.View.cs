@@ -43,19 +43,17 @@ public sealed partial class TextField
         marker.Node.LocalPosition = new Vector2(XOf(from) + marker.Node.Size.X / 2, Label.TextBounds.Center.Y);
     }
 
-    /// <summary>Where the gap before a character is, in the label's space.</summary>
+    /// <summary>Where the gap before a character is, in the label's space: on its right where it reads from right to left.</summary>
     private float XOf(int index)
     {
-        var x = Label.TextBounds.Left;
-        foreach (var letter in Label.Layout.Letters)
+        var letters = Label.Layout.Letters;
+        for (var i = 0; i < letters.Count; i++)
         {
-            index -= letter.Letter.CodePoint > char.MaxValue ? 2 : 1;
-            if (index < 0) break;
-
-            x += letter.Advance;
+            index -= letters[i].Letter.CodePoint > char.MaxValue ? 2 : 1;
+            if (index < 0) return Label.TextBounds.Left + letters[i].Origin.X + (letters[i].Bidi.IsRightToLeft ? letters[i].Advance : 0);
         }
 
-        return x;
+        return Label.TextBounds.Left + (letters.Count == 0 ? 0 : letters[^1].Origin.X + (letters[^1].Bidi.IsRightToLeft ? 0 : letters[^1].Advance));
     }
 
     private int IndexAt(Vector2 screenPoint)

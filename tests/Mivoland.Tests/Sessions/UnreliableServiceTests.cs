@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Mivoland.App;
 using Mivoland.Kiosk.Business;
 using Mivoland.Sessions;
@@ -91,7 +92,8 @@ public sealed class UnreliableServiceTests
                     Delivered[id] = value;
                 }
 
-                var reply = Reply.Json(JsonSerializer.Serialize(new { ackIds = taken.Select(record => record.Id), rejectedIds = Array.Empty<string>() }));
+                var acknowledged = new JsonArray([.. taken.Select(record => JsonValue.Create(record.Id))]);
+                var reply = Reply.Json(new JsonObject { ["ackIds"] = acknowledged, ["rejectedIds"] = new JsonArray() }.ToJsonString());
                 return roll < 0.5 ? reply.Cut() : reply;
             }
         }

@@ -30,8 +30,12 @@ public sealed class OperatorSetupTour : ITour
             Snap(game, photographer, $"{page}_end");
         }
 
-        // The pairing controls, with the word that a change of address means pairing again.
+        // A name typed in a script read from right to left, with a Latin word inside it.
         game.Tap("SetupPage0");
+        game.Fill("NameInput", "مطعم Golden Bowl 24");
+        Snap(game, photographer, "business_arabic_name");
+
+        // The pairing controls, with the word that a change of address means pairing again.
         game.Tap("ShowBusinessConnection");
         game.Find<ScrollView>().VerticalFraction = 0;
         Snap(game, photographer, "business_connect");

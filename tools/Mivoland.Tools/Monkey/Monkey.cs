@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Mivoland.Hub;
 using Mivoland.Progress;
 
@@ -5,12 +6,16 @@ namespace Mivoland.Tools.Monkey;
 
 /// <summary>
 /// Plays the real game from its start with random but repeatable fingers: taps, drags, holds, two fingers at once, the back
-/// key, minimising and restoring, and the window's four sizes. After every stretch it walks back to the hub, and it stops at
-/// the first exception, logged error, negative balance or hub that cannot be reached again.
+/// key, minimising and restoring, and the window's four sizes. After every stretch it walks back to the hub, and now and then
+/// it quits and starts again from the data folder. It stops at the first exception, logged error, store that could not
+/// write, negative balance, hub that cannot be reached again, or restart that lost what was banked.
 /// </summary>
-public sealed class Monkey : IDisposable
+public sealed partial class Monkey : IDisposable
 {
     public const float StretchSeconds = 60;
+
+    /// <summary>One stretch in this many ends with a restart from the data folder.</summary>
+    public const int RestartOdds = 4;
 
     private const int EventsKept = 30;
 
@@ -52,7 +57,11 @@ public sealed class Monkey : IDisposable
     /// <summary>The times that the hub was walked back to.</summary>
     public int ReturnsHome { get; private set; }
 
+    /// <summary>The times that the game quit by itself and was started again.</summary>
     public int Restarts { get; private set; }
+
+    /// <summary>The times that the monkey quit the game and started it again from the data folder.</summary>
+    public int RestartsFromDisk { get; private set; }
 
     public double SimulatedSeconds => frames * HostRig.FrameSeconds;
 
@@ -67,6 +76,7 @@ public sealed class Monkey : IDisposable
             while (SimulatedSeconds < stretchEnd) Guarded(DoSomething);
 
             Guarded(GoHome);
+            if (random.Next(RestartOdds) == 0) Guarded(RestartFromDisk);
 
             // What the rig records for a test would otherwise grow all day, and hide what the game keeps.
             Game.ForgetRecords();
@@ -122,11 +132,26 @@ public sealed class Monkey : IDisposable
         {
             Note("the game quit; start it again");
             Restarts++;
-            renderer?.Dispose();
-            renderer = null;
-            Game.Restart();
-            renderer = new CpuRenderer();
+            StartAgain();
         }
+    }
+
+    /// <summary>Quits as the admin menu's Exit does, starts again from the same folder, and checks that nothing banked was lost.</summary>
+    private void RestartFromDisk()
+    {
+        var banked = Banked.OfRunningGame();
+        Note("quit, and start again from the data folder");
+        RestartsFromDisk++;
+        StartAgain();
+        if (banked.LostIn(Banked.OfRunningGame()).ToList() is [_, ..] lost) throw Fault($"The restart lost what was banked: {string.Join("; ", lost)}.");
+    }
+
+    private void StartAgain()
+    {
+        renderer?.Dispose();
+        renderer = null;
+        Game.Restart();
+        renderer = new CpuRenderer();
     }
 
     private void GoHome()
@@ -276,6 +301,10 @@ public sealed class Monkey : IDisposable
         for (; logRead < logged.Count; logRead++)
         {
             if (logged[logRead] is { Level: LogLevel.Error or LogLevel.Exception } entry) throw Fault($"The log holds an error: {entry.Message}");
+            if (logged[logRead] is { Level: LogLevel.Warning } warning && StoreCouldNotWrite().IsMatch(warning.Message))
+            {
+                throw Fault($"A store could not write: {warning.Message}");
+            }
         }
     }
 
@@ -299,4 +328,8 @@ public sealed class Monkey : IDisposable
     }
 
     private static string Show(Vector2 point) => $"({point.X:0}, {point.Y:0})";
+
+    /// <summary>How the stores say that what they were given did not reach the disk, which they report only as a warning.</summary>
+    [GeneratedRegex(@"could not (persist|write|save)|nothing will be saved|persistence disabled", RegexOptions.IgnoreCase)]
+    private static partial Regex StoreCouldNotWrite();
 }

@@ -11,14 +11,38 @@ public sealed class MonkeyCommand : ICommand
 
     public string Summary => "Random fingers, pauses and resizes on simulated time; repeatable by seed.";
 
-    public int Run(string[] arguments)
-    {
-        var minutes = arguments.Number("--minutes", 30);
-        if (arguments.Contains("--day")) return new MonkeyDay(arguments.Number("--seed", 1), arguments.Number("--hours", 12)).Run(Console.Out) ? 0 : 1;
+    private static readonly string[] Options = ["--seeds", "--seed", "--minutes", "--hours"];
 
-        var first = arguments.Number("--seed", 1);
-        var count = arguments.Option("--seed") is null ? arguments.Number("--seeds", 20) : 1;
-        return RunSeeds(Enumerable.Range(first, count), minutes) ? 0 : 1;
+    private static readonly string Help = """
+          --seeds N    how many seeds to play, one after another (20; 1 when --seed is given alone)
+          --seed S     the first seed (1)
+          --minutes M  simulated minutes for each seed (30)
+          --day        one seed through a long day instead, watching memory
+          --hours H    the length of that day in simulated hours (12)
+        """;
+
+    public int Run(string[] arguments) => Run(arguments, Console.Out);
+
+    public int Run(string[] arguments, TextWriter output)
+    {
+        if (arguments.Contains("--help"))
+        {
+            output.WriteLine($"Usage: ./tool.sh {Name} {Usage}\n{Summary}\n{Help}");
+            return 0;
+        }
+
+        for (var i = 0; i < arguments.Length; i++)
+        {
+            if (Options.Contains(arguments[i])) i++;
+            else if (arguments[i] != "--day") throw new UsageException($"There is no option {arguments[i]}.");
+        }
+
+        var (first, minutes) = (arguments.Number("--seed", 1), arguments.Number("--minutes", 30));
+        var count = arguments.Number("--seeds", arguments.Option("--seed") is null ? 20 : 1);
+        if (count < 1 || minutes < 0) throw new UsageException("Give at least one seed and no negative minutes.");
+        if (arguments.Contains("--day")) return new MonkeyDay(first, arguments.Number("--hours", 12)).Run(output) ? 0 : 1;
+
+        return RunSeeds(Enumerable.Range(first, count), minutes, output) ? 0 : 1;
     }
 
     /// <summary>Plays each seed in turn and reports it; odd seeds start a new child in the tutorial.</summary>
@@ -43,7 +67,8 @@ public sealed class MonkeyCommand : ICommand
                     (events, simulated) = (events + monkey.Events, simulated + monkey.SimulatedSeconds);
                     output.WriteLine(
                         $"seed {seed,3}: {monkey.SimulatedSeconds / 60,6:0.0} simulated min, {monkey.Events,6} events, " +
-                        $"{monkey.ReturnsHome,3} returns to the hub, {monkey.Restarts} restarts, {started.Elapsed.TotalSeconds,5:0} s; {monkey.Visits}");
+                        $"{monkey.ReturnsHome,3} returns to the hub, {monkey.Restarts} restarts, {monkey.RestartsFromDisk} from the data folder, " +
+                        $"{started.Elapsed.TotalSeconds,5:0} s; {monkey.Visits}");
                 }
             }
             catch (MonkeyFault fault)

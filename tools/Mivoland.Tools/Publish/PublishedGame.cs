@@ -16,8 +16,11 @@ public sealed class PublishedGame : IDisposable
     private readonly Process process;
 
     /// <param name="scratch">A folder of the caller's, for the game's home and an empty search path.</param>
-    public PublishedGame(string folder, VirtualScreen screen, string scratch, string[] arguments, IEnumerable<(string Name, string Value)>? environment = null)
-        : this(new ProcessStartInfo(Path.Combine(folder, OperatingSystem.IsWindows() ? "Mivoland.exe" : "Mivoland"), arguments), screen, scratch, environment)
+    /// <param name="wine">Runs the Windows build through it.</param>
+    public PublishedGame(
+        string folder, VirtualScreen screen, string scratch, string[] arguments, IEnumerable<(string Name, string Value)>? environment = null, Wine? wine = null)
+        : this(Start(Path.Combine(folder, OperatingSystem.IsWindows() || wine is not null ? "Mivoland.exe" : "Mivoland"), arguments, wine), screen, scratch,
+            (environment ?? []).Concat(wine?.Environment ?? []))
     {
     }
 
@@ -40,6 +43,9 @@ public sealed class PublishedGame : IDisposable
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
+
+    private static ProcessStartInfo Start(string program, string[] arguments, Wine? wine) =>
+        wine is null ? new ProcessStartInfo(program, arguments) : new ProcessStartInfo(Wine.Loader, [program, .. arguments]);
 
     /// <summary>Starts some other installed program in the same bare environment.</summary>
     public static PublishedGame Other(string program, VirtualScreen screen, string scratch, string[] arguments) =>

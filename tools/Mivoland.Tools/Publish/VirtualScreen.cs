@@ -88,6 +88,23 @@ public sealed class VirtualScreen : IDisposable
         return false;
     }
 
+    /// <summary>The share of the screen, sampled on a sparse grid, that is not the black of the bare screen: the pointer alone is next to nothing.</summary>
+    public double Covered()
+    {
+        var (start, rowBytes) = Read();
+        var (covered, samples) = (0, 0);
+        for (var y = 0; y < Height; y += Step)
+        {
+            for (var x = 0; x < Width; x += Step, samples++)
+            {
+                var at = start + y * rowBytes + x * 4;
+                if ((dump[at] | dump[at + 1] | dump[at + 2]) != 0) covered++;
+            }
+        }
+
+        return covered / (double)samples;
+    }
+
     /// <summary>The mean difference of a colour channel, 0 to 255, between the screen and a picture of its size, on a sparse grid.</summary>
     public double DifferenceFrom(Texture expected)
     {

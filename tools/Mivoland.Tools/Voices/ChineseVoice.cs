@@ -65,8 +65,8 @@ public sealed class ChineseVoice
     {
         var written = lines.SelectMany(PinyinScript.Parse, (line, syllable) => (line.Clip, Syllable: syllable)).ToList();
         var characters = string.Concat(written.Select(one => one.Syllable.Character).Distinct());
-        var readings = JsonSerializer.Deserialize<Dictionary<char, string[]>>(
-            Studio.Run("node", ["-e", ListReadings, PackageFile("pinyin-pro")], characters))!;
+        var readings = JsonSerializer.Deserialize(
+            Studio.Run("node", ["-e", ListReadings, PackageFile("pinyin-pro")], characters), VoiceJson.Default.DictionaryCharStringArray)!;
 
         var faults = new List<string>();
         foreach (var (clip, syllable) in written.DistinctBy(one => one.Syllable))

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 using Mivoland.Tools.Recording;
 
@@ -9,13 +9,6 @@ namespace Mivoland.Tools.Voices;
 /// <summary>Reads the files in "voice/manifest" and spells out every clip that they ask for.</summary>
 public sealed partial class VoiceManifest(WordFamilies families, JsonObject texts, IReadOnlyDictionary<string, string> respellings)
 {
-    private static readonly JsonSerializerOptions Strict = new(JsonSerializerDefaults.Web)
-    {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        RespectRequiredConstructorParameters = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
     [GeneratedRegex(@"^[a-z0-9_-][a-z0-9_.-]*(/[a-z0-9_-][a-z0-9_.-]*)*\z")]
     private static partial Regex ClipName { get; }
 
@@ -28,16 +21,16 @@ public sealed partial class VoiceManifest(WordFamilies families, JsonObject text
     public static List<VoiceLine> Load(AssetFolder assets)
     {
         var texts = new JsonObject(assets.List("text", "*.json")
-            .SelectMany(file => Read<JsonObject>(assets, file))
+            .SelectMany(file => Read(assets, file, VoiceJson.Default.JsonObject))
             .DistinctBy(text => text.Key)
             .Select(text => KeyValuePair.Create(text.Key, text.Value?.DeepClone())));
-        var families = new WordFamilies(Read<JsonObject>(assets, "data/content/vocabulary.json"));
+        var families = new WordFamilies(Read(assets, "data/content/vocabulary.json", VoiceJson.Default.JsonObject));
         var manifest = new VoiceManifest(families, texts, Respellings(assets));
-        return manifest.Expand(assets.List("voice/manifest", "*.json").SelectMany(file => Read<ManifestRow[]>(assets, file)));
+        return manifest.Expand(assets.List("voice/manifest", "*.json").SelectMany(file => Read(assets, file, VoiceJson.Default.ManifestRowArray)));
     }
 
     /// <summary>How the English voice is to be told the words that it gets wrong, by the word.</summary>
-    public static Dictionary<string, string> Respellings(AssetFolder assets) => Read<Dictionary<string, string>>(assets, "voice/respellings.json");
+    public static Dictionary<string, string> Respellings(AssetFolder assets) => Read(assets, "voice/respellings.json", VoiceJson.Default.DictionaryStringString);
 
     /// <summary>Two rows may ask for the same clip, as long as they agree on what it says.</summary>
     public List<VoiceLine> Expand(IEnumerable<ManifestRow> rows)
@@ -52,11 +45,11 @@ public sealed partial class VoiceManifest(WordFamilies families, JsonObject text
         return lines;
     }
 
-    private static T Read<T>(AssetFolder assets, string file)
+    private static T Read<T>(AssetFolder assets, string file, JsonTypeInfo<T> type)
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(assets.ReadText(file) ?? "", Strict)!;
+            return JsonSerializer.Deserialize(assets.ReadText(file) ?? "", type)!;
         }
         catch (JsonException exception)
         {
