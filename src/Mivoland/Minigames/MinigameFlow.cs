@@ -95,6 +95,7 @@ public sealed class MinigameFlow(Component game, float noticeDelay = 0)
         HasFinished = true;
         IsPlaying = false;
         IsClosing = false;
+#pragma warning disable RS0030 // the one place that reports a finished game and tells the hub
         HubBonusGameTelemetryReporter.Report(record);
         var (rounds, own) = (onComplete, onRecord);
         (onComplete, onRecord) = (null, null);
@@ -102,12 +103,15 @@ public sealed class MinigameFlow(Component game, float noticeDelay = 0)
         rounds?.Invoke(result ?? MinigameResultFactory.FromRounds(record.GameId, record.PointsEarned, record.CorrectAnswers, record.TotalAnswers));
         if (noticeDelay > 0) game.StartRoutine(NoticeAfterDelay());
         else HubBridge.NotifyGameCompleted();
+#pragma warning restore RS0030
     }
 
     // On the game's own node: a game that goes before the beat is over raises no notice, and its child gets no card.
     private IEnumerator NoticeAfterDelay()
     {
         yield return Wait.Seconds(noticeDelay);
+#pragma warning disable RS0030
         HubBridge.NotifyGameCompleted();
+#pragma warning restore RS0030
     }
 }
