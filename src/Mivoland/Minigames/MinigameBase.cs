@@ -1,6 +1,5 @@
 using Mivoland.Audio;
 using Mivoland.Content;
-using Mivoland.Hub;
 
 namespace Mivoland.Minigames;
 
@@ -8,7 +7,7 @@ namespace Mivoland.Minigames;
 public abstract class MinigameBase : Component, IMinigame
 {
     /// <summary>The beat between a game's last answer and the result card.</summary>
-    public const float CompletionNoticeDelay = 0.4f;
+    public const float CompletionNoticeDelay = MinigameFlow.CompletionNoticeDelay;
 
     private const float EchoPitch = 1.08f;
 
@@ -16,9 +15,10 @@ public abstract class MinigameBase : Component, IMinigame
     public ScoringProfile scoringProfile = new();
     public DifficultyCurve difficultyCurve = new();
 
-    private Action<MinigameResult>? onComplete;
-    private bool finished;
+    private readonly MinigameFlow flow;
     private AudioSource? echoAudioSource;
+
+    protected MinigameBase() => flow = new MinigameFlow(this, CompletionNoticeDelay);
 
     /// <summary>Made anew by <see cref="StartGame"/>.</summary>
     protected MinigameScorer Scorer { get; private set; } = null!;
@@ -27,7 +27,7 @@ public abstract class MinigameBase : Component, IMinigame
     protected int CurrentRound { get; private set; }
 
     /// <summary>The result of this start has been delivered.</summary>
-    public bool HasFinished => finished;
+    public bool HasFinished => flow.HasFinished;
 
     protected int TotalRounds => difficultyCurve.Rounds;
 
@@ -35,8 +35,8 @@ public abstract class MinigameBase : Component, IMinigame
 
     public void StartGame(Action<MinigameResult>? onComplete)
     {
-        this.onComplete = onComplete;
-        finished = false;
+        flow.Expect(onComplete);
+        flow.Begin();
         Scorer = new MinigameScorer(scoringProfile);
         CurrentRound = 0;
         BuildPlayfield();
@@ -81,20 +81,6 @@ public abstract class MinigameBase : Component, IMinigame
     /// <summary>Delivers the one result of this start; a game that runs out of content may call it early.</summary>
     protected void Finish()
     {
-        if (finished) return;
-
-        finished = true;
-        var result = Scorer.BuildResult(gameId);
-        HubBonusGameTelemetryReporter.Report(HubBonusGameResult.From(result));
-        var handler = onComplete;
-        onComplete = null;
-        handler?.Invoke(result);
-        StartRoutine(NotifyHubAfterDelay());
-    }
-
-    internal static IEnumerator NotifyHubAfterDelay()
-    {
-        yield return Wait.Seconds(CompletionNoticeDelay);
-        HubBridge.NotifyGameCompleted();
+        if (!flow.HasFinished) flow.Finish(Scorer.BuildResult(gameId));
     }
 }

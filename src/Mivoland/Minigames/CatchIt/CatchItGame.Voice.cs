@@ -32,7 +32,7 @@ public sealed partial class CatchItGame
 
     private void PlayTryAgain(FoodWord? asked)
     {
-        if (!isPlaying) return;
+        if (!flow.IsPlaying) return;
 
         lastPromptTime = Host.Clock.Time;
         if (audioSource is null || audioSource.IsPlaying) return;

@@ -53,10 +53,8 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
 
     private readonly List<SpawnedFoodState> spawnedFood = [];
     private readonly List<FoodWord> availableWordBuffer = [];
-    private Action<HubBonusGameResult?>? onCompleteCallback;
+    private readonly MinigameFlow flow;
     private MiniGameLauncher.Link? launcher;
-    private bool isPlaying;
-    private bool isClosing;
     private bool goalReached;
     private float timeRemaining;
     private int correctAnswers;
@@ -80,16 +78,18 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
     private Routine? closingRoutine;
     private Node? hintGlowRunner;
 
+    public CatchItGame() => flow = new MinigameFlow(this, MinigameFlow.CompletionNoticeDelay);
+
     public string GameId => Id;
 
     public string CorrectActionId => "catch_it.correct";
 
     public string WrongActionId => "catch_it.wrong";
 
-    public bool IsPlaying => isPlaying;
+    public bool IsPlaying => flow.IsPlaying;
 
     /// <summary>Between the end of a round and its result.</summary>
-    public bool IsClosing => isClosing;
+    public bool IsClosing => flow.IsClosing;
 
     public FoodWord? TargetWord => targetWord;
 
@@ -110,24 +110,26 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
         spawnedFood.Exists(state => state.FallingItem == item && IsSameWord(state.Word, targetWord));
 
     /// <summary>The hub's start: the game's own result reaches it as rounds, one for each tap.</summary>
-    public void StartGame(Action<MinigameResult>? onComplete) => StartRound(onComplete is null
-        ? null
-        : result => onComplete(result is null
-            ? null!
-            : MinigameResultFactory.FromRounds(result.GameId, result.PointsEarned, result.CorrectAnswers, result.TotalAnswers)));
+    public void StartGame(Action<MinigameResult>? onComplete)
+    {
+        if (flow.IsRunning) return;
+
+        flow.Expect(onComplete);
+        StartGame();
+    }
 
     public void StartRound(Action<HubBonusGameResult?>? onComplete)
     {
-        if (isPlaying || isClosing) return;
+        if (flow.IsRunning) return;
 
-        onCompleteCallback = onComplete;
+        flow.ExpectRecord(onComplete);
         StartGame();
     }
 
     /// <summary>Nothing while a round runs or is closing: a finished round always reaches its result.</summary>
     public void StartGame()
     {
-        if (isPlaying || isClosing) return;
+        if (flow.IsRunning) return;
 
         StopSessionRoutines();
         AndroidSystemUiHelper.ApplyImmersiveSticky();
@@ -144,21 +146,21 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
         goalReached = false;
         inputLockedUntil = 0;
         previousTargetWord = null;
-        isPlaying = true;
+        flow.Begin();
         gameRoot?.SetActive(true);
-        StopLoop(ref targetChangeRoutine);
+        flow.Stop(ref targetChangeRoutine);
         PickNewTarget();
         ApplyScreenScaling();
         BuildSpawnPoints();
         SpawnTimeBar();
-        RestartLoop(ref spawnRoutine, SpawnLoop());
-        RestartLoop(ref promptRoutine, PromptLoop());
+        flow.Restart(ref spawnRoutine, SpawnLoop());
+        flow.Restart(ref promptRoutine, PromptLoop());
     }
 
     public bool TryGetDemoMove(out TutorialDemoMove move)
     {
         move = default;
-        if (!isPlaying || targetWord is null || Host.Clock.Time < inputLockedUntil) return false;
+        if (!flow.IsPlaying || targetWord is null || Host.Clock.Time < inputLockedUntil) return false;
 
         // A food still above the stall is clipped away: the hand would press where nothing can be seen or touched.
         var target = spawnedFood.FirstOrDefault(state => state.Root is { IsActiveInTree: true } && state.FallingItem is { IsDying: false }
@@ -178,8 +180,8 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
 
     protected override void OnUpdate()
     {
-        if (isPlaying) FollowPlayAreaSize();
-        if (!isPlaying || goalReached) return;
+        if (flow.IsPlaying) FollowPlayAreaSize();
+        if (!flow.IsPlaying || goalReached) return;
 
         timeRemaining -= Host.Clock.Delta;
         UpdateTimeBar();
@@ -188,10 +190,8 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
 
     protected override void OnDisable()
     {
-        isPlaying = false;
-        isClosing = false;
+        flow.Abandon();
         StopSessionRoutines();
-        onCompleteCallback = null;
         ClearSpawnedFood();
         StopTargetHint();
     }
@@ -252,14 +252,14 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
     private IEnumerator PickNewTargetAfterDelay()
     {
         yield return Wait.Seconds(TargetChangeDelay);
-        if (isPlaying) PickNewTarget();
+        if (flow.IsPlaying) PickNewTarget();
     }
 
     private IEnumerator SpawnLoop()
     {
         if (audioFirstDelaySeconds > 0) yield return Wait.Seconds(audioFirstDelaySeconds);
 
-        while (isPlaying)
+        while (flow.IsPlaying)
         {
             SpawnWave();
             spawnWaveIndex++;
@@ -274,7 +274,7 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
         var budget = Math.Min(startWaveItems + (Math.Max(0, waveRampStep) * spawnWaveIndex), spawnPointXs.Length);
         ShuffleSpawnOrder();
         var spawned = 0;
-        for (var i = 0; i < spawnOrder.Length && isPlaying; i++)
+        for (var i = 0; i < spawnOrder.Length && flow.IsPlaying; i++)
         {
             var x = spawnPointXs[spawnOrder[i]];
             var y = spawnTopY + Host.Random.Range(0, SpawnHeightJitter);
@@ -300,10 +300,10 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
 
     private IEnumerator PromptLoop()
     {
-        while (isPlaying)
+        while (flow.IsPlaying)
         {
             yield return Wait.Seconds(PromptCheckSeconds);
-            if (isPlaying && Host.Clock.Time - lastPromptTime >= promptRepeatSeconds) PlayPrompt(targetWord);
+            if (flow.IsPlaying && Host.Clock.Time - lastPromptTime >= promptRepeatSeconds) PlayPrompt(targetWord);
         }
     }
 
@@ -343,7 +343,7 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
 
     private void HandleTappedFood(Node tappedObject, FoodWord? tappedWord)
     {
-        if (!isPlaying || Host.Clock.Time < inputLockedUntil) return;
+        if (!flow.IsPlaying || Host.Clock.Time < inputLockedUntil) return;
         if (spawnedFood.Find(state => state.Root == tappedObject) is not { FallingItem: { IsDying: false } } state) return;
 
         if (IsSameWord(tappedWord, targetWord)) HandleCorrectTap(state);
@@ -373,7 +373,7 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
         state.FallingItem!.TriggerFlyToBasket(null, () =>
         {
             RemoveSpawnedFood(state.Root);
-            if (correctAnswers < collectGoal) RestartLoop(ref targetChangeRoutine, PickNewTargetAfterDelay());
+            if (correctAnswers < collectGoal) flow.Restart(ref targetChangeRoutine, PickNewTargetAfterDelay());
             else EndGame(true);
         });
     }
@@ -440,10 +440,9 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
 
     private void EndGame(bool victory)
     {
-        if (!isPlaying) return;
+        if (!flow.IsPlaying) return;
 
-        isPlaying = false;
-        isClosing = true;
+        flow.Close();
         StopSessionRoutines();
         comboCount = 0;
         ClearSpawnedFood();
@@ -479,40 +478,22 @@ public sealed partial class CatchItGame : Component, IMinigame, ITutorialDemoSou
 
     private void FireCompletion()
     {
-        isClosing = false;
-        var result = new HubBonusGameResult
+        flow.Finish(new HubBonusGameResult
         {
             GameId = Id,
             PointsEarned = sessionPoints,
             CorrectAnswers = correctAnswers,
             TotalAnswers = correctAnswers + wrongAnswers,
             Details = $"combo_max={maxComboReached},goal={collectGoal}",
-        };
-        HubBonusGameTelemetryReporter.Report(result);
-        var handler = onCompleteCallback;
-        onCompleteCallback = null;
-        handler?.Invoke(result);
-        StartRoutine(MinigameBase.NotifyHubAfterDelay());
+        });
     }
 
     private void StopSessionRoutines()
     {
-        StopAllRoutines();
+        flow.StopRoutines();
         spawnRoutine = promptRoutine = targetChangeRoutine = closingRoutine = promptSequenceRoutine = instructionScaleRoutine = null;
         audioSource?.Stop();
         echoAudioSource?.Stop();
-    }
-
-    private static void StopLoop(ref Routine? handle)
-    {
-        handle?.Stop();
-        handle = null;
-    }
-
-    private void RestartLoop(ref Routine? handle, IEnumerator routine)
-    {
-        StopLoop(ref handle);
-        handle = StartRoutine(routine);
     }
 
     private static IEnumerator AfterDelay(float realSeconds, Action action)

@@ -38,15 +38,14 @@ public sealed partial class ChefSaysGame
 
     private void StopPrompt()
     {
-        promptRoutine?.Stop();
-        promptRoutine = null;
+        flow.Stop(ref promptRoutine);
         audioSource?.Stop();
         chef?.IsTalking = false;
     }
 
     private void RefreshPrompt()
     {
-        if (!isPlaying || gameUi?.instructionText is not { } label) return;
+        if (!flow.IsPlaying || gameUi?.instructionText is not { } label) return;
 
         LocalizedText.ShowPlain(label, MiniGameChineseText.BuildChefSaysPrompt(currentTarget, targetTapGoal));
     }

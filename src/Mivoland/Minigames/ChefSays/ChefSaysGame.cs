@@ -38,7 +38,6 @@ public sealed partial class ChefSaysGame : Component, IMinigame, ITutorialDemoSo
 
     private MiniGameLauncher.Link? launcher;
     private IdleHelpNudge? idleNudge;
-    private Action<MinigameResult>? onComplete;
     private FoodWord? currentTarget;
     private int targetTapGoal;
     private int targetTapCount;
@@ -46,7 +45,9 @@ public sealed partial class ChefSaysGame : Component, IMinigame, ITutorialDemoSo
     private int currentRound;
     private int completedRounds;
     private int sessionPoints;
-    private bool isPlaying;
+    private readonly MinigameFlow flow;
+
+    public ChefSaysGame() => flow = new MinigameFlow(this);
 
     public string GameId => Id;
 
@@ -54,17 +55,17 @@ public sealed partial class ChefSaysGame : Component, IMinigame, ITutorialDemoSo
 
     public string WrongActionId => "chef_says.wrong";
 
-    public bool IsPlaying => isPlaying;
+    public bool IsPlaying => flow.IsPlaying;
 
     public void StartGame(Action<MinigameResult>? onComplete)
     {
-        this.onComplete = onComplete;
+        flow.Expect(onComplete);
         StartGame();
     }
 
     public void StartGame()
     {
-        if (isPlaying) return;
+        if (flow.IsPlaying) return;
 
         EnsureReferences();
         if (!EnsureGameUi()) return;
@@ -73,7 +74,7 @@ public sealed partial class ChefSaysGame : Component, IMinigame, ITutorialDemoSo
         currentRound = 0;
         completedRounds = 0;
         sessionPoints = 0;
-        isPlaying = true;
+        flow.Begin();
         gameUi.Node.SetActive(true);
         FollowLanguage(true);
         StartNextRound();
@@ -82,7 +83,7 @@ public sealed partial class ChefSaysGame : Component, IMinigame, ITutorialDemoSo
     public bool TryGetDemoMove(out TutorialDemoMove move)
     {
         move = default;
-        if (!isPlaying || trayDropZone is not { IsActiveInTree: true } || targetTapCount >= targetTapGoal) return false;
+        if (!flow.IsPlaying || trayDropZone is not { IsActiveInTree: true } || targetTapCount >= targetTapGoal) return false;
 
         var source = PlayArea?.Children.FirstOrDefault(
             child => child.IsActive && child.Get<MiniGameDraggableCard>() is { IsLocked: false } card && IsAsked(card));
@@ -100,7 +101,7 @@ public sealed partial class ChefSaysGame : Component, IMinigame, ITutorialDemoSo
         idleNudge.OnNudge += ReplayPrompt;
     }
 
-    protected override void OnEnable() => FollowLanguage(isPlaying);
+    protected override void OnEnable() => FollowLanguage(flow.IsPlaying);
 
     protected override void OnDisable() => FallSilent();
 
@@ -145,7 +146,7 @@ public sealed partial class ChefSaysGame : Component, IMinigame, ITutorialDemoSo
     private void HandleDropOnTray(MiniGameDraggableCard card)
     {
         idleNudge?.ResetTimer();
-        if (!isPlaying) return;
+        if (!flow.IsPlaying) return;
 
         if (MiniGameRuntimeUiUtility.RectangleContainsScreenPoint(trayDropZone, card.Node.ScreenPosition, TrayMargin)) Judge(card);
         else card.SnapBack();
@@ -155,7 +156,7 @@ public sealed partial class ChefSaysGame : Component, IMinigame, ITutorialDemoSo
     private void HandleTap(MiniGameDraggableCard card)
     {
         idleNudge?.ResetTimer();
-        if (isPlaying && trayDropZone is not null) Judge(card);
+        if (flow.IsPlaying && trayDropZone is not null) Judge(card);
     }
 
     private void Judge(MiniGameDraggableCard card)
@@ -203,18 +204,17 @@ public sealed partial class ChefSaysGame : Component, IMinigame, ITutorialDemoSo
     private IEnumerator NextRoundAfterDelay()
     {
         yield return Wait.Seconds(RoundPauseSeconds);
-        if (isPlaying) StartNextRound();
+        if (flow.IsPlaying) StartNextRound();
     }
 
     private void ShowComplete()
     {
         FallSilent();
-        isPlaying = false;
         BindBilingual(gameUi?.instructionText, "minigame.chefsays.finished");
         ShowFeedbackKey("minigame.chefsays.complete", completedRounds, roundsPerSession);
         BindBilingual(gameUi?.progressText, "minigame.common.done");
 
-        MinigameHandOver.Deliver(ref onComplete, MinigameResultFactory.FromRounds(Id, sessionPoints, completedRounds, roundsPerSession));
+        flow.Finish(MinigameResultFactory.FromRounds(Id, sessionPoints, completedRounds, roundsPerSession));
     }
 
     private void FallSilent()

@@ -32,10 +32,10 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
     public float physicsGravityScale = BasketPhysicsWell.DefaultGravityScale;
 
     private readonly List<BasketView> baskets = [];
+    private readonly MinigameFlow flow;
     private MiniGameLauncher.Link? launcher;
     private AudioSource? audioSource;
     private IdleHelpNudge? idleNudge;
-    private Action<MinigameResult>? onComplete;
     private Routine? phraseRoutine;
     private int currentRound;
     private int completedRounds;
@@ -43,10 +43,11 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
     private int roundsCompletedTracked;
     private int placedItems;
     private int totalItemsThisRound;
-    private bool isPlaying;
     private bool sentenceLibraryResolved;
 
-    public bool IsPlaying => isPlaying;
+    public FoodBasketsGame() => flow = new MinigameFlow(this);
+
+    public bool IsPlaying => flow.IsPlaying;
 
     public int CurrentRound => currentRound;
 
@@ -55,14 +56,14 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
 
     public void StartGame(Action<MinigameResult>? onComplete)
     {
-        this.onComplete = onComplete;
+        flow.Expect(onComplete);
         sessionPoints = roundsCompletedTracked = 0;
         StartGame();
     }
 
     public void StartGame()
     {
-        if (isPlaying) return;
+        if (flow.IsPlaying) return;
 
         EnsureReferences();
         if (!EnsureGameUi()) return;
@@ -70,7 +71,7 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
         ConfigureUi();
         ClearRoundVisuals();
         currentRound = completedRounds = 0;
-        isPlaying = true;
+        flow.Begin();
         gameUi.Node.SetActive(true);
         StartNextRound();
     }
@@ -80,7 +81,7 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
     {
         if (!sentenceLibraryResolved) sentenceAudioLibrary ??= SentenceAudioLibrary.LoadDefault();
         sentenceLibraryResolved = true;
-        phraseRoutine?.Stop();
+        flow.Stop(ref phraseRoutine);
         audioSource?.Stop();
         var clip = sentenceAudioLibrary?.Find(SentenceKeyBuilder.FoodBasketsSort()) ?? sortThePhraseClip;
         if (clip is not null && audioSource is not null) phraseRoutine = StartRoutine(audioSource.SpeakInTurn(clip));
@@ -164,7 +165,7 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
     private void HandleItemDropped(FoodBasketsDraggableItem item)
     {
         idleNudge?.ResetTimer();
-        if (!isPlaying || item.IsMissing()) return;
+        if (!flow.IsPlaying || item.IsMissing()) return;
 
         var point = item.Node.ScreenPosition;
         var basket = baskets.Find(basket => basket.Root.IsAlive() && basket.Root.ScreenRect.Contains(point));
@@ -231,18 +232,17 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
     private IEnumerator NextRoundAfterDelay()
     {
         yield return Wait.Seconds(NextRoundDelaySeconds);
-        if (isPlaying) StartNextRound();
+        if (flow.IsPlaying) StartNextRound();
     }
 
     private void ShowComplete()
     {
         idleNudge?.Disarm();
         ClearRoundVisuals();
-        isPlaying = false;
         ShowPlain(gameUi?.instructionText, MiniGameChineseText.FoodBasketsFinished);
         ShowPlain(gameUi?.feedbackText, MiniGameChineseText.FoodBasketsComplete(completedRounds, roundsPerSession));
         ShowPlain(gameUi?.progressText, MiniGameChineseText.Done);
-        MinigameHandOver.Deliver(ref onComplete, MinigameResultFactory.FromRounds(Id, sessionPoints, roundsCompletedTracked, roundsPerSession));
+        flow.Finish(MinigameResultFactory.FromRounds(Id, sessionPoints, roundsCompletedTracked, roundsPerSession));
     }
 
     private static void ShowPlain(Label? label, string text)

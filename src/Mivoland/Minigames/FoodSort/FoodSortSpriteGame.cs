@@ -33,17 +33,17 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
     private readonly List<FoodSortDraggableSprite> activeFoods = [];
     private readonly Dictionary<SpriteRenderer, Color> dropHintColors = [];
     private readonly FoodSortInstructionPromptState promptState = new();
+    private readonly MinigameFlow flow;
     private AudioSource? audioSource;
     private IdleHelpNudge? idleNudge;
-    private Action<MinigameResult>? onComplete;
     private Button? launcherButton;
     private int currentRound;
     private int completedRounds;
     private int sessionPoints;
     private int placedThisRound;
     private int totalThisRound;
-    private bool isPlaying;
-    private bool completionPending;
+
+    public FoodSortSpriteGame() => flow = new MinigameFlow(this);
 
     public string GameId => Id;
 
@@ -51,9 +51,9 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
 
     public string WrongActionId => "food_baskets.wrong";
 
-    public bool IsPlaying => isPlaying;
+    public bool IsPlaying => flow.IsPlaying;
 
-    public bool IsCompletionPending => completionPending;
+    public bool IsCompletionPending => flow.IsClosing;
 
     public int CurrentRound => currentRound;
 
@@ -61,7 +61,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
 
     public void StartGame(Action<MinigameResult>? onComplete)
     {
-        this.onComplete = onComplete;
+        flow.Expect(onComplete);
         completedRounds = sessionPoints = 0;
         StartGameInternal();
     }
@@ -71,7 +71,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
     public bool TryGetDemoMove(out TutorialDemoMove move)
     {
         move = default;
-        if (!isPlaying || completionPending || minigameCamera is null || placedThisRound >= totalThisRound) return false;
+        if (!flow.IsPlaying || minigameCamera is null || placedThisRound >= totalThisRound) return false;
 
         foreach (var food in activeFoods.Where(food => food.IsActiveAndEnabled && !food.IsLocked && !food.IsDragging))
         {
@@ -91,7 +91,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
 
     protected override void OnEnable()
     {
-        sceneRoot?.SetActive(isPlaying || completionPending);
+        sceneRoot?.SetActive(flow.IsRunning);
     }
 
     protected override void OnDisable()
@@ -111,7 +111,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
 
     protected override void OnLateUpdate()
     {
-        var dragging = isPlaying && activeFoods.Exists(food => food.IsDragging && food.Node.IsActiveInTree);
+        var dragging = flow.IsPlaying && activeFoods.Exists(food => food.IsDragging && food.Node.IsActiveInTree);
         if (!dragging)
         {
             ClearDropHints();
@@ -135,7 +135,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
 
     private void StartGameInternal()
     {
-        if (isPlaying) return;
+        if (flow.IsPlaying) return;
 
         LocalizationManager.OnLanguageChanged -= ResizeFinishedPlaque;
         EnsureReferences();
@@ -150,8 +150,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
         sceneRoot?.SetActive(true);
         minigameCamera?.Enabled = true;
         currentRound = completedRounds = 0;
-        completionPending = false;
-        isPlaying = true;
+        flow.Begin();
         playfulEffects?.PlayGameStart();
         StartNextRound();
     }
@@ -213,7 +212,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
     private void HandleFoodDropped(FoodSortDraggableSprite food)
     {
         ClearDropHints();
-        if (!isPlaying || food.IsMissing()) return;
+        if (!flow.IsPlaying || food.IsMissing()) return;
 
         idleNudge?.ResetTimer();
         var point = food.Node.WorldPosition;
@@ -272,7 +271,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
 
     private void HandleIdleNudge()
     {
-        if (!isPlaying) return;
+        if (!flow.IsPlaying) return;
 
         promptState.NotifyIdleNudge();
         ApplyPromptVisibility();
@@ -305,15 +304,14 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
     private IEnumerator NextRoundAfterDelay()
     {
         yield return Wait.Seconds(nextRoundDelay);
-        if (isPlaying) StartNextRound();
+        if (flow.IsPlaying) StartNextRound();
     }
 
     private void ShowComplete()
     {
-        if (completionPending) return;
+        if (flow.IsClosing) return;
 
-        isPlaying = false;
-        completionPending = true;
+        flow.Close();
         idleNudge?.Disarm();
         foreach (var slot in spawnSlots.OfType<SpriteRenderer>()) slot.Node.SetActive(false);
         foreach (var bowl in bowlRuntimes) bowl.Label?.Node.SetActive(false);
@@ -340,8 +338,7 @@ public sealed partial class FoodSortSpriteGame : Component, IMinigame, ITutorial
     private IEnumerator FinishCompleteAfterCelebration()
     {
         yield return Wait.Seconds(playfulEffects?.CelebrationDuration ?? EndWaitWithoutEffects);
-        MinigameHandOver.Deliver(ref onComplete, MinigameResultFactory.FromRounds(Id, sessionPoints, completedRounds, roundsPerSession));
-        completionPending = false;
+        flow.Finish(MinigameResultFactory.FromRounds(Id, sessionPoints, completedRounds, roundsPerSession));
     }
 
     private void ResizeFinishedPlaque() => ApplyInstructionPlaqueSize(LocalizationManager.GetBilingual("minigame.foodbaskets.finished"));

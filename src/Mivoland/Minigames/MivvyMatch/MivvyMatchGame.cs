@@ -44,18 +44,19 @@ public sealed class MivvyMatchGame : Component, IMinigame, ITutorialDemoSource
     private readonly List<Node> optionCards = [];
     private readonly List<FoodWord> currentTargets = [];
     private readonly HashSet<string> remainingTargets = new(StringComparer.OrdinalIgnoreCase);
+    private readonly MinigameFlow flow;
     private MiniGameLauncher.Link? launcher;
     private AudioSource? audioSource;
     private MiniGameUI? gameUi;
     private Image? customerImage;
     private Routine? promptRoutine;
     private VocalPromptDatabase? defaultPromptDatabase;
-    private Action<MinigameResult>? onComplete;
     private int currentRound;
     private int completedRounds;
     private int sessionPoints;
-    private bool isPlaying;
     private bool orderFinished;
+
+    public MivvyMatchGame() => flow = new MinigameFlow(this);
 
     public string GameId => Id;
 
@@ -63,7 +64,7 @@ public sealed class MivvyMatchGame : Component, IMinigame, ITutorialDemoSource
 
     public string WrongActionId => "mivvy_match.wrong";
 
-    public bool IsPlaying => isPlaying;
+    public bool IsPlaying => flow.IsPlaying;
 
     public int CurrentRound => currentRound;
 
@@ -75,22 +76,22 @@ public sealed class MivvyMatchGame : Component, IMinigame, ITutorialDemoSource
 
     public void StartGame(Action<MinigameResult>? onComplete)
     {
-        if (isPlaying) return;
+        if (flow.IsPlaying) return;
 
-        this.onComplete = onComplete;
+        flow.Expect(onComplete);
         StartGame();
     }
 
     public void StartGame()
     {
-        if (isPlaying) return;
+        if (flow.IsPlaying) return;
 
         EnsureReferences();
         EnsureGameUi();
         ConfigureUi();
         ClearObjects(optionCards);
         currentRound = completedRounds = sessionPoints = 0;
-        isPlaying = true;
+        flow.Begin();
         gameUi?.Node.SetActive(true);
         StartNextRound();
     }
@@ -98,7 +99,7 @@ public sealed class MivvyMatchGame : Component, IMinigame, ITutorialDemoSource
     public bool TryGetDemoMove(out TutorialDemoMove move)
     {
         move = default;
-        if (!isPlaying || orderFinished || remainingTargets.Count == 0 || customerImage is not { Enabled: true, Node.IsActiveInTree: true }) return false;
+        if (!flow.IsPlaying || orderFinished || remainingTargets.Count == 0 || customerImage is not { Enabled: true, Node.IsActiveInTree: true }) return false;
 
         var card = optionCards.FirstOrDefault(node => node.IsAlive() && node.IsActiveInTree
             && node.Get<MiniGameDraggableCard>() is { IsLocked: false, Payload: FoodWord food } && remainingTargets.Contains(food.English));
@@ -112,8 +113,7 @@ public sealed class MivvyMatchGame : Component, IMinigame, ITutorialDemoSource
 
     public void ReplayPrompt()
     {
-        promptRoutine?.Stop();
-        promptRoutine = StartRoutine(PlayPromptSequence([.. currentTargets]));
+        flow.Restart(ref promptRoutine, PlayPromptSequence([.. currentTargets]));
     }
 
     protected override void OnWake()
@@ -124,7 +124,7 @@ public sealed class MivvyMatchGame : Component, IMinigame, ITutorialDemoSource
         audioSource = Node.Get<AudioSource>() ?? Node.AddVoiceOutput();
     }
 
-    protected override void OnDisable() => promptRoutine?.Stop();
+    protected override void OnDisable() => flow.Stop(ref promptRoutine);
 
     protected override void OnDestroy() => launcher?.Detach();
 
@@ -307,7 +307,7 @@ public sealed class MivvyMatchGame : Component, IMinigame, ITutorialDemoSource
     private void HandleFoodDropped(MiniGameDraggableCard card)
     {
         // Nothing is judged between a finished order and the next customer: a card let go then simply goes home.
-        if (card.Payload is not FoodWord food || !isPlaying || orderFinished)
+        if (card.Payload is not FoodWord food || !flow.IsPlaying || orderFinished)
         {
             SendHome(card);
             return;
@@ -370,21 +370,20 @@ public sealed class MivvyMatchGame : Component, IMinigame, ITutorialDemoSource
     private IEnumerator NextRoundAfterDelay()
     {
         yield return Wait.Seconds(NextRoundSeconds);
-        if (isPlaying) StartNextRound();
+        if (flow.IsPlaying) StartNextRound();
     }
 
     private void ShowComplete()
     {
-        promptRoutine?.Stop();
+        flow.Stop(ref promptRoutine);
         ClearObjects(optionCards);
-        isPlaying = false;
         BindBilingual(gameUi?.instructionText, "minigame.mivvymatch.finished");
         BindBilingual(gameUi?.feedbackText, "minigame.mivvymatch.complete", completedRounds, roundsPerSession);
         BindBilingual(gameUi?.progressText, "minigame.common.done");
         speechBubbleIcon?.Enabled = false;
         speechBubbleIcon2?.Enabled = false;
 
-        MinigameHandOver.Deliver(ref onComplete, MinigameResultFactory.FromRounds(Id, sessionPoints, completedRounds, roundsPerSession));
+        flow.Finish(MinigameResultFactory.FromRounds(Id, sessionPoints, completedRounds, roundsPerSession));
     }
 
     private static void BindBilingual(Label? label, string key, params object[] args)

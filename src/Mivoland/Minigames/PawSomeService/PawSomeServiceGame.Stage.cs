@@ -475,7 +475,7 @@ public sealed partial class PawSomeServiceGame
     {
         if (customerPicture is null) return;
 
-        walkRoutine?.Stop();
+        flow.Stop(ref walkRoutine);
         if (entry?.neutralSprite is null)
         {
             customerPicture.Enabled = false;
@@ -493,7 +493,7 @@ public sealed partial class PawSomeServiceGame
 
     private IEnumerator PlayCustomerWalk(Sprite?[] frames)
     {
-        for (var k = 0; isPlaying && customerPicture.IsAlive(); k++)
+        for (var k = 0; flow.IsPlaying && customerPicture.IsAlive(); k++)
         {
             if (frames[k % frames.Length] is { } frame) customerPicture!.Sprite = frame;
             yield return Wait.Seconds(WalkFrameSeconds);
@@ -528,14 +528,13 @@ public sealed partial class PawSomeServiceGame
 
     private void StopDropZonePulse()
     {
-        pulseRoutine?.Stop();
-        pulseRoutine = null;
+        flow.Stop(ref pulseRoutine);
         dropZoneHighlight?.Color = PulseLow;
     }
 
     private IEnumerator PulseDropZone(Image image)
     {
-        while (isPlaying && image.IsAlive())
+        while (flow.IsPlaying && image.IsAlive())
         {
             var s = 0.85f * (float)Host.Clock.Time;
             image.Color = Color.Lerp(PulseLow, PulseHigh, 1 - MathF.Abs(Maths.Repeat(s, 2) - 1));
@@ -549,7 +548,7 @@ public sealed partial class PawSomeServiceGame
     {
         if (gameUi?.feedbackText is not { } label) return;
 
-        feedbackPulse?.Stop();
+        flow.Stop(ref feedbackPulse);
         LocalizedText.Bind(label, key, LocalizedTextMode.Bilingual, args).Enabled = true;
         label.Color = color;
         label.Node.SetScale(1);

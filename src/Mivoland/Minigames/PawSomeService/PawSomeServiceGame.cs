@@ -59,7 +59,6 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
     private MiniGameLauncher.Link? launcher;
     private AudioSource? audioSource;
     private Routine? promptRoutine;
-    private Action<HubBonusGameResult>? onCompleteCallback;
     private float timeRemaining;
     private int servedCustomers;
     private int fails;
@@ -68,12 +67,14 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
     private int currentSessionPoints;
     private float customerPatience;
     private bool customerLeft;
-    private bool isPlaying;
+    private readonly MinigameFlow flow;
     private double lastTimePressure = double.NegativeInfinity;
     private int lastHudSecond = -1;
     private int lastHudServed = -1;
     private int lastHudFails = -1;
     private int lastHudStreak = -1;
+
+    public PawSomeServiceGame() => flow = new MinigameFlow(this);
 
     public string GameId => Id;
 
@@ -84,7 +85,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
 
     public string WrongActionId => "paw_some.wrong";
 
-    public bool IsPlaying => isPlaying;
+    public bool IsPlaying => flow.IsPlaying;
 
     public bool IsCustomerLeaving => customerLeft;
 
@@ -100,26 +101,24 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
 
     public void StartGame(Action<MinigameResult>? onComplete)
     {
-        if (isPlaying) return;
+        if (flow.IsPlaying) return;
 
-        onCompleteCallback = onComplete is null
-            ? null
-            : result => onComplete(MinigameResultFactory.FromRounds(GameId, result.PointsEarned, result.CorrectAnswers, result.TotalAnswers));
+        flow.Expect(onComplete);
         StartGame();
     }
 
     public void StartGame(Action<HubBonusGameResult>? onComplete)
     {
-        if (isPlaying) return;
+        if (flow.IsPlaying) return;
 
-        onCompleteCallback = onComplete;
+        flow.ExpectRecord(onComplete);
         StartGame();
     }
 
     /// <summary>A start while a round runs is ignored, so that a stray tap cannot throw the queue and the points away.</summary>
     public void StartGame()
     {
-        if (isPlaying) return;
+        if (flow.IsPlaying) return;
 
         vocabularyDatabase ??= LoadDefault();
         if (vocabularyDatabase.FoodWords.Count <= 2) vocabularyDatabase = BuildFallback();
@@ -132,7 +131,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
         happyStreak = maxHappyStreak = servedCustomers = fails = 0;
         timeRemaining = gameDurationSeconds;
         happyBounce = 0;
-        isPlaying = true;
+        flow.Begin();
         gameUi?.Node.SetActive(true);
         launcher?.Button.Interactable = false;
         serveButton?.Node.SetActive(!shelfRoundRule);
@@ -150,7 +149,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
     public bool TryGetDemoMove(out TutorialDemoMove move)
     {
         move = default;
-        if (!isPlaying || customerLeft || CurrentCustomer is not { } customer || plateZone is not { IsActiveInTree: true }) return false;
+        if (!flow.IsPlaying || customerLeft || CurrentCustomer is not { } customer || plateZone is not { IsActiveInTree: true }) return false;
 
         var wanted = shelfRoundRule ? shelfRound?.CurrentTarget : customer.AllWants?.FirstOrDefault()?.English;
         if (wanted is null) return false;
@@ -174,7 +173,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
 
     protected override void OnUpdate()
     {
-        if (!isPlaying) return;
+        if (!flow.IsPlaying) return;
 
         timeRemaining -= Host.Clock.Delta;
         AnimateCurrentCustomer();
@@ -232,7 +231,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
             emotion.SetEmotion(AnimalEmotion.Neutral);
         }
 
-        promptRoutine?.Stop();
+        flow.Stop(ref promptRoutine);
         audioSource?.Stop();
         promptRoutine = StartRoutine(PlayPromptSequence(BuildSpokenOrder(customer)));
         foreach (var food in (customer.AllWants ?? []).DistinctBy(food => food.English)) CreateOrderItem(food, customer.AllWants!);
@@ -249,7 +248,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
     private void HandleFoodDropped(MiniGameDraggableCard card)
     {
         // A card let go while nothing can take it goes home: left where it fell, it could never be picked up again.
-        if (card.Payload is not FoodWord food || !isPlaying || customerLeft)
+        if (card.Payload is not FoodWord food || !flow.IsPlaying || customerLeft)
         {
             SendHome(card);
             return;
@@ -301,7 +300,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
 
     private void ServeShelfDrop(FoodWord food)
     {
-        if (!isPlaying || customerLeft || CurrentCustomer is null || shelfRound is null) return;
+        if (!flow.IsPlaying || customerLeft || CurrentCustomer is null || shelfRound is null) return;
 
         if (!shelfRound.TryServe(food.English))
         {
@@ -339,7 +338,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
 
     public void RemoveFromPlate(FoodWord food)
     {
-        if (!isPlaying || customerLeft) return;
+        if (!flow.IsPlaying || customerLeft) return;
 
         var index = pendingPlate.FindIndex(placed => placed.English == food.English);
         if (index >= 0) pendingPlate.RemoveAt(index);
@@ -349,7 +348,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
 
     public void OnServePressed()
     {
-        if (!isPlaying || customerLeft || CurrentCustomer is not { } customer) return;
+        if (!flow.IsPlaying || customerLeft || CurrentCustomer is not { } customer) return;
 
         if (pendingPlate.Count == 0)
         {
@@ -432,7 +431,7 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
 
     private void CustomerLeaves()
     {
-        if (!isPlaying || CurrentCustomer is null) return;
+        if (!flow.IsPlaying || CurrentCustomer is null) return;
 
         customerPatience = 0;
         happyStreak = 0;
@@ -459,14 +458,13 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
     private IEnumerator NextCustomerAfterLeave()
     {
         yield return Wait.Seconds(AngryLeavePauseSeconds);
-        if (isPlaying) ShowCurrentCustomer(resetFeedback: false);
+        if (flow.IsPlaying) ShowCurrentCustomer(resetFeedback: false);
     }
 
     private void EndGame()
     {
-        if (!isPlaying) return;
+        if (!flow.IsPlaying) return;
 
-        isPlaying = false;
         launcher?.Button.Interactable = true;
         StopDropZonePulse();
         ClearDynamicVisuals();
@@ -476,19 +474,14 @@ public sealed partial class PawSomeServiceGame : Component, IMinigame, ITutorial
         // "1 friends" is not English: one friend has a line of its own.
         ShowFeedbackKey(servedCustomers == 1 ? "minigame.pawsome.helped_one" : "minigame.pawsome.helped", successColor, false, servedCustomers);
 
-        var result = new HubBonusGameResult
+        flow.Finish(new HubBonusGameResult
         {
             GameId = Id,
             PointsEarned = currentSessionPoints,
             CorrectAnswers = servedCustomers,
             TotalAnswers = servedCustomers + fails,
             Details = $"happy_streak_max={maxHappyStreak}",
-        };
-        HubBonusGameTelemetryReporter.Report(result);
-        var callback = onCompleteCallback;
-        onCompleteCallback = null;
-        callback?.Invoke(result);
-        HubBridge.NotifyGameCompleted();
+        });
     }
 
     private void UpdateHud()

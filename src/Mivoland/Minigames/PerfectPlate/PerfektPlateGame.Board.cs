@@ -23,7 +23,7 @@ public sealed partial class PerfektPlateGame
     public bool TryGetDemoMove(out TutorialDemoMove move)
     {
         move = default;
-        if (!gameActive || roundLocked || currentOrderIndex < 0 || currentOrderIndex >= orders.Count) return false;
+        if (!flow.IsPlaying || roundLocked || currentOrderIndex < 0 || currentOrderIndex >= orders.Count) return false;
 
         var food = orders[currentOrderIndex].Food;
         var source = FindDemoCard(food);

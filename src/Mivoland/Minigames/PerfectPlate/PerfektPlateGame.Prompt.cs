@@ -49,8 +49,8 @@ public sealed partial class PerfektPlateGame
     public void ReplayCurrentOrder()
     {
         var frame = Host.Clock.Frame;
-        Log.Info($"[PP-DIAG] Replay tapped. gameActive={gameActive} idx={currentOrderIndex}/{orders.Count} frame={frame} lastReplayFrame={lastReplayFrame}");
-        if (!gameActive)
+        Log.Info($"[PP-DIAG] Replay tapped. gameActive={flow.IsPlaying} idx={currentOrderIndex}/{orders.Count} frame={frame} lastReplayFrame={lastReplayFrame}");
+        if (!flow.IsPlaying)
         {
             Log.Warning("[PP-DIAG] blocked: gameActive == false");
         }

@@ -48,15 +48,16 @@ public sealed partial class PerfektPlateGame : Component, IMinigame, ITutorialDe
     public Color dropZoneErrorColor = new(1, 0.72f, 0.72f, 0.82f);
 
     private readonly List<PlateOrder> orders = [];
+    private readonly MinigameFlow flow;
     private Button? launcherButton;
-    private Action<MinigameResult>? onComplete;
     private int sessionPoints;
     private int roundsCompleted;
     private int currentOrderIndex;
     private int correctAnswers;
     private int retryCounter;
     private bool roundLocked;
-    private bool gameActive;
+
+    public PerfektPlateGame() => flow = new MinigameFlow(this);
 
     public string GameId => Id;
 
@@ -64,12 +65,12 @@ public sealed partial class PerfektPlateGame : Component, IMinigame, ITutorialDe
 
     public string WrongActionId => "perfekt_plate.wrong";
 
-    public bool IsPlaying => gameActive;
+    public bool IsPlaying => flow.IsPlaying;
 
     public IReadOnlyList<PlateOrder> Orders => orders;
 
     /// <summary>The open order, or null before the first and after the last.</summary>
-    public PlateOrder? CurrentOrder => gameActive && currentOrderIndex < orders.Count ? orders[currentOrderIndex] : null;
+    public PlateOrder? CurrentOrder => flow.IsPlaying && currentOrderIndex < orders.Count ? orders[currentOrderIndex] : null;
 
     public int RetryCount => retryCounter;
 
@@ -77,9 +78,9 @@ public sealed partial class PerfektPlateGame : Component, IMinigame, ITutorialDe
 
     public void StartGame(Action<MinigameResult>? onComplete)
     {
-        if (gameActive) return;
+        if (flow.IsPlaying) return;
 
-        this.onComplete = onComplete;
+        flow.Expect(onComplete);
         sessionPoints = 0;
         roundsCompleted = 0;
         StartGame();
@@ -87,9 +88,9 @@ public sealed partial class PerfektPlateGame : Component, IMinigame, ITutorialDe
 
     public void StartGame()
     {
-        if (gameActive) return;
+        if (flow.IsPlaying) return;
 
-        StopAllRoutines();
+        flow.StopRoutines();
         EnsureReferences();
         EnsureGameUi();
         ConfigureUiForGame();
@@ -100,7 +101,7 @@ public sealed partial class PerfektPlateGame : Component, IMinigame, ITutorialDe
         correctAnswers = 0;
         retryCounter = 0;
         roundLocked = false;
-        gameActive = true;
+        flow.Begin();
         gameUi?.Node.SetActive(true);
         launcherButton?.Interactable = false;
 
@@ -128,7 +129,7 @@ public sealed partial class PerfektPlateGame : Component, IMinigame, ITutorialDe
     protected override void OnDestroy()
     {
         StopVoice();
-        StopAllRoutines();
+        flow.StopRoutines();
         launcherButton?.Clicked -= HandleLauncherClick;
     }
 
@@ -184,7 +185,7 @@ public sealed partial class PerfektPlateGame : Component, IMinigame, ITutorialDe
 
     private void HandleFoodDropped(MiniGameDraggableCard card)
     {
-        if (roundLocked || !gameActive || card.Payload is not FoodWord food)
+        if (roundLocked || !flow.IsPlaying || card.Payload is not FoodWord food)
         {
             card.SnapBack();
             return;
@@ -263,7 +264,6 @@ public sealed partial class PerfektPlateGame : Component, IMinigame, ITutorialDe
         BindBilingual(gameUi?.feedbackText, "minigame.plategame.stars", correctAnswers, orders.Count);
         if (gameUi?.progressText is { } progress) LocalizedText.BindKey(progress, "minigame.common.great");
 
-        gameActive = false;
         promptPair.Hide();
         replayOrderButton?.Node.SetActive(false);
         TintDropZone(dropZoneSuccessColor);
@@ -275,7 +275,7 @@ public sealed partial class PerfektPlateGame : Component, IMinigame, ITutorialDe
             badge.Enabled = true;
         }
 
-        MinigameHandOver.Deliver(ref onComplete, MinigameResultFactory.FromRounds(Id, sessionPoints, roundsCompleted, roundsPerSession));
+        flow.Finish(MinigameResultFactory.FromRounds(Id, sessionPoints, roundsCompleted, roundsPerSession));
     }
 
     private static void BindBilingual(Label? label, string key, params object[] args)
