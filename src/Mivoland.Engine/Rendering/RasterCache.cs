@@ -42,12 +42,14 @@ internal sealed class RasterCache : IDisposable
     public void Resolve(DisplayList list, SKRectI screen)
     {
         frame++;
-        Assign(list, screen);
-        if (missing.Count > 0)
+        // Every raster handed out is made before the list goes to be painted.
+        for (var isFirst = true; ; isFirst = false)
         {
+            Assign(list, screen, mayWait: isFirst);
+            if (missing.Count == 0) break;
+
             Parallel.ForEach(missing, static raster => raster.Make());
             missing.Clear();
-            Assign(list, screen);
         }
 
         if (frame % FramesToSettle != 0 && bytes <= BudgetBytes) return;
@@ -77,7 +79,11 @@ internal sealed class RasterCache : IDisposable
 
     private static int Side(float pixels) => Math.Clamp(Maths.RoundToInt(pixels), 1, LargestSide);
 
-    private void Assign(DisplayList list, SKRectI screen)
+    /// <param name="mayWait">
+    /// Whether a raster on its way for a covered item is waited for. A later pass fills in what the one before left and takes
+    /// what is at hand instead: the rasters begun meanwhile for covered items would otherwise each cost it another wait.
+    /// </param>
+    private void Assign(DisplayList list, SKRectI screen, bool mayWait)
     {
         var items = list.Items;
         for (var i = items.Length - 1; i >= 0; i--)
@@ -86,7 +92,7 @@ internal sealed class RasterCache : IDisposable
             if (item.Content is Texture texture) item.Image = texture.Snapshot;
             else if (item.Content is VectorPicture picture && item.Image is null)
             {
-                item.Image = Find(picture, Unsmeared(item.WantedPixels, item.Region, picture.Size));
+                item.Image = Find(picture, Unsmeared(item.WantedPixels, item.Region, picture.Size), mayWait);
                 if (item.Image is not null && BakedTint(item) is { } tint && FindTinted(picture, item.Image, tint) is { } baked)
                 {
                     (item.Image, item.IsTintBaked) = (baked, true);
@@ -117,7 +123,7 @@ internal sealed class RasterCache : IDisposable
         return pixels;
     }
 
-    private SKImage? Find(VectorPicture picture, Vector2 pixels)
+    private SKImage? Find(VectorPicture picture, Vector2 pixels, bool mayWait)
     {
         var size = new SKSizeI(Side(pixels.X), Side(pixels.Y));
         if (!rasters.TryGetValue(picture, out var sizes)) rasters[picture] = sizes = [];
@@ -130,7 +136,7 @@ internal sealed class RasterCache : IDisposable
             if (raster.Size == size && (raster.Image is not null || missing.Contains(raster))) return Use(raster);
 
             // One being made for a covered item is waited for rather than made twice.
-            if (raster.IsWarmed && raster.Image is null && (raster.Size == size || (!IsExact && raster.Mismatch(size) <= 1)))
+            if (mayWait && raster.IsWarmed && raster.Image is null && (raster.Size == size || (!IsExact && raster.Mismatch(size) <= 1)))
             {
                 missing.Add(raster);
                 return Use(raster);
