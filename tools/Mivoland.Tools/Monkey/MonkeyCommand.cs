@@ -46,7 +46,7 @@ public sealed class MonkeyCommand : ICommand
                         $"{monkey.ReturnsHome,3} returns to the hub, {monkey.Restarts} restarts, {started.Elapsed.TotalSeconds,5:0} s; {monkey.Visits}");
                 }
             }
-            catch (MonkeyFault fault)
+            catch (MonkeyFaultException fault)
             {
                 output.WriteLine($"FAULT {fault}");
                 faults++;
