@@ -65,7 +65,7 @@ public static class DesktopApp
             if (window.IsMinimised || away > SuspendGap) host.Pause();
             if (window.IsMinimised)
             {
-                events.Wait();
+                EventPump.Wait();
                 continue;
             }
 
@@ -90,7 +90,7 @@ public static class DesktopApp
             lastAwake = DateTime.UtcNow;
 
             var frame = TimeSpan.FromSeconds(1.0 / Math.Clamp(window.TargetFrameRate, 10, 240));
-            if (pacer.Rest(frame, painted > 0 || tookInput, host.NextDue) is { } rest) events.WaitAtMost(rest);
+            if (pacer.Rest(frame, painted > 0 || tookInput, host.NextDue) is { } rest) EventPump.WaitAtMost(rest);
             else if (frame - Stopwatch.GetElapsedTime(lastFrame) is var spare && spare > TimeSpan.Zero) Thread.Sleep(spare);
         }
     }

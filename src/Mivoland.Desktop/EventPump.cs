@@ -34,10 +34,10 @@ internal sealed unsafe class EventPump(Host host, GameWindow window)
         return any;
     }
 
-    public void Wait() => SDL_WaitEventTimeout(null, IdleWaitMilliseconds);
+    public static void Wait() => SDL_WaitEventTimeout(null, IdleWaitMilliseconds);
 
     /// <summary>Sleeps until an event comes or the time is up, and leaves the event for <see cref="Pump"/>.</summary>
-    public void WaitAtMost(TimeSpan time)
+    public static void WaitAtMost(TimeSpan time)
     {
         if (time > TimeSpan.Zero) SDL_WaitEventTimeout(null, (int)Math.Ceiling(time.TotalMilliseconds));
     }

@@ -2,8 +2,11 @@ using System.Text;
 
 namespace Mivoland.Engine.Net;
 
-/// <summary>A request under way. A routine yields it; its results change only between frames, on the main thread.</summary>
-public sealed class HttpCall : IWaitable
+/// <summary>
+/// A request under way. A routine yields it; its results change only between frames, on the main thread. The service that
+/// sent it disposes it once it is done, and keeps its results.
+/// </summary>
+public sealed class HttpCall : IWaitable, IDisposable
 {
     private readonly CancellationTokenSource cancellation = new();
     private readonly double deadline;
@@ -53,6 +56,16 @@ public sealed class HttpCall : IWaitable
     public string? Header(string name) => reply.Headers?.GetValueOrDefault(name);
 
     public void Abort() => GiveUp("Request aborted");
+
+    /// <summary>
+    /// Aborts the call if it is under way, and lets go of what cancels its transfer once that has ended. Nothing cancels it
+    /// afterwards, since a call that is done never cancels.
+    /// </summary>
+    public void Dispose()
+    {
+        Abort();
+        Transfer.ContinueWith(_ => cancellation.Dispose(), TaskScheduler.Default);
+    }
 
     internal static HttpCall Refused(HttpRequest request, string reason) => new(request, new HttpReply(HttpOutcome.Refused, Error: reason));
 

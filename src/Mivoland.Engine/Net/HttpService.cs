@@ -20,11 +20,15 @@ public sealed class HttpService : IDisposable
         return calls[^1];
     }
 
-    public void Dispose() => calls.ForEach(static call => call.Abort());
+    public void Dispose() => calls.ForEach(static call => call.Dispose());
 
     internal void Publish()
     {
         calls.ForEach(static call => call.Publish());
-        calls.RemoveAll(static call => call.IsDone);
+        calls.RemoveAll(static call =>
+        {
+            if (call.IsDone) call.Dispose();
+            return call.IsDone;
+        });
     }
 }

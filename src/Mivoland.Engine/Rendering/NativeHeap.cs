@@ -27,8 +27,9 @@ internal static partial class NativeHeap
 
         try
         {
-            SetOption(MapThresholdOption, MapThresholdBytes);
-            SetOption(ArenaCountOption, ArenaCount);
+            // Each gives 0 where the library refuses the option; the heap then keeps its defaults, which cost memory, not correctness.
+            _ = SetOption(MapThresholdOption, MapThresholdBytes);
+            _ = SetOption(ArenaCountOption, ArenaCount);
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -48,7 +49,7 @@ internal static partial class NativeHeap
         {
             try
             {
-                Trim(0);
+                _ = Trim(0); // says only whether any page went back
             }
             catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
             {

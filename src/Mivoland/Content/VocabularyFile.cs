@@ -78,7 +78,7 @@ internal sealed class VocabularyFile
     internal sealed class Row
     {
         public string English = "";
-        public string? DisplayName = null;
+        public string? DisplayName;
         public string Article = "";
         public string Chinese = "";
         public string Pinyin = "";

@@ -242,7 +242,7 @@ public sealed partial class PlayJournal
     }
 
     /// <summary>The lines of the first records that are alive, from the file or from memory, in file order.</summary>
-    private IEnumerable<JournalLine> ReadRecords(int max)
+    private List<JournalLine> ReadRecords(int max)
     {
         List<JournalEntry> wanted = [];
         for (var i = head; i < entries.Count && wanted.Count < max; i++)

@@ -49,7 +49,7 @@ public sealed class MonkeyTests
         Directory.CreateDirectory(journal);
 
         PlaySessionServices.Journal.Enqueue(new SessionWire { id = "monkey-1", rounds = 1 });
-        var fault = Assert.Throws<MonkeyFault>(() => monkey.Play(1));
+        var fault = Assert.Throws<MonkeyFaultException>(() => monkey.Play(1));
 
         Assert.Contains("A store could not write", fault.Problem);
     }

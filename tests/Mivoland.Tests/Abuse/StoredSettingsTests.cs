@@ -71,7 +71,7 @@ public sealed class StoredSettingsTests(PlayedTablet tablet) : IClassFixture<Pla
         Assert.True(game.Mivlets >= 0, $"The balance shows {game.Mivlets}.");
     }
 
-    private static JsonNode Spoiled(JsonNode? value, Damage damage) => damage switch
+    private static JsonValue Spoiled(JsonNode? value, Damage damage) => damage switch
     {
         Damage.CutShort when value?.GetValueKind() == System.Text.Json.JsonValueKind.String && value.GetValue<string>() is { Length: > 1 } text =>
             JsonValue.Create(text[..(text.Length / 2)]),

@@ -237,7 +237,8 @@ public sealed class HttpProfileWireTests : IDisposable
         Assert.Equal("ServiceUnavailable", Run("GetChildProfiles")?.Code);
         Assert.Empty(listener.Requests);
         Assert.Contains(rig.Logged, line => line.Message.Contains($"Got: http{(shipped[4] == 's' ? "s" : "")}://127.0.0.1:{port}"));
-        Assert.DoesNotContain(rig.Logged, line => new[] { "secret", "user@", "via=" }.Any(line.Message.Contains));
+        string[] secrets = ["secret", "user@", "via="];
+        Assert.DoesNotContain(rig.Logged, line => secrets.Any(line.Message.Contains));
     }
 
     /// <summary>Runs one operation with fixed arguments and gives back its error.</summary>

@@ -54,7 +54,8 @@ public sealed class AnswerFeedbackTests
             return rig.Played.Count(sound => sound.Clip == word);
         }
 
-        Assert.Equal([0, 1, 2], new[] { 0.3f, 1.7f, 0.6f }.Select(ReplaysAfterMiss).ToList());
+        float[] pauses = [0.3f, 1.7f, 0.6f];
+        Assert.Equal([0, 1, 2], pauses.Select(ReplaysAfterMiss).ToList());
         Assert.Equal(Vector2.Zero, area.Node.Position);
     }
 

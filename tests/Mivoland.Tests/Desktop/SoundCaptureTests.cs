@@ -134,7 +134,8 @@ public sealed class SoundCaptureTests(ITestOutputHelper output) : IDisposable
             game.WaitUntil(() => Pictures.MeanDifference(display.Screenshot(), expected) < AnimationTolerance);
         }
 
-        foreach (var button in new[] { "GuestBtn", "Play" }.Skip(rig.Hub.RequireLogin ? 0 : 1))
+        string[] buttons = ["GuestBtn", "Play"];
+        foreach (var button in buttons.Skip(rig.Hub.RequireLogin ? 0 : 1))
         {
             WaitForTheRigsScreen();
             Click(rig.Find(button), 1);

@@ -72,7 +72,8 @@ public sealed class WindowTests : IDisposable
             game.WaitUntil(() => Pictures.MeanDifference(display.Screenshot(), expected) < AnimationTolerance);
         }
 
-        foreach (var button in new[] { "GuestBtn", "Play" }.Skip(rig.Hub.RequireLogin ? 0 : 1))
+        string[] buttons = ["GuestBtn", "Play"];
+        foreach (var button in buttons.Skip(rig.Hub.RequireLogin ? 0 : 1))
         {
             WaitForTheRigsScreen();
             var point = rig.Reach(rig.Find(button));

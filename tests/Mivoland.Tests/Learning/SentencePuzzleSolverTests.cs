@@ -78,7 +78,8 @@ public sealed class SentencePuzzleSolverTests
             ],
         };
 
-        Assert.Equal([0, 1, 2, 0], new[] { "dog", "eat", "an", "cat" }.Select(word => SentenceRoleHint.GroupFor(puzzle, word)));
+        string[] words = ["dog", "eat", "an", "cat"];
+        Assert.Equal([0, 1, 2, 0], words.Select(word => SentenceRoleHint.GroupFor(puzzle, word)));
         Assert.Equal(new Color(0.728f, 0.688f, 0.51f), Round(SentenceRoleHint.ColorFor(0, ScaffoldMode.Faded)));
         Assert.Equal(SentenceRoleHint.Neutral, SentenceRoleHint.ColorFor(1, ScaffoldMode.Hidden));
         Assert.Equal(SentenceRoleHint.HiddenSlot, SentenceRoleHint.SlotColorFor(2, ScaffoldMode.Hidden));

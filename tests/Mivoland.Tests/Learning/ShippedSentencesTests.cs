@@ -141,8 +141,8 @@ public sealed class ShippedSentencesTests
         private static readonly HashSet<string> Drinks = ["milk", "juice", "water"];
         private static readonly HashSet<string> Verbs = ["eat", "drink", "want", "like"];
 
-        public static bool Accepts(IReadOnlyList<string> words) =>
-            words.Count == 5
+        public static bool Accepts(string[] words) =>
+            words.Length == 5
             && Noun(words[1], Animals) is { } subject
             && Noun(words[4], CountFoods, MassFoods) is { } food
             && Determines(words[0], words[1], subject.Plural, subject.Mass)

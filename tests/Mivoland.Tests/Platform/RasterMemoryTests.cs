@@ -86,7 +86,7 @@ public sealed class RasterMemoryTests : IDisposable
         Assert.True(((SvgPicture)picture).IsParsed);
     }
 
-    private Picture Picture(string name, string body, string viewBox = "0 0 100 100")
+    private SvgPicture Picture(string name, string body, string viewBox = "0 0 100 100")
     {
         // A file of its own, so that no other screen shares the picture.
         var file = Path.Combine(folder.FullName, $"{name}.svg");

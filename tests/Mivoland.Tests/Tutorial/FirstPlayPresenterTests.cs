@@ -25,7 +25,7 @@ public sealed class FirstPlayPresenterTests : IDisposable
 
     private FirstPlayBeat? Beat => overlay.Runner is { IsRunning: true, Current: { } step } ? step.beat : null;
 
-    private List<string> StepEvents() => MiniGameTelemetry.Snapshot
+    private static List<string> StepEvents() => MiniGameTelemetry.Snapshot
         .Where(entry => entry.EventName is TutorialTelemetry.StepReached or TutorialTelemetry.StepDone)
         .Select(entry => $"{entry.EventName} {string.Join(';', entry.Details.Split(';').Where(pair => pair.StartsWith("beat=") || pair.StartsWith("outcome=")))}")
         .ToList();

@@ -18,7 +18,7 @@ public sealed class FirstPlayRoadTests
         var game = GameRig.FirstStart().FinishSetup();
         if (perfectPlateOff)
         {
-            new PrefsOperatorConfigStore { DisabledGamesCsv = OperatorGames.PerfectPlate };
+            new PrefsOperatorConfigStore().DisabledGamesCsv = OperatorGames.PerfectPlate;
             Host.Settings.Save();
             game.Restart();
         }

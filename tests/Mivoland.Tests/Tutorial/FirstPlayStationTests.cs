@@ -111,7 +111,7 @@ public sealed class FirstPlayStationTests : IDisposable
     public void With_the_station_out_of_view_or_its_game_switched_off_the_tile_is_used(bool switchedOff)
     {
         SlideTheDrawerAway();
-        if (switchedOff) new PrefsOperatorConfigStore { DisabledGamesCsv = OperatorGames.PerfectPlate };
+        if (switchedOff) new PrefsOperatorConfigStore().DisabledGamesCsv = OperatorGames.PerfectPlate;
         else Host.Scenes.Find<WorldRoomCamera>()!.TryEnter(Host.Scenes.FindAll<WorldRoomDefinition>(true).First(room => room.roomId == "garden").Node.WorldPosition);
         game.Step();
 

@@ -29,7 +29,7 @@ public sealed class FirstPlayWordStepTests : IDisposable
 
     private Camera View => game.Hub.WorldCamera!;
 
-    private TutorialWordProp Prop(string word) => TutorialWordProp.Live.Single(prop => prop.WordKey == word);
+    private static TutorialWordProp Prop(string word) => TutorialWordProp.Live.Single(prop => prop.WordKey == word);
 
     [Fact]
     public void The_fruit_stand_in_a_row_in_the_view_and_the_hand_taps_the_apple_alone()

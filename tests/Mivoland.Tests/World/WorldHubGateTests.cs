@@ -32,7 +32,7 @@ public sealed class WorldHubGateTests : IDisposable
 
     private WorldTouchRouter Router => world.GetInChildren<WorldTouchRouter>()!;
 
-    private string? Said => WorldWhisperPlayer.Instance!.LastKey;
+    private static string? Said => WorldWhisperPlayer.Instance!.LastKey;
 
     private Node Thing(string path) => world.Find($"Rooms/moon_gate/{path}")!;
 

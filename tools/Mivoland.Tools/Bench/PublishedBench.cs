@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Mivoland.Hub;
 using Mivoland.Hub.Hosting;
 using Mivoland.Tools.Publish;
@@ -12,6 +13,7 @@ namespace Mivoland.Tools.Bench;
 /// The game's frame log, its CPU time and its memory give the figures.
 /// </summary>
 /// <param name="environment">Set for the game besides the display, to try a setting of the runtime or the system.</param>
+[SuppressMessage("Design", "CA1001", Justification = "The rig, the screen and the game live for one Run, which disposes each of them.")]
 public sealed class PublishedBench(string build, IReadOnlyList<(string Name, string Value)> environment)
 {
     /// <summary>The span from the process to the start screen, whose first frame has a target of its own.</summary>

@@ -25,6 +25,9 @@ public sealed record SavedState(int Mivlets, int Stickers, IReadOnlyDictionary<s
 
     private const string AlbumIndex = "__albums";
 
+    // The lists of a batch that carry records with ids.
+    private static readonly string[] BatchLists = ["sessions", "events"];
+
     private const string RentalFileName = "rental-state.json";
 
     private const string EndWord = "whole";
@@ -131,7 +134,7 @@ public sealed record SavedState(int Mivlets, int Stickers, IReadOnlyDictionary<s
     public static List<string> IdsOfBatch(string body)
     {
         var batch = JsonNode.Parse(body)!;
-        return [.. new[] { "sessions", "events" }.SelectMany(list => batch[list]?.AsArray() ?? []).Select(record => record!["id"]!.GetValue<string>())];
+        return [.. BatchLists.SelectMany(list => batch[list]?.AsArray() ?? []).Select(record => record!["id"]!.GetValue<string>())];
     }
 
     private static string Digest(JsonNode? content) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(content!.ToJsonString())))[..12];

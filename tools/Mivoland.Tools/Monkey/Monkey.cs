@@ -66,7 +66,7 @@ public sealed partial class Monkey : IDisposable
     public double SimulatedSeconds => frames * HostRig.FrameSeconds;
 
     /// <summary>Plays for a while of simulated time, in stretches that each end back at the hub.</summary>
-    /// <exception cref="MonkeyFault">At the first fault.</exception>
+    /// <exception cref="MonkeyFaultException">At the first fault.</exception>
     public void Play(double seconds)
     {
         var end = SimulatedSeconds + seconds;
@@ -96,7 +96,7 @@ public sealed partial class Monkey : IDisposable
         {
             action();
         }
-        catch (MonkeyFault)
+        catch (MonkeyFaultException)
         {
             throw;
         }
@@ -319,7 +319,7 @@ public sealed partial class Monkey : IDisposable
         if (MivletsService.Instance is { Balance: < 0 } service) throw Fault($"The balance shown is {service.Balance}.");
     }
 
-    private MonkeyFault Fault(string problem, Exception? cause = null) => new(seed, problem, [.. lastEvents], cause);
+    private MonkeyFaultException Fault(string problem, Exception? cause = null) => new(seed, problem, [.. lastEvents], cause);
 
     private void Note(string what)
     {

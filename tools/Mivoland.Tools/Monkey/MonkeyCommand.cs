@@ -71,7 +71,7 @@ public sealed class MonkeyCommand : ICommand
                         $"{started.Elapsed.TotalSeconds,5:0} s; {monkey.Visits}");
                 }
             }
-            catch (MonkeyFault fault)
+            catch (MonkeyFaultException fault)
             {
                 output.WriteLine($"FAULT {fault}");
                 faults++;

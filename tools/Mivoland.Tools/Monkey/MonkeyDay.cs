@@ -33,7 +33,7 @@ public sealed class MonkeyDay(int seed, int hours)
                     $"{monkey.Events,9}{clock.Elapsed.TotalSeconds,8:0}");
             }
         }
-        catch (MonkeyFault fault)
+        catch (MonkeyFaultException fault)
         {
             output.WriteLine($"FAULT {fault}");
             return false;

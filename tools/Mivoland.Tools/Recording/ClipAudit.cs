@@ -9,11 +9,13 @@ public static class ClipAudit
     private const float QuietestPeak = 0.05f;
     private const float FullScale = 0.999f;
 
+    private static readonly string[] ClipFolders = ["voice", "sounds", "music"];
+
     public static List<string> Faults(AssetFolder assets) =>
     [
         .. UnmadeVoices(assets),
         .. SoundsCommand.Scores().Keys.Where(name => !assets.Exists(name + ".ogg")).Select(name => $"{name} is missing: run ./tool.sh sounds"),
-        .. new[] { "voice", "sounds", "music" }
+        .. ClipFolders
             .SelectMany(folder => assets.List(folder, "*.ogg"))
             .AsParallel()
             .AsOrdered()

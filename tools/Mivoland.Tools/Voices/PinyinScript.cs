@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.RegularExpressions;
 using Mivoland.Tools.Recording;
 
@@ -6,6 +7,9 @@ namespace Mivoland.Tools.Voices;
 /// <summary>Pairs a Chinese text with its numbered pinyin. Blanks in the pinyin end words; the text's punctuation makes pauses.</summary>
 public static partial class PinyinScript
 {
+    private static readonly SearchValues<char> SentenceEnds = SearchValues.Create("。！？.!?…");
+    private static readonly SearchValues<char> ClauseEnds = SearchValues.Create("，、：；—,:;");
+
     [GeneratedRegex(@"(?<sound>[a-z]+)(?<tone>[1-5])(?<gap>[^a-z0-9]*)")]
     private static partial Regex PinyinSyllable { get; }
 
@@ -58,8 +62,8 @@ public static partial class PinyinScript
             || (written.Character, written.Tone) is ('一', 2 or 4) or ('不', 2));
 
     private static Boundary BoundaryOf(string punctuation, bool endsWord) =>
-        punctuation.AsSpan().ContainsAny("。！？.!?…") ? Boundary.Sentence
-        : punctuation.AsSpan().ContainsAny("，、：；—,:;") ? Boundary.Clause
+        punctuation.AsSpan().ContainsAny(SentenceEnds) ? Boundary.Sentence
+        : punctuation.AsSpan().ContainsAny(ClauseEnds) ? Boundary.Clause
         : endsWord ? Boundary.Word
         : Boundary.None;
 }

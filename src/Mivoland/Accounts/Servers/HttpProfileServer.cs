@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Mivoland.Accounts.Servers.Wire;
 
 namespace Mivoland.Accounts.Servers;
@@ -14,6 +16,8 @@ public sealed partial class HttpProfileServer : Component, IProfileServer
     public const string EndpointChildProfiles = "/accounts/me/profiles";
     public const string EndpointChildProfileSync = "/profiles/{0}/sync";
     public const string DeviceTokenHeader = "X-Mivlet-Device-Token";
+
+    private static readonly CompositeFormat ChildProfileSyncFormat = CompositeFormat.Parse(EndpointChildProfileSync);
 
     public static string MaskEmail(string? email)
     {
@@ -98,8 +102,8 @@ public sealed partial class HttpProfileServer : Component, IProfileServer
 
         Log.Info($"[HttpProfileServer] SyncChildProfile: {MaskToken(profile.id)}");
         var endpoint = new Endpoint(
-            string.Format(EndpointChildProfileSync, Uri.EscapeDataString(profile.id)),
-            string.Format(EndpointChildProfileSync, MaskToken(profile.id)));
+            string.Format(CultureInfo.InvariantCulture, ChildProfileSyncFormat, Uri.EscapeDataString(profile.id)),
+            string.Format(CultureInfo.InvariantCulture, ChildProfileSyncFormat, MaskToken(profile.id)));
         var body = Json.Write(profile, AccountsJson.Default.ChildProfileDto);
         yield return SendAsFamily(nameof(SyncChildProfile), endpoint, body, sessionToken, (_, error) => callback?.Invoke(error));
     }

@@ -38,10 +38,13 @@ public sealed class VictorySpeakerIcon : Graphic
         list.Draw(built.Value.Mesh, color);
     }
 
+    // The two triangles of a quad, by its corners.
+    private static readonly int[] QuadTriangles = [0, 1, 2, 0, 2, 3];
+
     private static Mesh BuildMesh(Rect rect)
     {
         var vertices = Quads().ConvertAll(rect.At);
-        var triangles = Enumerable.Range(0, vertices.Count / 4).SelectMany(quad => new[] { 0, 1, 2, 0, 2, 3 }.Select(i => 4 * quad + i));
+        var triangles = Enumerable.Range(0, vertices.Count / 4).SelectMany(quad => QuadTriangles.Select(i => 4 * quad + i));
         return new Mesh(vertices, vertices.ConvertAll(_ => Color.White), [.. triangles]);
     }
 }

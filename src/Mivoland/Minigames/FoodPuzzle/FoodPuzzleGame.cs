@@ -218,7 +218,7 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
     }
 
     // A piece left on the board could hide under a placed one, and the picture could then not be finished.
-    private IEnumerator ReturnToTray(PuzzlePieceDrag piece)
+    private static IEnumerator ReturnToTray(PuzzlePieceDrag piece)
     {
         yield return Wait.Seconds(WrongShakeSeconds);
         var node = piece.Node;
@@ -269,7 +269,7 @@ public sealed class FoodPuzzleGame : MinigameBase, ITutorialDemoSource
         }
     }
 
-    private IEnumerator SnapGlow(PuzzlePieceDrag piece)
+    private static IEnumerator SnapGlow(PuzzlePieceDrag piece)
     {
         if (piece.glow is not { } glow) yield break;
 

@@ -58,7 +58,7 @@ public sealed partial class FoodSortSpriteGame
 
     private static Rect Union(Rect a, Rect b) => Rect.FromCorners(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 
-    private IEnumerable<SpriteRenderer> SceneRenderers() =>
+    private List<SpriteRenderer> SceneRenderers() =>
         (sceneRoot.OrNull() ?? Node).GetAllInChildren<SpriteRenderer>(includeInactive: true);
 
     /// <summary>Every picture of the scene; with none, a box of 20 by 12 on its root.</summary>

@@ -174,7 +174,7 @@ public sealed class MivvyMatchGame : Component, IMinigame, ITutorialDemoSource
     }
 
     // A screen made from a separate template gets the card row and the place behind the customer in code.
-    private void LayOutTemplateInstance(MiniGameUI ui)
+    private static void LayOutTemplateInstance(MiniGameUI ui)
     {
         if (ui.optionsRoot is { } options)
         {

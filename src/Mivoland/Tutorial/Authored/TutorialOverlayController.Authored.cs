@@ -181,9 +181,11 @@ public sealed partial class TutorialOverlayController
         if (praiseClipsZh.Count == 0) praiseClipsZh = PraiseClips(Language.ZH);
     }
 
+    private static readonly string[] PraiseWords = ["great", "wonderful", "yummy"];
+
     /// <summary>The spoken forms of "tutorial2.praise.great", ".wonderful" and ".yummy", in turn.</summary>
     private static List<AudioClip?> PraiseClips(Language language) =>
-        [.. new[] { "great", "wonderful", "yummy" }.Select(word => TutorialVoiceLibrary.Line($"tutorial2.praise_{word}", language))];
+        [.. PraiseWords.Select(word => TutorialVoiceLibrary.Line($"tutorial2.praise_{word}", language))];
 
     private void ShowAuthoredStep(int index)
     {

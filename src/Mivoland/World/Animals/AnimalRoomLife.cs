@@ -65,7 +65,7 @@ public static class AnimalRoomLife
         return life;
     }
 
-    private static Collider? Footprint(Node furniture)
+    private static BoxCollider? Footprint(Node furniture)
     {
         if (furniture.Get<SpriteRenderer>() is not { } picture) return null;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Mivoland.App.Debug;
 using Mivoland.Minigames;
 
@@ -132,11 +133,13 @@ public sealed class DebugMiniGamePickerTests : IDisposable
 
     private sealed class OneArgument : Component
     {
+        [SuppressMessage("Performance", "CA1822", Justification = "The picker looks for an instance method of this name.")]
         public void StartGame(int level) => _ = level;
     }
 
     private sealed class TwoArguments : Component
     {
+        [SuppressMessage("Performance", "CA1822", Justification = "The picker looks for an instance method of this name.")]
         public void StartGame(int level, int speed) => _ = level + speed;
     }
 }

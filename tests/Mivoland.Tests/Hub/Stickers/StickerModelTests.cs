@@ -62,9 +62,10 @@ public sealed class StickerModelTests
     [Fact]
     public void Thirteen_stickers_fill_three_pages_of_six()
     {
-        Assert.Equal([1, 2, 3], new[] { 0, 12, 13 }.Select(count => StickerAlbumPaging.PageCount(count, 6)));
+        int[] counts = [0, 12, 13], pages = [-1, 1, 5];
+        Assert.Equal([1, 2, 3], counts.Select(count => StickerAlbumPaging.PageCount(count, 6)));
         Assert.Equal([0, 6, 6, 1, 0], Enumerable.Range(-1, 5).Select(page => StickerAlbumPaging.SlotsOnPage(page, 13, 6)));
-        Assert.Equal([0, 1, 2], new[] { -1, 1, 5 }.Select(page => StickerAlbumPaging.ClampPage(page, 3)));
+        Assert.Equal([0, 1, 2], pages.Select(page => StickerAlbumPaging.ClampPage(page, 3)));
         Assert.Equal(12, StickerAlbumPaging.FirstPoolIndex(StickerAlbumPaging.PageOf(12, 6), 6));
     }
 

@@ -186,7 +186,8 @@ public sealed class CatchItTests : IDisposable
         game.Resize(width, height);
         game.OpenGame("Catch It!");
         var player = new CatchItPlayer(game);
-        var signs = new[] { "Title", "Instruction", "Progress", "CatchThisBubble", "Footer" }.Select(name => game.Find(name).ScreenRect).ToList();
+        string[] names = ["Title", "Instruction", "Progress", "CatchThisBubble", "Footer"];
+        var signs = names.Select(name => game.Find(name).ScreenRect).ToList();
         var inView = 0;
 
         for (var frame = 0; frame < 8 * 60; frame++)

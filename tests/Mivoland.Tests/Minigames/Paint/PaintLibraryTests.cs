@@ -4,7 +4,7 @@ namespace Mivoland.Tests.Minigames.Paint;
 
 public sealed class PaintLibraryTests
 {
-    private static readonly Color32 Clear = default;
+    private static readonly Color32 Clear = new(0, 0, 0, 0);
     private static readonly Color32 Red = new(255, 0, 0);
     private static readonly Color32 Ink = new(40, 30, 30);
 

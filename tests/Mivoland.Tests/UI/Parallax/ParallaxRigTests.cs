@@ -92,7 +92,8 @@ public sealed class ParallaxRigTests : IDisposable
     [Fact]
     public void The_panda_blinks_at_the_start_of_every_interval_and_never_without_a_closed_eyes_picture()
     {
-        Assert.Equal([true, false, true, false], new[] { 0.05, 0.2, 3.55, 3.7 }.Select(t => PandaBlink.IsBlinking(t, 3.5f, 0.12f)));
+        double[] times = [0.05, 0.2, 3.55, 3.7];
+        Assert.Equal([true, false, true, false], times.Select(t => PandaBlink.IsBlinking(t, 3.5f, 0.12f)));
         Assert.False(PandaBlink.IsBlinking(0, 0, 0.12f));
 
         var open = Sprite.Load("panda/normal")!;
@@ -103,7 +104,7 @@ public sealed class ParallaxRigTests : IDisposable
         Assert.Same(open, renderer.Sprite);
     }
 
-    private (Parallax25DRig Rig, Node Layer) Rig(Vector2 rest)
+    private static (Parallax25DRig Rig, Node Layer) Rig(Vector2 rest)
     {
         var stage = new Node("Stage");
         var layer = stage.AddChild("Hills");

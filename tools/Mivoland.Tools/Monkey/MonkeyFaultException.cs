@@ -1,7 +1,7 @@
 namespace Mivoland.Tools.Monkey;
 
 /// <summary>What a monkey run found wrong, with the seed that repeats it and the events that led there.</summary>
-public sealed class MonkeyFault(int seed, string problem, IReadOnlyList<string> lastEvents, Exception? cause = null)
+public sealed class MonkeyFaultException(int seed, string problem, IReadOnlyList<string> lastEvents, Exception? cause = null)
     : Exception($"Seed {seed}: {problem}", cause)
 {
     public int Seed => seed;
