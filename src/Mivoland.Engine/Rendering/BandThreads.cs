@@ -33,20 +33,21 @@ internal sealed class BandThreads : IDisposable
     {
         if (items <= 0) return;
 
+        // Only as many threads wake as there are bands beside the caller's first, and the last band wakes only the caller.
         var batch = new Batch(work, items);
         lock (gate)
         {
             current = batch;
-            Monitor.PulseAll(gate);
+            for (var woken = 0; woken < Math.Min(threads.Length, items - 1); woken++) Monitor.Pulse(gate);
         }
 
         TakeWork(batch);
-        lock (gate)
+        lock (batch)
         {
-            while (batch.Unfinished > 0) Monitor.Wait(gate);
-            current = null;
+            while (batch.Unfinished > 0) Monitor.Wait(batch);
         }
 
+        lock (gate) current = null;
         batch.Fault?.Throw();
     }
 
@@ -93,12 +94,12 @@ internal sealed class BandThreads : IDisposable
             }
             catch (Exception thrown)
             {
-                lock (gate) batch.Fault ??= ExceptionDispatchInfo.Capture(thrown);
+                lock (batch) batch.Fault ??= ExceptionDispatchInfo.Capture(thrown);
             }
 
             if (Interlocked.Decrement(ref batch.Unfinished) != 0) continue;
 
-            lock (gate) Monitor.PulseAll(gate);
+            lock (batch) Monitor.Pulse(batch);
         }
     }
 
