@@ -7,8 +7,8 @@ namespace Mivoland.Engine.Rendering;
 
 /// <summary>
 /// Repaints only the damaged rectangles of a bitmap, in bands on several threads when one thread would take long. Waking the
-/// pool costs more CPU than it saves wall time on a small job, and the pool's threads keep spinning for a while after it, so a
-/// frame goes to them by what its pixels took lately, not by their number alone.
+/// band threads costs more CPU than it saves wall time on a small job, so a frame goes to them by what its pixels took lately,
+/// not by their number alone.
 /// </summary>
 /// <param name="exactRasters">Makes each frame independent of the ones before it, at the cost of hitches while things scale.</param>
 public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRasters)
@@ -22,6 +22,7 @@ public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRaste
     private const double Learning = 0.2;
 
     private readonly ConcurrentStack<Worker> idleWorkers = new();
+    private readonly Lazy<BandThreads> bandThreads = new(() => new BandThreads(BandThreads.HelpersForThisMachine));
     private readonly List<SKRectI> bands = [];
     private readonly List<Rectangle> painted = [];
     private SKBitmap bitmap = new();
@@ -60,6 +61,7 @@ public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRaste
 
     public override void Dispose()
     {
+        if (bandThreads.IsValueCreated) bandThreads.Value.Dispose();
         ReleaseBitmap();
         base.Dispose();
     }
@@ -103,7 +105,7 @@ public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRaste
             }
         }
 
-        Parallel.For(0, bands.Count, index => PaintArea(frame, bands[index]));
+        bandThreads.Value.Run(bands.Count, index => PaintArea(frame, bands[index]));
     }
 
     private void PaintArea(DisplayList frame, SKRectI area)

@@ -72,8 +72,10 @@ public sealed class HubAnimatedBackground : Component
         var seconds = random.Range(8, 14);
         var (sway, swaySpeed, phase) = (random.Range(35, 95), random.Range(0.3f, 0.85f), random.Range(0, MathF.Tau));
 
+        // A faint picture that rises a pixel or two a frame goes on whole pixels, so that each frame copies it straight instead
+        // of resampling all of it.
         var food = Node.AddChild("FloatFood").Place(Anchor.Center, start, new Vector2(side));
-        var image = food.Add(new Image { Sprite = sprite, Mode = SpriteMode.Fit, Alpha = 0, TakesHits = false });
+        var image = food.Add(new Image { Sprite = sprite, Mode = SpriteMode.Fit, Alpha = 0, TakesHits = false, SnapsToPixels = true });
         try
         {
             yield return Tween.Over(seconds, t =>

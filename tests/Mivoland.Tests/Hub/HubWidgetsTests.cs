@@ -4,6 +4,7 @@ using Mivoland.Hub;
 using Mivoland.Hub.Widgets;
 using Mivoland.Kiosk.Branding;
 using Mivoland.Localization;
+using Mivoland.Tests.Platform;
 
 namespace Mivoland.Tests.Hub;
 
@@ -92,5 +93,30 @@ public sealed class HubWidgetsTests
 
         Assert.Equal(0.2f, peak, 0.01f);
         Assert.True(lastY > area.Size.Y / 2, $"{lastY}");
+    }
+
+    [Fact]
+    public void A_floating_food_shows_on_whole_pixels_so_that_its_drift_copies_it_instead_of_resampling_it()
+    {
+        using var rig = new HostRig();
+        rig.Resize(800, 800);
+        var node = new Node("Canvas");
+        node.Add<Canvas>();
+        node.AddChild("Background").Stretch().Add(new HubAnimatedBackground { foodSprites = [Sprite.Load("stock/red-apple")] });
+        rig.RunUntil(() => rig.FindAll("FloatFood").Count > 0 && rig.Find("FloatFood").Get<Image>()!.Alpha >= 0.19f);
+        var food = rig.Find("FloatFood");
+        using var renderer = new CpuRenderer(exactRasters: true);
+        Texture At(Vector2 position)
+        {
+            food.Position = position;
+            renderer.Render();
+            return renderer.Capture();
+        }
+
+        // The picture's edges need not lie on whole pixels, so a step between two positions may round either way.
+        var pixel = food.Size.X / food.WorldRect.Width;
+        var (here, next, between) = (At(new Vector2(0, 0)), At(new Vector2(pixel, 0)), At(new Vector2(0.4f * pixel, 0)));
+        Assert.True(Pictures.LargestDifference(here, next) > 0);
+        Assert.Equal(0, Math.Min(Pictures.LargestDifference(between, here), Pictures.LargestDifference(between, next)));
     }
 }
