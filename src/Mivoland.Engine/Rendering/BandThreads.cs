@@ -84,7 +84,7 @@ internal sealed class BandThreads : IDisposable
     }
 
     // A thread late for a batch finds its indices taken and leaves it, so no index runs twice or runs another batch's job.
-    private void TakeWork(Batch batch)
+    private static void TakeWork(Batch batch)
     {
         for (var index = Interlocked.Increment(ref batch.Next) - 1; index < batch.Count; index = Interlocked.Increment(ref batch.Next) - 1)
         {
