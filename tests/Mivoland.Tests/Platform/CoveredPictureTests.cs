@@ -28,8 +28,9 @@ public sealed class CoveredPictureTests : IDisposable
         var cover = canvas.AddChild("Cover").Stretch();
         cover.Add(new Image { Color = Color.Black });
 
+        // A loaded machine may take seconds to parse the first picture in the background; one that must wait gets a second.
         using var renderer = new CpuRenderer(exactRasters: true);
-        for (var frame = 0; frame < 100 && !picture.IsParsed; frame++)
+        for (var frame = 0; frame < (warmed ? 1000 : 100) && !picture.IsParsed; frame++)
         {
             rig.Step();
             renderer.Render();
