@@ -46,10 +46,10 @@ public static class DesktopApp
         Host.Screen.PreparesPictures = true;
         host.Start(game);
         using var frames = options.FrameLog is { } path ? new FrameLog(path) : null;
-        RunFrames(host, window, frames, signals);
+        RunFrames(host, window, frames);
     }
 
-    private static void RunFrames(Host host, GameWindow window, FrameLog? frames, QuitSignals signals)
+    private static void RunFrames(Host host, GameWindow window, FrameLog? frames)
     {
         var events = new EventPump(host, window);
         var pacer = new FramePacer();
@@ -57,37 +57,39 @@ public static class DesktopApp
         var lastAwake = DateTime.UtcNow;
         while (!host.IsQuitRequested)
         {
-            var started = FrameLog.Now;
-            var tookInput = events.Pump();
+            bool tookInput, minimised;
+            long painted = 0;
 
-            // The wall clock, unlike the stopwatch, keeps counting while the machine sleeps.
-            var away = DateTime.UtcNow - lastAwake;
-            if (window.IsMinimised || away > SuspendGap) host.Pause();
-            if (window.IsMinimised)
+            // Everything of the game runs within the turn; the waits between frames do not, so that a quit signal's thread can
+            // quit the host there.
+            using (host.EnterTurn())
+            {
+                var started = FrameLog.Now;
+                tookInput = events.Pump();
+
+                // The wall clock, unlike the stopwatch, keeps counting while the machine sleeps.
+                var away = DateTime.UtcNow - lastAwake;
+                minimised = window.IsMinimised;
+                if (minimised || away > SuspendGap) host.Pause();
+                if (!minimised)
+                {
+                    var seconds = host.IsPaused ? 0 : (float)Stopwatch.GetElapsedTime(lastFrame).TotalSeconds;
+                    lastFrame = Stopwatch.GetTimestamp();
+                    host.Resume(Math.Max(0, away.TotalSeconds));
+                    window.FitScreen();
+                    host.RunFrame(seconds);
+                    events.FollowTextFocus();
+                    painted = window.Show();
+                    frames?.Add(started, painted);
+                    lastAwake = DateTime.UtcNow;
+                }
+            }
+
+            if (minimised)
             {
                 EventPump.Wait();
                 continue;
             }
-
-            var seconds = host.IsPaused ? 0 : (float)Stopwatch.GetElapsedTime(lastFrame).TotalSeconds;
-            lastFrame = Stopwatch.GetTimestamp();
-            host.Resume(Math.Max(0, away.TotalSeconds));
-            window.FitScreen();
-            try
-            {
-                host.RunFrame(seconds);
-            }
-            catch when (signals.HasArrived)
-            {
-                // The host quit beside this frame and the process is about to end.
-                host.WaitUntilQuit(Timeout.InfiniteTimeSpan);
-                return;
-            }
-
-            events.FollowTextFocus();
-            var painted = window.Show();
-            frames?.Add(started, painted);
-            lastAwake = DateTime.UtcNow;
 
             var frame = TimeSpan.FromSeconds(1.0 / Math.Clamp(window.TargetFrameRate, 10, 240));
             if (pacer.Rest(frame, painted > 0 || tookInput, host.NextDue) is { } rest) EventPump.WaitAtMost(rest);

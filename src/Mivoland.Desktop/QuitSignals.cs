@@ -4,12 +4,17 @@ namespace Mivoland.Desktop;
 
 /// <summary>
 /// Quits in order on SIGTERM, SIGINT and SIGHUP, as the admin menu's Exit App does: the frame loop is asked to stop, and
-/// when a long frame keeps it from stopping in time, the host quits on the signal's own thread and the process ends.
+/// when it has not stopped in time, the host quits on the signal's own thread as soon as the frame under way is over. A frame
+/// that outlasts even that is never raced: the process ends as a kill would end it, which every store survives, and the
+/// next start journals the session left open.
 /// </summary>
 public sealed class QuitSignals : IDisposable
 {
-    /// <summary>How long the frame loop has to quit by itself; the ordered quit that follows fits in the rest of two seconds.</summary>
+    /// <summary>How long the frame loop has to quit by itself.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(0.8);
+
+    /// <summary>How much longer a frame under way may take before the host quits after it; the quit fits in the rest of two seconds.</summary>
+    public static readonly TimeSpan FramePatience = TimeSpan.FromSeconds(0.8);
 
     private readonly Host host;
     private readonly Action askLoopToQuit;
@@ -25,9 +30,6 @@ public sealed class QuitSignals : IDisposable
         PosixSignal[] signals = listen ? [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP] : [];
         registrations = [.. signals.Select(signal => PosixSignalRegistration.Create(signal, OnSignal))];
     }
-
-    /// <summary>Whether a signal came: a frame that fails after it is the host quitting under it, not a fault of its own.</summary>
-    public bool HasArrived => Volatile.Read(ref received) == 1;
 
     /// <summary>Acts as a signal does.</summary>
     public void Receive()
@@ -55,10 +57,13 @@ public sealed class QuitSignals : IDisposable
 
         // A signal comes on a thread of its own, where no host is current yet.
         host.Enter();
-        Log.Warning("[Desktop] A frame is still running, so the game quits beside it.");
+        Log.Warning("[Desktop] The frame loop did not stop, so the game quits from the signal's thread after the frame.");
         try
         {
-            host.Dispose();
+            if (!host.TryQuitBetweenTurns(FramePatience))
+            {
+                Log.Warning("[Desktop] A frame is still running: the game ends without saving beside it, as a kill would end it.");
+            }
         }
         finally
         {

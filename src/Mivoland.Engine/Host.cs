@@ -22,6 +22,9 @@ public sealed partial class Host : IDisposable
     private readonly ScreenState screen = new();
     private readonly Random random;
     private readonly ManualResetEventSlim quitDone = new();
+
+    // Held while game code runs on the driver's thread: the per-host state and the stores behind it are that thread's alone.
+    private readonly Lock turn = new();
     private int quitStarted;
     private bool isFirstFrame;
 
@@ -81,7 +84,7 @@ public sealed partial class Host : IDisposable
 
     public bool IsPaused { get; private set; }
 
-    /// <summary>Set by <see cref="RequestQuit"/>; the driver then disposes the host.</summary>
+    /// <summary>Set by <see cref="RequestQuit"/>, and by a quit from another thread; the driver then disposes the host.</summary>
     public bool IsQuitRequested { get; private set; }
 
     internal static Host Current => Running.Value ?? throw new InvalidOperationException("No host is running.");
@@ -104,10 +107,11 @@ public sealed partial class Host : IDisposable
         isFirstFrame = true;
     }
 
-    /// <summary>Runs one frame, up to but without drawing. Nothing happens while paused.</summary>
+    /// <summary>Runs one frame, up to but without drawing. Nothing happens while paused, nor once the host has quit.</summary>
     public void RunFrame(float seconds)
     {
-        if (IsPaused) return;
+        using var scope = turn.EnterScope();
+        if (IsPaused || Volatile.Read(ref quitStarted) == 1) return;
 
         clock.Advance(seconds);
         if (!isFirstFrame) scenes.LoadRequested();
@@ -117,6 +121,33 @@ public sealed partial class Host : IDisposable
         scenes.Scheduler.RunFrame(clock);
         Layout.RebuildAll();
         mixer.Advance(seconds);
+    }
+
+    /// <summary>
+    /// Held by a driver around whatever else of the game it runs on its thread between frames, such as handing over input
+    /// and drawing; a quit from another thread waits for it.
+    /// </summary>
+    public Lock.Scope EnterTurn() => turn.EnterScope();
+
+    /// <summary>
+    /// Quits in order from a thread beside the driver's, once the driver's turn is over, so that nothing of the game runs on
+    /// two threads at once. When the turn is still running at the end of the patience, nothing is done.
+    /// </summary>
+    /// <returns>Whether the host has quit.</returns>
+    public bool TryQuitBetweenTurns(TimeSpan patience)
+    {
+        if (!turn.TryEnter(patience)) return false;
+
+        try
+        {
+            Dispose();
+        }
+        finally
+        {
+            turn.Exit();
+        }
+
+        return true;
     }
 
     /// <summary>
@@ -168,6 +199,7 @@ public sealed partial class Host : IDisposable
             return;
         }
 
+        IsQuitRequested = true;
         try
         {
             Enter();

@@ -19,5 +19,6 @@ public sealed class KillTests
         Assert.True(clean, report.ToString());
         Assert.Equal(10, run.Kills);
         Assert.True(run.Banked.Mivlets > 0 && run.Banked.Stickers > 0 && run.Banked.Journaled.Count > 0, report.ToString());
+        Assert.True(run.Uploads > 0, report.ToString());
     }
 }

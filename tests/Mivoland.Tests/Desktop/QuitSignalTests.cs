@@ -7,22 +7,37 @@ namespace Mivoland.Tests.Desktop;
 
 public sealed class QuitSignalTests
 {
+    public enum Frame
+    {
+        Short,
+
+        /// <summary>Longer than the loop's patience, over in time for the ordered quit to follow it.</summary>
+        EndsInTime,
+
+        /// <summary>Still running when the two seconds are up.</summary>
+        Outlasts,
+    }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_quit_signal_ends_the_open_session_as_app_quit_and_saves_within_two_seconds_even_during_a_long_frame(bool longFrame)
+    [InlineData(Frame.Short)]
+    [InlineData(Frame.EndsInTime)]
+    [InlineData(Frame.Outlasts)]
+    public void A_quit_signal_ends_the_process_within_two_seconds_and_never_saves_beside_a_frame_under_way(Frame frame)
     {
         using var game = GameRig.AtHub();
         game.Tap("Panda");
         game.Run(45, 0.25f);
         var folder = Host.DataFolder;
         var snapshot = Path.Combine(folder, PlaySessionRecorder.SnapshotFileName);
+        var journal = Path.Combine(folder, "play-journal.jsonl");
+        var settings = Path.Combine(folder, SettingsStore.FileName);
         var id = JsonDocument.Parse(File.ReadAllText(snapshot)).RootElement.GetProperty("id").GetString()!;
         Host.Settings.SetInt("Test.Unsaved", 7);
 
         using var inFrame = new ManualResetEventSlim();
         using var frameMayEnd = new ManualResetEventSlim();
-        if (longFrame) new Node("LongFrame").KeepAcrossScenes().Add(new LongFrame(inFrame, frameMayEnd));
+        var holds = frame == Frame.EndsInTime ? TimeSpan.FromSeconds(1.1) : TimeSpan.FromSeconds(30);
+        if (frame != Frame.Short) new Node("LongFrame").KeepAcrossScenes().Add(new LongFrame(inFrame, frameMayEnd, holds));
         using var ended = new ManualResetEventSlim();
         var host = game.RunningHost;
         void AskLoopToQuit()
@@ -42,19 +57,12 @@ public sealed class QuitSignalTests
         // The frame loop, as the desktop program runs it: frames until a quit is asked for, then the host quits.
         var loop = new Thread(() =>
         {
-            try
-            {
-                while (!game.IsQuitRequested) game.Step();
-                host.Dispose();
-                ended.Set();
-            }
-            catch (Exception) when (signals.HasArrived)
-            {
-                // The host quit beside the long frame.
-            }
+            while (!game.IsQuitRequested) game.Step();
+            host.Dispose();
+            ended.Set();
         });
         loop.Start();
-        if (longFrame) inFrame.Wait();
+        if (frame != Frame.Short) inFrame.Wait();
 
         // A signal comes on a thread that knows no host.
         var clock = Stopwatch.StartNew();
@@ -63,24 +71,41 @@ public sealed class QuitSignalTests
         signal.Join();
         var inTime = ended.Wait(TimeSpan.FromSeconds(2));
         var took = clock.Elapsed;
+
+        // What the disk holds when the process ends, before a frame that outlasted it could go on.
+        var snapshotLeft = File.Exists(snapshot);
+        var journaled = File.Exists(journal) ? File.ReadAllLines(journal).SingleOrDefault(line => line.Contains(id)) : null;
+        var saved = File.ReadAllText(settings);
         frameMayEnd.Set();
         loop.Join();
 
         Assert.True(inTime, $"It had not quit {took.TotalSeconds:0.0} s after the signal.");
-        Assert.False(File.Exists(snapshot));
-        var journaled = File.ReadAllLines(Path.Combine(folder, "play-journal.jsonl")).Single(line => line.Contains(id));
+        if (frame == Frame.Outlasts)
+        {
+            // As after a kill: the snapshot stays for the next start to journal, and nothing of the frame's half-done work is saved.
+            Assert.True(snapshotLeft);
+            Assert.Null(journaled);
+            Assert.DoesNotContain("Test.", saved);
+            Assert.Contains(game.Logged, entry => entry.Message.Contains("as a kill would"));
+            return;
+        }
+
+        Assert.False(snapshotLeft);
         Assert.Contains("\"app_quit\"", journaled);
-        Assert.Contains("\"Test.Unsaved\": 7", File.ReadAllText(Path.Combine(folder, SettingsStore.FileName)));
-        Assert.Equal(longFrame, game.Logged.Any(entry => entry.Message.Contains("quits beside it")));
+        Assert.Contains("\"Test.Unsaved\": 7", saved);
+        Assert.Equal(frame == Frame.EndsInTime, saved.Contains("\"Test.FrameEnded\": 1"));
+        Assert.Equal(frame == Frame.EndsInTime, game.Logged.Any(entry => entry.Message.Contains("after the frame")));
     }
 
-    /// <summary>Holds its frame until it is let go, as a frame of a minute's work would.</summary>
-    private sealed class LongFrame(ManualResetEventSlim inFrame, ManualResetEventSlim frameMayEnd) : Component
+    /// <summary>Changes a setting at its start and another at its end, holding its frame in between, as a frame of long work would.</summary>
+    private sealed class LongFrame(ManualResetEventSlim inFrame, ManualResetEventSlim frameMayEnd, TimeSpan holds) : Component
     {
         protected override void OnUpdate()
         {
+            Host.Settings.SetInt("Test.FrameBegan", 1);
             inFrame.Set();
-            frameMayEnd.Wait(TimeSpan.FromSeconds(30));
+            frameMayEnd.Wait(holds);
+            Host.Settings.SetInt("Test.FrameEnded", 1);
         }
     }
 }

@@ -36,6 +36,14 @@ public sealed class JournalBench(string build)
             Console.WriteLine($"  {name,-34}{start.FirstPictureMs,12:0} ms{start.LongestFrameMs,12:0.0} ms{start.SlowFrames,12}{start.ResidentAtEnd / (double)MiB,12:0} MiB");
         }
 
+        foreach (var (name, start) in new[] { ("empty folder", report.Empty), ("journal", report.Journal), ("journal, uploading", report.Upload) })
+        {
+            var early = start.Trace.Between(start.StartedAt, start.StartedAt + (long)(StartSpan.TotalMilliseconds * 1e6)).ToList();
+            var slow = early.Select((frame, index) => (frame, index)).Where(each => Clock.Milliseconds(each.frame.Worked) > SlowFrameMs)
+                .Select(each => $"frame {each.index + 1} at {Clock.Milliseconds(each.frame.Started - start.StartedAt):0} ms took {Clock.Milliseconds(each.frame.Worked):0} ms");
+            Console.WriteLine($"  slow frames, {name}: {string.Join("; ", slow.DefaultIfEmpty("none"))}");
+        }
+
         Line("first picture, journal over empty", report.Journal.FirstPictureMs / report.Empty.FirstPictureMs, 1.10, "x", "0.00");
         Line("longest frame in the first 10 s", report.Journal.LongestFrameMs, SlowFrameMs, "ms", "0.0");
         Line("frames over 50 ms, journal over empty", report.Journal.SlowFrames - report.Empty.SlowFrames, 0, "");
@@ -43,6 +51,9 @@ public sealed class JournalBench(string build)
 
         var upload = report.Uploading;
         Console.WriteLine($"While uploading for {UploadSpan.TotalSeconds:0} s: {upload.Records} records taken in {upload.Batches} batches, {upload.Frames} frames");
+
+        // The figures below say nothing of an upload that never began.
+        if (upload.Batches == 0) Console.WriteLine($"  {"batches taken by the service",-44}{0,10}      target  >= 1 MISSED");
         Line("99th-percentile frame", upload.P99Ms, 16.7, "ms", "0.0");
         Console.WriteLine($"  {"longest frame",-44}{upload.LongestMs,10:0.0} ms");
         Console.WriteLine($"  {"memory at the start, highest, at the end",-44}{upload.ResidentFirst / (double)MiB,10:0} {upload.ResidentHighest / (double)MiB:0} {upload.ResidentLast / (double)MiB:0} MiB");
@@ -98,6 +109,9 @@ public sealed class JournalBench(string build)
             var paired = JsonNode.Parse(settings)!.AsObject();
             paired[ApiEndpoints.OverrideKey] = server.Url;
             paired[OperatorProfileSync.TokenKey] = "bench-token";
+
+            // A token goes only to the server that issued it, so the tablet counts as paired through the same address.
+            paired[OperatorProfileSync.UrlKey] = server.Url;
             var upload = Start(screen, scratch, "upload", paired.ToJsonString(), journal, UploadSpan);
 
             var frames = upload.Trace.Between(upload.StartedAt + (long)(StartSpan.TotalMilliseconds * 1e6), long.MaxValue)

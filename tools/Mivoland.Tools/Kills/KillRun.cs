@@ -48,6 +48,9 @@ public sealed class KillRun(string programFolder, TextWriter output)
     /// <summary>Kills that came while the business service was taking a batch of the journal.</summary>
     public int UploadKills { get; private set; }
 
+    /// <summary>Batches that the business service was sent, whether or not a kill let it answer.</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>Starts on a settings file that was torn or held a value of the wrong kind.</summary>
     public int DamagedStarts { get; private set; }
 
@@ -83,13 +86,17 @@ public sealed class KillRun(string programFolder, TextWriter output)
                 if (kill % 10 == 0 || faults.Count > 0)
                 {
                     output.WriteLine($"{kill,4} kills: {Banked.Mivlets} Mivlets, {Banked.Stickers} stickers and {Banked.Journaled.Count} journal records banked; " +
-                        $"{CutWrites} kills cut a write short, {StartsKilled} came during a start, {UploadKills} during an upload, " +
+                        $"{CutWrites} kills cut a write short, {StartsKilled} came during a start, {Uploads} batches sent, {UploadKills} kills during an upload, " +
                         $"{RentalKills} in a rental, {DamagedStarts} starts on damaged settings, {DesktopKills} desktop kills");
                 }
             }
 
             // The last start must come up too, and find everything.
             if (faults.Count == 0) StartAndKill(dataFolder, count + 1, random, killAfterStart: false);
+
+            // Without a batch sent, the kills during uploads and the checks of settled records meant nothing.
+            var uploadingRuns = Enumerable.Range(1, count).Count(KillVictim.Uploads);
+            if (faults.Count == 0 && uploadingRuns > 0 && Uploads == 0) faults.Add($"None of the {uploadingRuns} paired runs sent its journal.");
         }
         finally
         {
@@ -185,6 +192,7 @@ public sealed class KillRun(string programFolder, TextWriter output)
             }
 
             if (line == KillVictim.GateLine) Gates++;
+            if (line == KillVictim.UploadLine) Uploads++;
             if (line.StartsWith(KillVictim.BankedLine) && SavedState.Read(line[KillVictim.BankedLine.Length..]) is { } banked)
             {
                 (Banked, bankedInThisRun) = (banked, true);

@@ -36,6 +36,9 @@ public static class KillVictim
         {
             Host.Settings.SetString(OperatorProfileSync.TokenKey, service is null ? "" : "kills-device-token");
             Host.Settings.SetString(App.ApiEndpoints.OverrideKey, service?.Url ?? "");
+
+            // A token goes only to the server that issued it, so the tablet counts as paired through the same address.
+            Host.Settings.SetString(OperatorProfileSync.UrlKey, service?.Url ?? "");
             Host.Settings.Save();
         });
         var logRead = 0;

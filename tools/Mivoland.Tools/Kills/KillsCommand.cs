@@ -21,7 +21,7 @@ public sealed class KillsCommand : ICommand
         var clock = Stopwatch.StartNew();
         var clean = run.Run(count, arguments.Number("--seed", 1));
         Console.WriteLine($"{run.Kills} kills of the game ({run.StartsKilled} while starting, {run.CutWrites} in the middle of a write, " +
-            $"{run.UploadKills} during a journal upload, {run.RentalKills} in a rental; {run.DamagedStarts} starts on damaged settings) " +
+            $"{run.Uploads} journal batches sent, {run.UploadKills} kills during an upload, {run.RentalKills} in a rental; {run.DamagedStarts} starts on damaged settings) " +
             $"and {run.DesktopKills} of the desktop program in {clock.Elapsed.TotalSeconds:0} s; {(clean ? "every start came up and nothing banked was lost" : "FAILED")}.");
         Console.WriteLine($"Banked at the end: {run.Banked.Mivlets} Mivlets, {run.Banked.Stickers} stickers, {run.Banked.Journaled.Count} journal records " +
             $"({run.Banked.Dropped} let go by the full journal); {run.Gates} starts met the operator's PIN gate.");
