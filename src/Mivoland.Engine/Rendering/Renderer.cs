@@ -9,6 +9,7 @@ public abstract class Renderer : IDisposable
     private readonly DamageTracker tracker = new();
     private DisplayList list = new();
     private DisplayList previous = new();
+    private DisplayList? foreseen;
 
     static Renderer()
     {
@@ -26,12 +27,30 @@ public abstract class Renderer : IDisposable
         (list, previous) = (previous, list);
         screen.Compositor.Draw(list);
         rasters.Resolve(list, SKRectI.Create(size));
+        Prepare(screen);
         if (size != Size) previous.Clear(0);
         Size = size;
 
         var damage = tracker.Compare(previous.Items, list.Items, size);
         if (damage.Count > 0) Paint(list, damage);
         return damage.Count > 0;
+    }
+
+    private void Prepare(ScreenState screen)
+    {
+        if (screen.Foreseen.Count == 0) return;
+
+        foreseen ??= new DisplayList();
+        foreach (var (root, camera, lookingAt) in screen.Foreseen)
+        {
+            if (root.IsDestroyed || camera?.IsDestroyed == true) continue;
+
+            Compositor.Foresee(foreseen, root, camera, lookingAt);
+            rasters.Prepare(foreseen);
+        }
+
+        screen.Foreseen.Clear();
+        foreseen.Clear(0);
     }
 
     /// <summary>The bytes of pixels that the rasters of drawings and texts hold.</summary>

@@ -21,6 +21,19 @@ public sealed class ScreenState
     /// <summary>For the driver; canvases follow at the next frame.</summary>
     public void Resize(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));
 
+    /// <summary>The subtrees whose pictures the renderer is to prepare at its next frame, with the camera that will show them.</summary>
+    internal List<(Node Root, Camera? Camera, Vector2 LookingAt)> Foreseen { get; } = [];
+
+    /// <summary>
+    /// Has the pictures of a switched-off part of the world rasterised in the background, as the camera will show them once it
+    /// looks at a point, so that the frame that first shows them need not: a room behind a door, while a curtain closes.
+    /// They are kept for a few seconds, or until they have been shown, within the picture budget.
+    /// </summary>
+    public void Prepare(Node root, Camera camera, Vector2 lookingAt) => Foreseen.Add((root, camera, lookingAt));
+
+    /// <summary>The same for a switched-off part of an overlay canvas, as it lies now: the hub behind a game that is ending.</summary>
+    public void Prepare(Node root) => Foreseen.Add((root, null, default));
+
     internal void Announce(SvgPicture picture)
     {
         if (PreparesPictures) preparing = preparing.ContinueWith(_ => picture.Prepare(), TaskScheduler.Default);
