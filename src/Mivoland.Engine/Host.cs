@@ -114,9 +114,6 @@ public sealed partial class Host : IDisposable
         if (IsPaused || Volatile.Read(ref quitStarted) == 1) return;
 
         clock.Advance(seconds);
-
-        // What the last frame asked to prepare was taken by its drawing, if anything drew it.
-        screen.Foreseen.Clear();
         if (!isFirstFrame) scenes.LoadRequested();
         isFirstFrame = false;
         http.Publish();

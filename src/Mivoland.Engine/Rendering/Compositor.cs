@@ -70,8 +70,8 @@ internal sealed class Compositor
 
         foreach (var component in node.ComponentList)
         {
-            if (component is not Drawable { Enabled: true } drawable || (drawable is Graphic) != (camera is null)) continue;
-            if (camera is not null && !camera.Shows(node)) continue;
+            // Out of a canvas a label or an image is drawn in the world; on a canvas only these are.
+            if (component is not Drawable { Enabled: true } drawable || (camera is null ? drawable is not Graphic : !camera.Shows(node))) continue;
 
             list.Begin(node.ToWorld * view, clip, 1);
             Log.Guard((drawable, list), static call => call.drawable.Draw(call.list));

@@ -11,10 +11,11 @@ namespace Mivoland.Engine.Rendering;
 /// </summary>
 internal sealed class RasterCache : IDisposable
 {
-    // Room for two screens at 1920 x 1200: a room of the house takes some 14 MiB with its backdrop, the next room made ready
-    // behind a curtain as much again, and a game opened over the hub up to 10 MiB beside the room it covers, which then need
-    // not be rasterised again on the way back. One screen's worth would push the covered room out for the game's pictures.
-    private const long BudgetBytes = 32 << 20;
+    // Room for what two screens at 1920 x 1200 hold together: a room of the house takes some 14 MiB with its backdrop, and the
+    // next room made ready behind a curtain as much again; a game takes up to 15 MiB over the room it covers, and the hub's
+    // bar and drawer some 6 MiB more once they are made ready on the way back. Those would all be held on the frame that
+    // brings the next screen anyway; the budget lets them be made before it.
+    private const long BudgetBytes = 40 << 20;
     private const int LargestSide = 4096;
     private const int FramesToSettle = 12;
     private const int FramesToKeepText = 120;

@@ -3,6 +3,8 @@ namespace Mivoland.Engine.Rendering;
 /// <summary>The surface that the game is shown on, in pixels from the bottom left.</summary>
 public sealed class ScreenState
 {
+    private const int MostForeseen = 4;
+
     private Task preparing = Task.CompletedTask;
 
     public int Width { get; private set; } = 1920;
@@ -29,10 +31,17 @@ public sealed class ScreenState
     /// looks at a point, so that the frame that first shows them need not: a room behind a door, while a curtain closes.
     /// They are kept for a few seconds, or until they have been shown, within the picture budget.
     /// </summary>
-    public void Prepare(Node root, Camera camera, Vector2 lookingAt) => Foreseen.Add((root, camera, lookingAt));
+    public void Prepare(Node root, Camera camera, Vector2 lookingAt) => Foresee(root, camera, lookingAt);
 
     /// <summary>The same for a switched-off part of an overlay canvas, as it lies now: the hub behind a game that is ending.</summary>
-    public void Prepare(Node root) => Foreseen.Add((root, null, default));
+    public void Prepare(Node root) => Foresee(root, null, default);
+
+    // Without a renderer to take them, as in the headless rig, only the latest few wait.
+    private void Foresee(Node root, Camera? camera, Vector2 lookingAt)
+    {
+        if (Foreseen.Count == MostForeseen) Foreseen.RemoveAt(0);
+        Foreseen.Add((root, camera, lookingAt));
+    }
 
     internal void Announce(SvgPicture picture)
     {

@@ -68,8 +68,9 @@ public sealed class ComingPictureTests : IDisposable
     [Fact]
     public void The_room_under_a_game_is_at_hand_when_the_game_goes_although_the_game_changed_its_pictures_meanwhile()
     {
-        // A screenful is 10 MiB here: the room and the game's backdrop under two pictures of 7 MiB each, one after the other.
-        rig.Resize(1600, 1600);
+        // A screenful is 16 MiB here: the room and the game's backdrop under two pictures of 11.6 MiB each, one after the
+        // other, go over the budget of 40.
+        rig.Resize(2048, 2048);
         var canvas = new Node("Canvas").Add<Canvas>().Node;
         canvas.AddChild("Room").Stretch().Add(new Image { Sprite = new Sprite(Square("room", "#e33")) });
         using var renderer = new CpuRenderer(exactRasters: true);
@@ -89,7 +90,7 @@ public sealed class ComingPictureTests : IDisposable
         Frame(renderer);
 
         Assert.Equal(0, renderer.Rasters.MadeOnFrame);
-        Assert.Equal(new Color32(0xEE, 0x33, 0x33), renderer.Capture()[800, 800]);
+        Assert.Equal(new Color32(0xEE, 0x33, 0x33), renderer.Capture()[1024, 1024]);
     }
 
     [Fact]
