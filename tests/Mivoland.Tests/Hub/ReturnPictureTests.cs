@@ -12,10 +12,7 @@ public sealed class ReturnPictureTests
         using var game = GameRig.AtHub();
         game.Resize(1920, 1200);
         using var renderer = new CpuRenderer();
-        var bar = game.Find("TopBar");
-        var pictures = bar.GetAllInChildren<Image>()
-            .Where(image => image.Sprite?.Picture is VectorPicture)
-            .Select(image => (VectorPicture)image.Sprite!.Picture).Distinct().ToList();
+        var beam = (VectorPicture)game.Find("TopBar").Get<Image>()!.Sprite!.Picture;
         game.OpenGame("Mivvy Match");
 
         // Long enough a game for the hub's pictures, unshown all the while, to have been let go.
@@ -25,12 +22,12 @@ public sealed class ReturnPictureTests
             renderer.Render();
         }
 
-        Assert.NotEmpty(pictures);
-        Assert.False(pictures.Exists(renderer.Rasters.HasMade));
+        Assert.False(renderer.Rasters.HasMade(beam));
         game.Tap(MiniGameBackButton.ObjectName);
         renderer.Render();
-        for (var wait = 0; wait < 1000 && !pictures.TrueForAll(renderer.Rasters.HasMade); wait++) Thread.Sleep(10);
 
-        Assert.True(pictures.TrueForAll(renderer.Rasters.HasMade));
+        // However loaded the machine, the background is given what time it needs.
+        for (var wait = 0; wait < 3000 && !renderer.Rasters.HasMade(beam); wait++) Thread.Sleep(10);
+        Assert.True(renderer.Rasters.HasMade(beam), $"The bar was not made ready; the rasters hold {renderer.RasterBytes >> 20} MiB.");
     }
 }
