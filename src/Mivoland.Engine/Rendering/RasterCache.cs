@@ -85,7 +85,7 @@ internal sealed class RasterCache : IDisposable
     internal bool HasMade(VectorPicture picture) => rasters.TryGetValue(picture, out var sizes) && sizes.Exists(raster => raster.Image is not null);
 
     /// <summary>Makes the rasters of a screen that is about to show in the background, as for a covered one, and keeps them a while.</summary>
-    public void Prepare(DisplayList foreseen) => Warm(foreseen.Items, FramesToAwait);
+    public void Prepare(DisplayList foreseen) => Warm(foreseen.Items, FramesToAwait, isComing: true);
 
     /// <summary>The pixels that the rasters hold, turned copies included.</summary>
     public long Bytes => bytes + turned.Bytes;
@@ -129,7 +129,7 @@ internal sealed class RasterCache : IDisposable
 
             if (!item.Hides(screen, screen.Height)) continue;
 
-            Warm(items[..i], 1);
+            Warm(items[..i], frames: 1);
             list.DropFirst(i);
             return;
         }
@@ -236,8 +236,13 @@ internal sealed class RasterCache : IDisposable
 
     /// <summary>Keeps the rasters of covered items, and makes the missing ones in the background while they fit the budget.</summary>
     /// <param name="frames">How many frames from now a raster made or kept for them waits to be shown before it may be pushed out.</param>
-    private void Warm(ReadOnlySpan<DrawItem> covered, int frames)
+    /// <param name="isComing">
+    /// They are about to show, and would be held on their first frame anyway beside what shows now: up to half the budget of
+    /// them may go past it.
+    /// </param>
+    private void Warm(ReadOnlySpan<DrawItem> covered, int frames, bool isComing = false)
     {
+        var added = 0L;
         foreach (ref readonly var item in covered)
         {
             if (item.Content is not VectorPicture picture) continue;
@@ -256,8 +261,9 @@ internal sealed class RasterCache : IDisposable
             var raster = new Raster(picture, size, SKColors.White) { LastWanted = frame, AwaitedUntil = frame + frames, IsWarmed = true };
             if (raster.Bytes > BudgetBytes / 2) continue;
             if (bytes + raster.Bytes > BudgetBytes) Trim(BudgetBytes - raster.Bytes);
-            if (bytes + raster.Bytes > BudgetBytes) continue;
+            if (bytes + raster.Bytes > BudgetBytes && !(isComing && added + raster.Bytes <= BudgetBytes / 2)) continue;
 
+            added += raster.Bytes;
             sizes.Add(raster);
             bytes += raster.Bytes;
             Task.Run(raster.Make);

@@ -29,7 +29,7 @@ public sealed class ScreenState
     /// <summary>
     /// Has the pictures of a switched-off part of the world rasterised in the background, as the camera will show them once it
     /// looks at a point, so that the frame that first shows them need not: a room behind a door, while a curtain closes.
-    /// They are kept for a few seconds, or until they have been shown, within the picture budget.
+    /// They are kept for a few seconds, or until they have been shown; up to half the picture budget of them may go past it.
     /// </summary>
     public void Prepare(Node root, Camera camera, Vector2 lookingAt) => Foresee(root, camera, lookingAt);
 
