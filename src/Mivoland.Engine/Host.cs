@@ -11,12 +11,15 @@ public sealed partial class Host : IDisposable
     // How long a second call to Dispose waits for the first to finish saving.
     private static readonly TimeSpan QuitPatience = TimeSpan.FromSeconds(10);
 
+    // A rehearsal that a busy machine holds up longer than this no longer holds up the scene; the scene then loads cold.
+    private static readonly TimeSpan RehearsalPatience = TimeSpan.FromSeconds(2);
+
     private readonly HostOptions options;
     private readonly GameClock clock;
     private readonly SceneTree scenes;
     private readonly SettingsStore settings;
     private readonly AssetFolder assets;
-    private readonly HttpService http = new();
+    private readonly HttpService http;
     private readonly AudioMixer mixer = new();
     private readonly InputState input = new();
     private readonly ScreenState screen = new();
@@ -27,6 +30,8 @@ public sealed partial class Host : IDisposable
     private readonly Lock turn = new();
     private int quitStarted;
     private bool isFirstFrame;
+    private Task rehearsal = Task.CompletedTask;
+    private double rehearsalEnds;
 
     /// <summary>Makes this the current host of the calling code, with all <see cref="PerHost{T}"/> state fresh.</summary>
     public Host(HostOptions options)
@@ -36,6 +41,7 @@ public sealed partial class Host : IDisposable
         Log.Written += options.LogSink;
         clock = new GameClock(options.Calendar);
         random = options.Seed is { } seed ? new Random(seed) : new Random();
+        http = new HttpService(options.IsOffline);
         assets = new AssetFolder(options.AssetRoot);
         settings = new SettingsStore(Path.Combine(options.DataFolder, SettingsStore.FileName));
         scenes = new SceneTree();
@@ -105,7 +111,40 @@ public sealed partial class Host : IDisposable
         scenes.LoadNow(game.Scenes[0].Name);
         Log.Guard(game.AfterFirstScene);
         isFirstFrame = true;
+        if (options.RehearsesStartScene && scenes.Requested is { } next)
+        {
+            rehearsal = Rehearsal.Start(game, next, options.AssetRoot, options.Device, screen.Size);
+            rehearsalEnds = clock.RealTime + RehearsalPatience.TotalSeconds;
+        }
     }
+
+    /// <summary>Builds a scene as <see cref="Start"/> would have it, and runs a few frames of it, drawing included, on the calling thread.</summary>
+    internal void Rehearse(IGame game, string scene, int frames, float seconds, Vector2 size)
+    {
+        screen.Resize((int)size.X, (int)size.Y);
+        screen.PreparesPictures = true;
+        scenes.Register(game.Scenes);
+        Log.Guard(game.BeforeFirstScene);
+        scenes.LoadNow(scene);
+        var drawn = new DisplayList();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            RunFrame(seconds);
+            screen.Compositor.Draw(drawn);
+        }
+
+        // The drawings are read as they are loaded and shared by every host, so the real scene finds them read; what has not
+        // been read yet is read by the time the rehearsal ends.
+        foreach (ref readonly var item in drawn.Items)
+        {
+            if (item.Content is SvgPicture picture) picture.Prepare();
+        }
+    }
+
+    /// <summary>
+    /// Rehearses the start of a game, up to its first scene, while a driver opens its window; see <see cref="Rehearsal"/>.
+    /// </summary>
+    public static Task RehearseStart(IGame game, string assetRoot) => Rehearsal.Start(game, game.Scenes[0].Name, assetRoot, null, null);
 
     /// <summary>Runs one frame, up to but without drawing. Nothing happens while paused, nor once the host has quit.</summary>
     public void RunFrame(float seconds)
@@ -114,7 +153,7 @@ public sealed partial class Host : IDisposable
         if (IsPaused || Volatile.Read(ref quitStarted) == 1) return;
 
         clock.Advance(seconds);
-        if (!isFirstFrame) scenes.LoadRequested();
+        if (!isFirstFrame && (rehearsal.IsCompleted || clock.RealTime > rehearsalEnds)) scenes.LoadRequested();
         isFirstFrame = false;
         http.Publish();
         input.RunFrame();

@@ -16,6 +16,11 @@ public abstract class Renderer : IDisposable
         SKGraphics.Init();
     }
 
+    /// <summary>Does nothing but make sure that the drawing library has been set up, as before any other use of it.</summary>
+    internal static void Start()
+    {
+    }
+
     private protected Renderer(bool exactRasters) => rasters = new RasterCache { IsExact = exactRasters };
 
     /// <returns>Whether anything was painted.</returns>

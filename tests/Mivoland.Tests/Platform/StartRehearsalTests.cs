@@ -1,0 +1,102 @@
+using System.Collections.Concurrent;
+
+namespace Mivoland.Tests.Platform;
+
+/// <summary>
+/// A driver that shows its frames has the scene that the start asks for built once unseen, in a host of its own beside the
+/// first scene, and loads it after that; the unseen host reaches nothing of the real one, nor the network.
+/// </summary>
+public sealed class StartRehearsalTests : IDisposable
+{
+    private const float Frame = 1 / 60f;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("mivoland-").FullName;
+    private readonly HeldGame game = new();
+    private readonly Host host;
+
+    public StartRehearsalTests()
+    {
+        host = new Host(new HostOptions(folder, new RigDevice()) { RehearsesStartScene = true });
+        game.RealFolder = folder;
+    }
+
+    public void Dispose()
+    {
+        game.Release.Set();
+        host.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void The_asked_for_scene_waits_for_its_unseen_build_which_stays_offline_and_apart()
+    {
+        host.Start(game);
+        Assert.True(SpinWait.SpinUntil(() => !game.Builds.IsEmpty, TimeSpan.FromSeconds(10)));
+        for (var frame = 0; frame < 30; frame++) host.RunFrame(Frame);
+        Assert.Equal("Entry", Host.Scenes.ActiveName);
+
+        game.Release.Set();
+        for (var frame = 0; frame < 60 && Host.Scenes.ActiveName != "Big"; frame++)
+        {
+            Thread.Sleep(20);
+            host.RunFrame(Frame);
+        }
+
+        Assert.Equal("Big", Host.Scenes.ActiveName);
+        var (unseen, real) = (game.Builds.First(), game.Builds.Last());
+        Assert.Equal(2, game.Builds.Count);
+        Assert.NotEqual(folder, unseen.Folder);
+        Assert.Equal(HttpOutcome.Refused, unseen.Outcome);
+        Assert.NotEqual(HttpOutcome.Refused, real.Outcome);
+        Assert.Equal("", Host.Settings.GetString(HeldGame.Mark));
+        Assert.True(SpinWait.SpinUntil(() => !Directory.Exists(unseen.Folder), TimeSpan.FromSeconds(10)));
+    }
+
+    [Fact]
+    public void An_unseen_build_that_does_not_end_holds_the_scene_for_two_seconds_at_most()
+    {
+        host.Start(game);
+        Assert.True(SpinWait.SpinUntil(() => !game.Builds.IsEmpty, TimeSpan.FromSeconds(10)));
+        for (var frame = 0; frame < 110; frame++) host.RunFrame(Frame);
+        Assert.Equal("Entry", Host.Scenes.ActiveName);
+
+        for (var frame = 0; frame < 20; frame++) host.RunFrame(Frame);
+        Assert.Equal("Big", Host.Scenes.ActiveName);
+    }
+
+    /// <summary>Its large scene is held, when built unseen, until the test lets it go.</summary>
+    private sealed class HeldGame : IGame
+    {
+        public const string Mark = "Test.BuiltUnseen";
+
+        public HeldGame() => Scenes = [new("Entry", _ => { }), new("Big", _ => Build())];
+
+        public ManualResetEventSlim Release { get; } = new();
+
+        public ConcurrentQueue<(string Folder, HttpOutcome Outcome)> Builds { get; } = new();
+
+        public string RealFolder { get; set; } = "";
+
+        public IReadOnlyList<Template> Scenes { get; }
+
+        public void BeforeFirstScene()
+        {
+        }
+
+        public void AfterFirstScene() => Host.Scenes.Load("Big");
+
+        private void Build()
+        {
+            var isUnseen = Host.DataFolder != RealFolder;
+            var call = Host.Http.Send(HttpRequest.Get("http://127.0.0.1:9/"));
+            if (isUnseen)
+            {
+                Host.Settings.SetString(Mark, "yes");
+                Host.Settings.Save();
+            }
+
+            Builds.Enqueue((Host.DataFolder, call.Outcome));
+            if (isUnseen) Release.Wait(TimeSpan.FromSeconds(30));
+        }
+    }
+}
