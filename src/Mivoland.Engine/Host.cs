@@ -30,7 +30,8 @@ public sealed partial class Host : IDisposable
     private readonly Lock turn = new();
     private int quitStarted;
     private bool isFirstFrame;
-    private Task rehearsal = Task.CompletedTask;
+    private IGame? game;
+    private Task? rehearsal;
     private double rehearsalEnds;
 
     /// <summary>Makes this the current host of the calling code, with all <see cref="PerHost{T}"/> state fresh.</summary>
@@ -111,11 +112,8 @@ public sealed partial class Host : IDisposable
         scenes.LoadNow(game.Scenes[0].Name);
         Log.Guard(game.AfterFirstScene);
         isFirstFrame = true;
-        if (options.RehearsesStartScene && scenes.Requested is { } next)
-        {
-            rehearsal = Rehearsal.Start(game, next, options.AssetRoot, options.Device, screen.Size);
-            rehearsalEnds = clock.RealTime + RehearsalPatience.TotalSeconds;
-        }
+        this.game = game;
+        RehearseRequest();
     }
 
     /// <summary>Builds a scene as <see cref="Start"/> would have it, and runs a few frames of it, drawing included, on the calling thread.</summary>
@@ -153,7 +151,8 @@ public sealed partial class Host : IDisposable
         if (IsPaused || Volatile.Read(ref quitStarted) == 1) return;
 
         clock.Advance(seconds);
-        if (!isFirstFrame && (rehearsal.IsCompleted || clock.RealTime > rehearsalEnds)) scenes.LoadRequested();
+        RehearseRequest();
+        if (!isFirstFrame && (rehearsal is null || rehearsal.IsCompleted || clock.RealTime > rehearsalEnds)) scenes.LoadRequested();
         isFirstFrame = false;
         http.Publish();
         input.RunFrame();
@@ -194,6 +193,18 @@ public sealed partial class Host : IDisposable
     /// screen rest; null when nothing is waiting on a clock.
     /// </summary>
     public TimeSpan? NextDue => scenes.Scheduler.SecondsToNextDue(clock) is var seconds && double.IsFinite(seconds) ? TimeSpan.FromSeconds(seconds) : null;
+
+    /// <summary>
+    /// The first scene that is asked for after the entry scene, as the start-up hooks ask for it or as the entry scene's own
+    /// routing does later, is rehearsed, and loads once the rehearsal is over.
+    /// </summary>
+    private void RehearseRequest()
+    {
+        if (!options.RehearsesStartScene || rehearsal is not null || game is null || scenes.Requested is not { } next) return;
+
+        rehearsal = Rehearsal.Start(game, next, options.AssetRoot, options.Device, screen.Size);
+        rehearsalEnds = clock.RealTime + RehearsalPatience.TotalSeconds;
+    }
 
     /// <summary>The window was minimised or the machine is about to sleep.</summary>
     public void Pause()

@@ -27,10 +27,17 @@ public sealed class StartRehearsalTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    [Fact]
-    public void The_asked_for_scene_waits_for_its_unseen_build_which_stays_offline_and_apart()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_asked_for_scene_waits_for_its_unseen_build_which_stays_offline_and_apart(bool asksAtStart)
     {
+        game.AsksAtStart = asksAtStart;
         host.Start(game);
+        host.RunFrame(Frame);
+        if (!asksAtStart) Host.Scenes.Load("Big");
+        host.RunFrame(Frame);
+
         Assert.True(SpinWait.SpinUntil(() => !game.Builds.IsEmpty, TimeSpan.FromSeconds(10)));
         for (var frame = 0; frame < 30; frame++) host.RunFrame(Frame);
         Assert.Equal("Entry", Host.Scenes.ActiveName);
@@ -77,13 +84,19 @@ public sealed class StartRehearsalTests : IDisposable
 
         public string RealFolder { get; set; } = "";
 
+        /// <summary>Whether the start-up hooks ask for the large scene, or the entry scene does later, as after a profile's pull.</summary>
+        public bool AsksAtStart { get; set; } = true;
+
         public IReadOnlyList<Template> Scenes { get; }
 
         public void BeforeFirstScene()
         {
         }
 
-        public void AfterFirstScene() => Host.Scenes.Load("Big");
+        public void AfterFirstScene()
+        {
+            if (AsksAtStart) Host.Scenes.Load("Big");
+        }
 
         private void Build()
         {
