@@ -30,7 +30,7 @@ public static class DesktopApp
     private static void Play(IGame game, CommandLine options)
     {
         using var folderLock = DataFolderLock.Take(options.DataFolder);
-        _ = Host.RehearseStart(game, AssetFolder.FindRoot());
+        _ = Host.RehearseStart(game, AssetFolder.FindRoot(), options.DataFolder);
         using var window = new GameWindow(options);
         var (logSink, logFile) = LogFile.For(options.DataFolder);
         using var log = logFile;

@@ -140,9 +140,15 @@ public sealed partial class Host : IDisposable
     }
 
     /// <summary>
-    /// Rehearses the start of a game, up to its first scene, while a driver opens its window; see <see cref="Rehearsal"/>.
+    /// Rehearses the start of a game, up to its first scene, while a driver opens its window; see <see cref="Rehearsal"/>. What
+    /// the rehearsals of an earlier start left in the data folder goes first.
     /// </summary>
-    public static Task RehearseStart(IGame game, string assetRoot) => Rehearsal.Start(game, game.Scenes[0].Name, assetRoot, null, null);
+    /// <param name="dataFolder">The one that the real host will have, which the driver holds for this process alone.</param>
+    public static Task RehearseStart(IGame game, string assetRoot, string dataFolder)
+    {
+        Rehearsal.ClearLeftovers(dataFolder);
+        return Rehearsal.Start(game, game.Scenes[0].Name, assetRoot, dataFolder, null, null);
+    }
 
     /// <summary>Runs one frame, up to but without drawing. Nothing happens while paused, nor once the host has quit.</summary>
     public void RunFrame(float seconds)
@@ -202,7 +208,7 @@ public sealed partial class Host : IDisposable
     {
         if (!options.RehearsesStartScene || rehearsal is not null || game is null || scenes.Requested is not { } next) return;
 
-        rehearsal = Rehearsal.Start(game, next, options.AssetRoot, options.Device, screen.Size);
+        rehearsal = Rehearsal.Start(game, next, options.AssetRoot, options.DataFolder, options.Device, screen.Size);
         rehearsalEnds = clock.RealTime + RehearsalPatience.TotalSeconds;
     }
 

@@ -7,27 +7,46 @@ namespace Mivoland.Engine.Scenes;
 /// The first build of a large scene costs several times what a later one does: the runtime loads and prepares every type and
 /// method on the way, and compiles the generic code that no precompiled image holds, and all of that serves every host of the
 /// process afterwards. The rehearsal's host is offline, keeps nothing of the real one, and stores into a folder of its own
-/// that goes with it.
+/// under the real data folder, which goes with it.
 /// </summary>
 internal static class Rehearsal
 {
+    /// <summary>Below the data folder; what a start that was cut short left in it is cleared by the next start.</summary>
+    public const string FolderName = "rehearsals";
+
     // The frames after the build run the components' starts, the first steps of their routines and a drawing of the scene.
     private const int Frames = 3;
     private const float FrameSeconds = 1 / 60f;
 
     /// <param name="like">The real host's device, whose facts the unseen one repeats; it is read here, on the calling thread.</param>
+    /// <param name="dataFolder">The real host's, which the caller holds for this process alone.</param>
     /// <param name="screen">The real screen's size, or null before there is one.</param>
-    public static Task Start(IGame game, string scene, string assetRoot, IDevice? like, Vector2? screen)
+    public static Task Start(IGame game, string scene, string assetRoot, string dataFolder, IDevice? like, Vector2? screen)
     {
         var device = new UnseenDevice(like);
-        return Routines.OffFrame.Run(() => Run(game, scene, assetRoot, device, screen ?? new ScreenState().Size));
+        var folder = new DirectoryInfo(Path.Combine(dataFolder, FolderName, Guid.NewGuid().ToString("N")));
+        return Routines.OffFrame.Run(() => Run(game, scene, assetRoot, folder, device, screen ?? new ScreenState().Size));
     }
 
-    private static void Run(IGame game, string scene, string assetRoot, UnseenDevice device, Vector2 screen)
+    /// <summary>Clears what rehearsals of an earlier start left, as when the process was killed while one ran.</summary>
+    public static void ClearLeftovers(string dataFolder)
     {
-        var folder = Directory.CreateTempSubdirectory("mivoland-rehearsal-");
         try
         {
+            var folder = Path.Combine(dataFolder, FolderName);
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Tried again at the next start.
+        }
+    }
+
+    private static void Run(IGame game, string scene, string assetRoot, DirectoryInfo folder, UnseenDevice device, Vector2 screen)
+    {
+        try
+        {
+            folder.Create();
             var host = new Host(new HostOptions(folder.FullName, device) { AssetRoot = assetRoot, IsOffline = true });
             try
             {
@@ -46,11 +65,11 @@ internal static class Rehearsal
         {
             try
             {
-                folder.Delete(recursive: true);
+                if (folder.Exists) folder.Delete(recursive: true);
             }
-            catch (IOException)
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                // A folder left in the system's temporary place is cleared by the system.
+                // The next start clears it.
             }
         }
     }

@@ -24,8 +24,11 @@ public sealed class StartRehearsalTests : IDisposable
     {
         game.Release.Set();
         host.Dispose();
+        SpinWait.SpinUntil(() => Unseen.Length == 0, TimeSpan.FromSeconds(10));
         Directory.Delete(folder, recursive: true);
     }
+
+    private string[] Unseen => Directory.Exists(Path.Combine(folder, "rehearsals")) ? Directory.GetDirectories(Path.Combine(folder, "rehearsals")) : [];
 
     [Theory]
     [InlineData(true)]
@@ -52,7 +55,7 @@ public sealed class StartRehearsalTests : IDisposable
         Assert.Equal("Big", Host.Scenes.ActiveName);
         var (unseen, real) = (game.Builds.First(), game.Builds.Last());
         Assert.Equal(2, game.Builds.Count);
-        Assert.NotEqual(folder, unseen.Folder);
+        Assert.Equal(Path.Combine(folder, "rehearsals"), Path.GetDirectoryName(unseen.Folder));
         Assert.Equal(HttpOutcome.Refused, unseen.Outcome);
         Assert.NotEqual(HttpOutcome.Refused, real.Outcome);
         Assert.Equal("", Host.Settings.GetString(HeldGame.Mark));
@@ -69,6 +72,18 @@ public sealed class StartRehearsalTests : IDisposable
 
         for (var frame = 0; frame < 20; frame++) host.RunFrame(Frame);
         Assert.Equal("Big", Host.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void A_start_clears_what_the_rehearsals_of_a_start_that_was_cut_short_left_in_the_data_folder()
+    {
+        var left = Directory.CreateDirectory(Path.Combine(folder, "rehearsals", "cut-short")).FullName;
+        File.WriteAllText(Path.Combine(left, "settings.json"), "{}");
+
+        var rehearsal = Host.RehearseStart(game, AssetFolder.FindRoot(), folder);
+        Assert.True(SpinWait.SpinUntil(() => rehearsal.IsCompleted, TimeSpan.FromSeconds(10)));
+        Assert.False(Directory.Exists(left));
+        Assert.Empty(Unseen);
     }
 
     /// <summary>Its large scene is held, when built unseen, until the test lets it go.</summary>
