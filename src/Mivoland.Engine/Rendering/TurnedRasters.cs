@@ -21,6 +21,7 @@ internal sealed class TurnedRasters : IDisposable
 
     private readonly Dictionary<(SKImage Upright, int Steps, bool IsShadow), Turned> copies = [];
     private readonly List<(SKImage, int, bool)> unused = [];
+    private readonly List<Turned> shown = [];
 
     /// <summary>The pixels that the copies hold.</summary>
     public long Bytes { get; private set; }
@@ -51,8 +52,18 @@ internal sealed class TurnedRasters : IDisposable
         }
 
         copy.LastUsed = frame;
+        shown.Add(copy);
         (item.Image, item.IsTurned) = (copy.Image, true);
         if (isShadow) (item.IsTintBaked, item.Blend) = (true, Blend.Normal);
+    }
+
+    /// <summary>Starts a frame's list of the copies it shows.</summary>
+    public void BeginFrame() => shown.Clear();
+
+    /// <summary>Counts a frame that shows the last list again, with the copies that it showed.</summary>
+    public void Rest(long frame)
+    {
+        foreach (var copy in shown) copy.LastUsed = frame;
     }
 
     /// <summary>Lets go of the copies that nothing has shown for a while, such as those of a raster that was replaced.</summary>
