@@ -92,6 +92,38 @@ public sealed class StillFrameTests : IDisposable
         Assert.InRange(Pictures.LargestDifference(renderer.Capture(), rig.Screenshot()), 0, 4);
     }
 
+    [Fact]
+    public void What_moves_in_a_world_that_a_cover_hides_costs_nothing_and_shows_where_it_is_once_the_cover_goes()
+    {
+        canvas.SetActive(false);
+        new Node("Camera").Add(new Camera { HalfHeight = 3, Background = Color.Hex(0x88CCFF) });
+        var ball = new Node("Ball").Add(new SpriteRenderer { Sprite = new Sprite(board), Size = new Vector2(1) }).Node;
+        var cover = new Node("Cover").Add(new Canvas { SortingOrder = 5, ReferenceResolution = new Vector2(480, 300) }).Node;
+        cover.Add(new Image { Color = Color.Hex(0x204020) });
+        using var renderer = new CpuRenderer(exactRasters: true);
+        Settle(renderer);
+
+        var lists = renderer.ListsBuilt;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            ball.Position = new Vector2(frame / 10f, 0);
+            rig.Step();
+            Assert.False(renderer.Render());
+        }
+
+        Assert.Equal(lists, renderer.ListsBuilt);
+
+        cover.SetActive(false);
+        rig.Step();
+        Assert.True(renderer.Render());
+        var shown = renderer.Capture();
+        // Fifty pixels to a unit: the ball has left the middle and stands 2.9 units to the right.
+        var sky = Color.Hex(0x88CCFF).ToColor32();
+        Assert.Equal(sky, shown[240, 150]);
+        Assert.NotEqual(sky, shown[385, 150]);
+        Assert.InRange(Pictures.LargestDifference(shown, rig.Screenshot()), 0, 4);
+    }
+
     /// <summary>Runs frames until one lays nothing out and builds no list.</summary>
     private void Settle(Renderer renderer)
     {
