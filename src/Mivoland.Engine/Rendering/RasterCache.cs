@@ -105,7 +105,7 @@ internal sealed class RasterCache : IDisposable
                     (item.Image, item.IsTintBaked) = (baked, true);
                 }
 
-                if (item.Image is not null) turned.Turn(ref item, frame);
+                if (item.Image is not null && !(i > 0 && turned.TurnWithShadow(ref item, ref items[i - 1], frame))) turned.Turn(ref item, frame);
             }
 
             if (!item.Hides(screen, screen.Height)) continue;

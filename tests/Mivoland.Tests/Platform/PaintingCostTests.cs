@@ -113,15 +113,15 @@ public sealed class PaintingCostTests : IDisposable
         Assert.InRange(Pictures.LargestDifference(whilePainting, copied), 0, 40);
         Assert.InRange(Pictures.MeanDifference(whilePainting, copied), 0, 0.05);
 
-        // Within half a step the same copies serve, the picture's and its shadow's; a turn the other way needs its own.
+        // Within half a step the same copy serves, the picture's with its shadow; a turn the other way needs its own.
         foreach (var degrees in new[] { 4.8f, 5.3f, 4.6f }) At(degrees, copies: true);
-        Assert.Equal(2, turned.Count);
+        Assert.Equal(1, turned.Count);
         At(-3, copies: true);
-        Assert.Equal(4, turned.Count);
+        Assert.Equal(2, turned.Count);
 
         // Spinning further than a sway is turned while painting.
         At(40, copies: true);
-        Assert.Equal(4, turned.Count);
+        Assert.Equal(2, turned.Count);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class PaintingCostTests : IDisposable
         {
             rig.Step();
             renderer.Render();
-            return renderer.Rasters.Turned.Count == 2;
+            return renderer.Rasters.Turned.Count == 1;
         }, TimeSpan.FromSeconds(20)));
     }
 
