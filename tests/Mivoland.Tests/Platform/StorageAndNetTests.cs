@@ -155,6 +155,23 @@ public sealed class StorageAndNetTests : IDisposable
     }
 
     [Fact]
+    public void A_file_torn_inside_a_long_text_is_kept_aside_without_taking_the_text_in()
+    {
+        Host.Settings.SetString("pin", "9f3c");
+        Host.Settings.Save();
+        var torn = $$"""{"pin": "9f3c", "name": "{{new string('M', 4 * SettingsStore.MaxTextBytes)}}""";
+        File.WriteAllText(SettingsFile, torn);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        rig.RestartHost(kill: true);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal("9f3c", Host.Settings.GetString("pin"));
+        Assert.True(allocated < torn.Length / 4, $"{allocated} bytes taken to read {torn.Length}");
+        Assert.Equal(torn, File.ReadAllText(Assert.Single(Directory.GetFiles(rig.DataFolder, "*.bad-*"))));
+    }
+
+    [Fact]
     public void A_text_at_the_store_limit_is_kept_whole()
     {
         // Five bytes in the file for each two characters read, and one byte more to reach the limit exactly.
