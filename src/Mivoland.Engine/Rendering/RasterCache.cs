@@ -85,13 +85,20 @@ internal sealed class RasterCache : IDisposable
 
     private void Settle()
     {
-        if (frame % FramesToSettle != 0 && bytes <= BudgetBytes) return;
+        var isSettling = frame % FramesToSettle == 0;
+        if (!isSettling && bytes <= BudgetBytes) return;
 
         turned.Trim(frame);
-        (inexact, inexactBefore) = (inexactBefore, inexact);
-        inexact.Clear();
-        (tinted, tintedBefore) = (tintedBefore, tinted);
-        tinted.Clear();
+        // What stood in or went untinted is compared from one settling frame to the next only: a full cache trims at every
+        // frame, and turning these over with it would forget each one before it could count as settled.
+        if (isSettling)
+        {
+            (inexact, inexactBefore) = (inexactBefore, inexact);
+            inexact.Clear();
+            (tinted, tintedBefore) = (tintedBefore, tinted);
+            tinted.Clear();
+        }
+
         Trim();
     }
 
@@ -137,7 +144,7 @@ internal sealed class RasterCache : IDisposable
                     (item.Image, item.IsTintBaked) = (baked, true);
                 }
 
-                if (item.Image is not null) turned.Turn(ref item, frame);
+                if (item.Image is not null && !(i > 0 && turned.TurnWithShadow(ref item, ref items[i - 1], frame))) turned.Turn(ref item, frame);
             }
 
             if (!item.Hides(screen, screen.Height)) continue;
