@@ -22,6 +22,7 @@ internal sealed class TurnedRasters : IDisposable
     // A shadow painted with its picture is keyed by its colour and its offset in eighths of a pixel, before the turn.
     private readonly Dictionary<(SKImage Upright, int Steps, bool IsShadow, Color32 Shade, int X, int Y), Turned> copies = [];
     private readonly List<(SKImage, int, bool, Color32, int, int)> unused = [];
+    private readonly List<Turned> shown = [];
 
     /// <summary>The pixels that the copies hold.</summary>
     public long Bytes { get; private set; }
@@ -75,6 +76,15 @@ internal sealed class TurnedRasters : IDisposable
         return true;
     }
 
+    /// <summary>Starts a frame's list of the copies it shows.</summary>
+    public void BeginFrame() => shown.Clear();
+
+    /// <summary>Counts a frame that shows the last list again, with the copies that it showed.</summary>
+    public void Rest(long frame)
+    {
+        foreach (var copy in shown) copy.LastUsed = frame;
+    }
+
     /// <summary>Lets go of the copies that nothing has shown for a while, such as those of a raster that was replaced.</summary>
     public void Trim(long frame)
     {
@@ -123,6 +133,7 @@ internal sealed class TurnedRasters : IDisposable
         }
 
         copy.LastUsed = frame;
+        shown.Add(copy);
         return copy.Image;
     }
 
