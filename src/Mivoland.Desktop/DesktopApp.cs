@@ -9,6 +9,7 @@ public static class DesktopApp
 {
     // A gap this long between two frames means that the machine was asleep.
     private static readonly TimeSpan SuspendGap = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan StepMargin = TimeSpan.FromMilliseconds(1);
 
     /// <returns>The process's exit code.</returns>
     public static int Run(IGame game, string[] arguments)
@@ -93,7 +94,13 @@ public static class DesktopApp
             }
 
             var frame = TimeSpan.FromSeconds(1.0 / Math.Clamp(window.TargetFrameRate, 10, 240));
-            if (pacer.Rest(frame, painted > 0 || tookInput, host.NextDue) is { } rest) EventPump.WaitAtMost(rest);
+
+            // A little past the step, so that the frame that wakes there shows it.
+            var toNextStep = host.ToNextAmbientStep - Stopwatch.GetElapsedTime(lastFrame) + StepMargin;
+            if (pacer.Rest(frame, tookInput, painted > 0, host.BeganAmbientStep, host.NextDue, toNextStep < TimeSpan.Zero ? TimeSpan.Zero : toNextStep) is { } rest)
+            {
+                EventPump.WaitAtMost(rest);
+            }
             else if (frame - Stopwatch.GetElapsedTime(lastFrame) is var spare && spare > TimeSpan.Zero) Thread.Sleep(spare);
         }
     }

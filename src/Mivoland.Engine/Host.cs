@@ -33,6 +33,7 @@ public sealed partial class Host : IDisposable
     private IGame? game;
     private Task? rehearsal;
     private double rehearsalEnds;
+    private (long Changes, int Width, int Height) laidOut = (-1, 0, 0);
 
     /// <summary>Makes this the current host of the calling code, with all <see cref="PerHost{T}"/> state fresh.</summary>
     public Host(HostOptions options)
@@ -156,6 +157,7 @@ public sealed partial class Host : IDisposable
         using var scope = turn.EnterScope();
         if (IsPaused || Volatile.Read(ref quitStarted) == 1) return;
 
+        var step = clock.AmbientStep;
         clock.Advance(seconds);
         RehearseRequest();
         if (!isFirstFrame && (rehearsal is null || rehearsal.IsCompleted || clock.RealTime > rehearsalEnds)) scenes.LoadRequested();
@@ -163,8 +165,29 @@ public sealed partial class Host : IDisposable
         http.Publish();
         input.RunFrame();
         scenes.Scheduler.RunFrame(clock);
-        Layout.RebuildAll();
+        LayOutWhatChanged();
         mixer.Advance(seconds);
+        BeganAmbientStep = clock.AmbientStep != step;
+    }
+
+    /// <summary>Whether the last frame was the first of a new ambient step, when ambient motion moves.</summary>
+    public bool BeganAmbientStep { get; private set; }
+
+    /// <summary>The real time from the last frame's start to the next ambient step.</summary>
+    public TimeSpan ToNextAmbientStep => TimeSpan.FromSeconds(clock.ToNextAmbientStep);
+
+    /// <summary>
+    /// Runs the layouts when anything they read may have changed since they last ran. A layout that moves something makes the
+    /// next frame lay out again, as the moved thing may be what another layout reads.
+    /// </summary>
+    private void LayOutWhatChanged()
+    {
+        var state = (scenes.Changes, screen.Width, screen.Height);
+        if (state == laidOut) return;
+
+        laidOut = state;
+        screen.LayoutPasses++;
+        Layout.RebuildAll();
     }
 
     /// <summary>
