@@ -18,6 +18,11 @@ public abstract class Renderer : IDisposable
         SKGraphics.Init();
     }
 
+    /// <summary>Does nothing but make sure that the drawing library has been set up, as before any other use of it.</summary>
+    internal static void Start()
+    {
+    }
+
     private protected Renderer(bool exactRasters) => rasters = new RasterCache { IsExact = exactRasters };
 
     /// <summary>How many frames have built a display list; a frame in which nothing changed builds none.</summary>

@@ -59,6 +59,9 @@ public sealed class SceneTree
 
     internal void Register(IReadOnlyList<Template> scenes) => packaged = scenes;
 
+    /// <summary>The scene that loads at the start of the next frame.</summary>
+    internal string? Requested => requested;
+
     internal void LoadRequested()
     {
         if (requested is not { } name) return;
