@@ -9,6 +9,7 @@ public static class DesktopApp
 {
     // A gap this long between two frames means that the machine was asleep.
     private static readonly TimeSpan SuspendGap = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan StepMargin = TimeSpan.FromMilliseconds(1);
 
     /// <returns>The process's exit code.</returns>
     public static int Run(IGame game, string[] arguments)
@@ -30,10 +31,11 @@ public static class DesktopApp
     private static void Play(IGame game, CommandLine options)
     {
         using var folderLock = DataFolderLock.Take(options.DataFolder);
+        _ = Host.RehearseStart(game, AssetFolder.FindRoot(), options.DataFolder);
         using var window = new GameWindow(options);
         var (logSink, logFile) = LogFile.For(options.DataFolder);
         using var log = logFile;
-        using var host = new Host(new HostOptions(options.DataFolder, window) { LogSink = logSink });
+        using var host = new Host(new HostOptions(options.DataFolder, window) { LogSink = logSink, RehearsesStartScene = true });
         using var signals = new QuitSignals(host, EventPump.PostQuit, () => Environment.Exit(0));
         using var speaker = Speaker.Open(Host.Mixer);
         if (options.Server is { } server)
@@ -92,7 +94,13 @@ public static class DesktopApp
             }
 
             var frame = TimeSpan.FromSeconds(1.0 / Math.Clamp(window.TargetFrameRate, 10, 240));
-            if (pacer.Rest(frame, painted > 0 || tookInput, host.NextDue) is { } rest) EventPump.WaitAtMost(rest);
+
+            // A little past the step, so that the frame that wakes there shows it.
+            var toNextStep = host.ToNextAmbientStep - Stopwatch.GetElapsedTime(lastFrame) + StepMargin;
+            if (pacer.Rest(frame, tookInput, painted > 0, host.BeganAmbientStep, host.NextDue, toNextStep < TimeSpan.Zero ? TimeSpan.Zero : toNextStep) is { } rest)
+            {
+                EventPump.WaitAtMost(rest);
+            }
             else if (frame - Stopwatch.GetElapsedTime(lastFrame) is var spare && spare > TimeSpan.Zero) Thread.Sleep(spare);
         }
     }

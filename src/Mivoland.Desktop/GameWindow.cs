@@ -11,10 +11,14 @@ internal sealed unsafe class GameWindow : IDevice, IDisposable
 
     private readonly bool staysWindowed;
     private readonly IPresenter presenter;
+    private readonly Task<Texture?> icon;
     private bool hasIcon;
 
     public GameWindow(CommandLine options)
     {
+        // Drawn on a worker while the window opens. The first drawing of the process costs a hundred times a later one, as the
+        // runtime prepares the drawing libraries' code, so this also spares the frames of the first scene that cost.
+        icon = Task.Run(ReadIcon);
         staysWindowed = options.Windowed;
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
@@ -113,7 +117,7 @@ internal sealed unsafe class GameWindow : IDevice, IDisposable
     public long Show()
     {
         var painted = presenter.Present();
-        if (!hasIcon) SetIcon();
+        if (!hasIcon && icon.IsCompleted) SetIcon();
         return painted;
     }
 
@@ -126,13 +130,19 @@ internal sealed unsafe class GameWindow : IDevice, IDisposable
         SDL_Quit();
     }
 
+    private static Texture? ReadIcon()
+    {
+        var file = new AssetFolder(AssetFolder.FindRoot()).PathOf("art/brand/icon.svg");
+        return File.Exists(file) ? Sprite.FromFile(file).ToTexture(IconSize, IconSize) : null;
+    }
+
     /// <summary>Comes after the first picture, which should not wait for it.</summary>
     private void SetIcon()
     {
         hasIcon = true;
-        if (Sprite.Load("brand/icon")?.ToTexture(IconSize, IconSize) is not { } icon) return;
+        if (!icon.IsCompletedSuccessfully || icon.Result is not { } picture) return;
 
-        fixed (Color32* pixels = icon.Pixels)
+        fixed (Color32* pixels = picture.Pixels)
         {
             var surface = SDL_CreateSurfaceFrom(IconSize, IconSize, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (nint)pixels, IconSize * 4);
             SDL_FlipSurface(surface, SDL_FlipMode.SDL_FLIP_VERTICAL);

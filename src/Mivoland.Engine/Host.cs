@@ -11,12 +11,15 @@ public sealed partial class Host : IDisposable
     // How long a second call to Dispose waits for the first to finish saving.
     private static readonly TimeSpan QuitPatience = TimeSpan.FromSeconds(10);
 
+    // A rehearsal that a busy machine holds up longer than this no longer holds up the scene; the scene then loads cold.
+    private static readonly TimeSpan RehearsalPatience = TimeSpan.FromSeconds(2);
+
     private readonly HostOptions options;
     private readonly GameClock clock;
     private readonly SceneTree scenes;
     private readonly SettingsStore settings;
     private readonly AssetFolder assets;
-    private readonly HttpService http = new();
+    private readonly HttpService http;
     private readonly AudioMixer mixer = new();
     private readonly InputState input = new();
     private readonly ScreenState screen = new();
@@ -27,6 +30,10 @@ public sealed partial class Host : IDisposable
     private readonly Lock turn = new();
     private int quitStarted;
     private bool isFirstFrame;
+    private IGame? game;
+    private Task? rehearsal;
+    private double rehearsalEnds;
+    private (long Changes, int Width, int Height) laidOut = (-1, 0, 0);
 
     /// <summary>Makes this the current host of the calling code, with all <see cref="PerHost{T}"/> state fresh.</summary>
     public Host(HostOptions options)
@@ -36,6 +43,7 @@ public sealed partial class Host : IDisposable
         Log.Written += options.LogSink;
         clock = new GameClock(options.Calendar);
         random = options.Seed is { } seed ? new Random(seed) : new Random();
+        http = new HttpService(options.IsOffline);
         assets = new AssetFolder(options.AssetRoot);
         settings = new SettingsStore(Path.Combine(options.DataFolder, SettingsStore.FileName));
         scenes = new SceneTree();
@@ -105,6 +113,42 @@ public sealed partial class Host : IDisposable
         scenes.LoadNow(game.Scenes[0].Name);
         Log.Guard(game.AfterFirstScene);
         isFirstFrame = true;
+        this.game = game;
+        RehearseRequest();
+    }
+
+    /// <summary>Builds a scene as <see cref="Start"/> would have it, and runs a few frames of it, drawing included, on the calling thread.</summary>
+    internal void Rehearse(IGame game, string scene, int frames, float seconds, Vector2 size)
+    {
+        screen.Resize((int)size.X, (int)size.Y);
+        screen.PreparesPictures = true;
+        scenes.Register(game.Scenes);
+        Log.Guard(game.BeforeFirstScene);
+        scenes.LoadNow(scene);
+        var drawn = new DisplayList();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            RunFrame(seconds);
+            screen.Compositor.Draw(drawn);
+        }
+
+        // The drawings are read as they are loaded and shared by every host, so the real scene finds them read; what has not
+        // been read yet is read by the time the rehearsal ends.
+        foreach (ref readonly var item in drawn.Items)
+        {
+            if (item.Content is SvgPicture picture) picture.Prepare();
+        }
+    }
+
+    /// <summary>
+    /// Rehearses the start of a game, up to its first scene, while a driver opens its window; see <see cref="Rehearsal"/>. What
+    /// the rehearsals of an earlier start left in the data folder goes first.
+    /// </summary>
+    /// <param name="dataFolder">The one that the real host will have, which the driver holds for this process alone.</param>
+    public static Task RehearseStart(IGame game, string assetRoot, string dataFolder)
+    {
+        Rehearsal.ClearLeftovers(dataFolder);
+        return Rehearsal.Start(game, game.Scenes[0].Name, assetRoot, dataFolder, null, null);
     }
 
     /// <summary>Runs one frame, up to but without drawing. Nothing happens while paused, nor once the host has quit.</summary>
@@ -113,14 +157,37 @@ public sealed partial class Host : IDisposable
         using var scope = turn.EnterScope();
         if (IsPaused || Volatile.Read(ref quitStarted) == 1) return;
 
+        var step = clock.AmbientStep;
         clock.Advance(seconds);
-        if (!isFirstFrame) scenes.LoadRequested();
+        RehearseRequest();
+        if (!isFirstFrame && (rehearsal is null || rehearsal.IsCompleted || clock.RealTime > rehearsalEnds)) scenes.LoadRequested();
         isFirstFrame = false;
         http.Publish();
         input.RunFrame();
         scenes.Scheduler.RunFrame(clock);
-        Layout.RebuildAll();
+        LayOutWhatChanged();
         mixer.Advance(seconds);
+        BeganAmbientStep = clock.AmbientStep != step;
+    }
+
+    /// <summary>Whether the last frame was the first of a new ambient step, when ambient motion moves.</summary>
+    public bool BeganAmbientStep { get; private set; }
+
+    /// <summary>The real time from the last frame's start to the next ambient step.</summary>
+    public TimeSpan ToNextAmbientStep => TimeSpan.FromSeconds(clock.ToNextAmbientStep);
+
+    /// <summary>
+    /// Runs the layouts when anything they read may have changed since they last ran. A layout that moves something makes the
+    /// next frame lay out again, as the moved thing may be what another layout reads.
+    /// </summary>
+    private void LayOutWhatChanged()
+    {
+        var state = (scenes.Changes, screen.Width, screen.Height);
+        if (state == laidOut) return;
+
+        laidOut = state;
+        screen.LayoutPasses++;
+        Layout.RebuildAll();
     }
 
     /// <summary>
@@ -155,6 +222,18 @@ public sealed partial class Host : IDisposable
     /// screen rest; null when nothing is waiting on a clock.
     /// </summary>
     public TimeSpan? NextDue => scenes.Scheduler.SecondsToNextDue(clock) is var seconds && double.IsFinite(seconds) ? TimeSpan.FromSeconds(seconds) : null;
+
+    /// <summary>
+    /// The first scene that is asked for after the entry scene, as the start-up hooks ask for it or as the entry scene's own
+    /// routing does later, is rehearsed, and loads once the rehearsal is over.
+    /// </summary>
+    private void RehearseRequest()
+    {
+        if (!options.RehearsesStartScene || rehearsal is not null || game is null || scenes.Requested is not { } next) return;
+
+        rehearsal = Rehearsal.Start(game, next, options.AssetRoot, options.DataFolder, options.Device, screen.Size);
+        rehearsalEnds = clock.RealTime + RehearsalPatience.TotalSeconds;
+    }
 
     /// <summary>The window was minimised or the machine is about to sleep.</summary>
     public void Pause()

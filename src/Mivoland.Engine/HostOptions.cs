@@ -11,4 +11,13 @@ public sealed record HostOptions(string DataFolder, IDevice Device)
     public int? Seed { get; init; }
 
     public Action<LogEntry>? LogSink { get; init; }
+
+    /// <summary>Every request is refused before anything leaves, as for a host that nobody sees.</summary>
+    public bool IsOffline { get; init; }
+
+    /// <summary>
+    /// Set by a driver that shows its frames: the scene that the start-up hooks ask for is first built unseen on a worker
+    /// thread, while the first scene shows, and loads once that is done.
+    /// </summary>
+    public bool RehearsesStartScene { get; init; }
 }

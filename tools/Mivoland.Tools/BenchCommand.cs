@@ -22,7 +22,7 @@ public sealed class BenchCommand : ICommand
 
     public string Name => "bench";
 
-    public string Usage => "[--no-publish] [--peer] [--rounds N] [--env NAME=VALUE]... | --in-process | [--no-publish] --journal";
+    public string Usage => "[--no-publish] [--peer] [--rounds N] [--env NAME=VALUE]... | --in-process | [--no-publish] --journal [--name-length N]";
 
     public string Summary => "Measures start-up, frame times, CPU load and memory of the published build against their targets.";
 
@@ -39,7 +39,7 @@ public sealed class BenchCommand : ICommand
             : Build.Publish(Build.HostRuntime);
         if (arguments.Contains("--journal"))
         {
-            JournalBench.Print(new JournalBench(build).Run());
+            JournalBench.Print(new JournalBench(build, NameLength(arguments)).Run());
             return 0;
         }
 
@@ -63,14 +63,19 @@ public sealed class BenchCommand : ICommand
         return 0;
     }
 
-    private static int? Rounds(string[] arguments)
+    private static int? Rounds(string[] arguments) => Count(arguments, "--rounds", "a whole number of rounds");
+
+    private static int NameLength(string[] arguments) => Count(arguments, "--name-length", "a whole number of characters") ?? JournalBench.LongNameLength;
+
+    /// <returns>The option's whole number, 1 or more; null when the option is not given.</returns>
+    private static int? Count(string[] arguments, string option, string what)
     {
-        var at = Array.IndexOf(arguments, "--rounds");
+        var at = Array.IndexOf(arguments, option);
         if (at < 0) return null;
 
-        return int.TryParse(arguments.ElementAtOrDefault(at + 1), out var rounds) && rounds > 0
-            ? rounds
-            : throw new UsageException("--rounds needs a whole number of rounds, 1 or more.");
+        return int.TryParse(arguments.ElementAtOrDefault(at + 1), out var count) && count > 0
+            ? count
+            : throw new UsageException($"{option} needs {what}, 1 or more.");
     }
 
     private static (string Name, string Value) Setting(string? text) => text?.Split('=', 2) is [{ Length: > 0 } name, var value]

@@ -1,7 +1,7 @@
 namespace Mivoland.Engine.Net;
 
 /// <summary>Sends requests and completes them on the main thread.</summary>
-public sealed class HttpService : IDisposable
+public sealed class HttpService(bool isOffline = false) : IDisposable
 {
     private readonly List<HttpCall> calls = [];
 
@@ -10,7 +10,7 @@ public sealed class HttpService : IDisposable
     /// <summary>Never throws: a bad address ends the call as a connection error, a request against the rules as refused.</summary>
     public HttpCall Send(HttpRequest request)
     {
-        if (HttpRules.Refusal(request) is { } refusal)
+        if ((isOffline ? "offline" : HttpRules.Refusal(request)) is { } refusal)
         {
             Log.Warning($"[HttpService] {request.Method} {HttpRules.Loggable(request.Url)} not sent: {refusal}.");
             return HttpCall.Refused(request, refusal);

@@ -4,19 +4,19 @@ namespace Mivoland.Engine.Rendering;
 public sealed class Camera : Component
 {
     /// <summary>Half of the visible height, in world units.</summary>
-    public float HalfHeight { get; set; } = 5;
+    public float HalfHeight { get; set => ChangeShown(ref field, value); } = 5;
 
     /// <summary>Cameras with a higher depth draw later.</summary>
-    public float Depth { get; set; }
+    public float Depth { get; set => ChangeShown(ref field, value); }
 
     /// <summary>One bit for each node layer that it shows.</summary>
-    public int LayerMask { get; set; } = ~0;
+    public int LayerMask { get; set => ChangeShown(ref field, value); } = ~0;
 
     /// <summary>Its part of the screen, as fractions.</summary>
-    public Rect Viewport { get; set; } = Rect.Unit;
+    public Rect Viewport { get; set => ChangeShown(ref field, value); } = Rect.Unit;
 
     /// <summary>Fills the viewport first, unless it is transparent.</summary>
-    public Color Background { get; set; } = Color.Clear;
+    public Color Background { get; set => ChangeShown(ref field, value); } = Color.Clear;
 
     /// <summary>Whether the colliders that it shows get pointer events where no UI is hit.</summary>
     public bool SendsPointerEvents { get; set; }

@@ -9,6 +9,7 @@ internal sealed class Compositor
     private readonly List<Sorted> cameras = [];
     private readonly List<Sorted> world = [];
     private readonly List<Sorted> overlays = [];
+    private readonly List<(Camera Camera, int End)> shownBy = [];
 
     public ReadOnlySpan<Placement> Compose()
     {
@@ -28,9 +29,16 @@ internal sealed class Compositor
         return CollectionsMarshal.AsSpan(placements);
     }
 
+    /// <summary>
+    /// After drawing, how many of the list's first items each camera's view ends by: a camera whose items an opaque cover
+    /// drops all of shows nothing.
+    /// </summary>
+    public List<(Camera Camera, int End)> ShownBy => shownBy;
+
     public void Draw(DisplayList list)
     {
         list.Clear(Host.Screen.Height);
+        shownBy.Clear();
         foreach (ref readonly var placement in Compose())
         {
             if (placement.Drawable is not { } drawable)
@@ -43,6 +51,11 @@ internal sealed class Compositor
                 list.Begin(drawable.Node.ToWorld * placement.View, placement.Clip, placement.Alpha);
                 Log.Guard((drawable, list), static call => call.drawable.Draw(call.list));
             }
+
+            if (placement.Camera is not { } camera) continue;
+
+            if (shownBy.Count == 0 || shownBy[^1].Camera != camera) shownBy.Add((camera, list.Items.Length));
+            else shownBy[^1] = (camera, list.Items.Length);
         }
     }
 

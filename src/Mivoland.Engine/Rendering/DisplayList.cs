@@ -61,12 +61,20 @@ public sealed class DisplayList
     {
         items.Clear();
         ScreenHeight = screenHeight;
+        Dropped = 0;
     }
 
     internal void Begin(Matrix3x2 toScreen, Rect screenClip, float groupAlpha) =>
         (ToScreen, clip, alpha, Blend, Silhouette, SnapsToPixels) = (toScreen, screenClip, groupAlpha, Blend.Normal, null, false);
 
-    internal void DropFirst(int count) => items.RemoveRange(0, count);
+    /// <summary>How many items from the start something opaque hid, and were dropped.</summary>
+    internal int Dropped { get; private set; }
+
+    internal void DropFirst(int count)
+    {
+        items.RemoveRange(0, count);
+        Dropped = count;
+    }
 
     /// <summary>Leaves out the pictures whose pixels are not made yet.</summary>
     internal void DropUnmade() => items.RemoveAll(static item => item is { Content: VectorPicture, Image: null });

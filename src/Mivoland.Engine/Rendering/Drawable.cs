@@ -3,7 +3,7 @@ namespace Mivoland.Engine.Rendering;
 /// <summary>A component that shows something. In the world, drawables sort by layer, then order, then depth.</summary>
 public abstract class Drawable : Component
 {
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get; set => ChangeShown(ref field, value); } = Color.White;
 
     public float Alpha
     {
@@ -11,9 +11,9 @@ public abstract class Drawable : Component
         set => Color = Color.WithAlpha(value);
     }
 
-    public int SortingLayer { get; set; }
+    public int SortingLayer { get; set => ChangeShown(ref field, value); }
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get; set => ChangeShown(ref field, value); }
 
     /// <summary>Called every frame, so it must not allocate.</summary>
     protected internal abstract void Draw(DisplayList list);

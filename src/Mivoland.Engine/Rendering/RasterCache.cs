@@ -38,6 +38,8 @@ internal sealed class RasterCache : IDisposable
     private readonly Dictionary<VectorPicture, List<Raster>> rasters = [];
     private readonly List<Raster> missing = [];
     private readonly List<Raster> deferred = [];
+    private readonly List<Raster> shown = [];
+    private readonly List<Raster> underCover = [];
     private readonly TurnedRasters turned = new();
     private HashSet<(VectorPicture, SKSizeI)> inexact = [];
     private HashSet<(VectorPicture, SKSizeI)> inexactBefore = [];
@@ -45,15 +47,28 @@ internal sealed class RasterCache : IDisposable
     private HashSet<(VectorPicture, SKSizeI, SKColor)> tintedBefore = [];
     private long bytes;
     private long frame;
+    private int madeAside;
+    private int madeAsideSeen;
 
     /// <summary>Never lets a raster of another size stand in, so that a frame does not depend on the ones before it.</summary>
     public bool IsExact { get; init; }
+
+    /// <summary>
+    /// Whether every item of the last list got the raster it wants: none stood in by another size, and no tint waits to be
+    /// baked. Until then the same list can show better at a later frame, so it has to be resolved again.
+    /// </summary>
+    public bool IsSettled { get; private set; }
 
     /// <summary>Fills in the images, and drops the items that something opaque hides altogether.</summary>
     public void Resolve(DisplayList list, SKRectI screen)
     {
         frame++;
         MadeOnFrame = 0;
+        IsSettled = true;
+        madeAsideSeen = Volatile.Read(ref madeAside);
+        shown.Clear();
+        underCover.Clear();
+        turned.BeginFrame();
         // Every raster handed out is made before the list goes to be painted.
         for (var isFirst = true; ; isFirst = false)
         {
@@ -67,14 +82,38 @@ internal sealed class RasterCache : IDisposable
 
         list.DropUnmade();
         StartDeferred();
+        Settle();
+    }
 
-        if (frame % FramesToSettle != 0 && bytes <= BudgetBytes) return;
+    /// <summary>
+    /// Counts a frame that shows the last list again without resolving it: what it showed and covered stays in use, as it
+    /// would if the same list were resolved anew, and what nothing uses goes as time passes.
+    /// </summary>
+    public void Rest()
+    {
+        frame++;
+        foreach (var raster in shown) raster.LastUsed = raster.LastWanted = frame;
+        foreach (var raster in underCover) raster.LastWanted = frame;
+        turned.Rest(frame);
+        Settle();
+    }
+
+    private void Settle()
+    {
+        var isSettling = frame % FramesToSettle == 0;
+        if (!isSettling && bytes <= BudgetBytes) return;
 
         turned.Trim(frame);
-        (inexact, inexactBefore) = (inexactBefore, inexact);
-        inexact.Clear();
-        (tinted, tintedBefore) = (tintedBefore, tinted);
-        tinted.Clear();
+        // What stood in or went untinted is compared from one settling frame to the next only: a full cache trims at every
+        // frame, and turning these over with it would forget each one before it could count as settled.
+        if (isSettling)
+        {
+            (inexact, inexactBefore) = (inexactBefore, inexact);
+            inexact.Clear();
+            (tinted, tintedBefore) = (tintedBefore, tinted);
+            tinted.Clear();
+        }
+
         Trim();
     }
 
@@ -86,6 +125,12 @@ internal sealed class RasterCache : IDisposable
 
     /// <summary>Makes the rasters of a screen that is about to show in the background, as for a covered one, and keeps them a while.</summary>
     public void Prepare(DisplayList foreseen) => Warm(foreseen.Items, FramesToAwait, isComing: true);
+
+    /// <summary>
+    /// Whether an unsettled list would show better if it were resolved again now: at the frames at which the cache looks
+    /// again at what stands in for what, and once a raster made in the background has come in.
+    /// </summary>
+    public bool WouldShowBetter => !IsSettled && ((frame + 1) % FramesToSettle == 0 || Volatile.Read(ref madeAside) != madeAsideSeen);
 
     /// <summary>The pixels that the rasters hold, turned copies included.</summary>
     public long Bytes => bytes + turned.Bytes;
@@ -124,7 +169,7 @@ internal sealed class RasterCache : IDisposable
                     (item.Image, item.IsTintBaked) = (baked, true);
                 }
 
-                if (item.Image is not null) turned.Turn(ref item, frame);
+                if (item.Image is not null && !(i > 0 && turned.TurnWithShadow(ref item, ref items[i - 1], frame))) turned.Turn(ref item, frame);
             }
 
             if (!item.Hides(screen, screen.Height)) continue;
@@ -160,11 +205,16 @@ internal sealed class RasterCache : IDisposable
         foreach (var raster in sizes)
         {
             if (raster.Tint != SKColors.White) continue;
-            if (raster.Size == size && (raster.Image is not null || missing.Contains(raster) || mayDefer)) return Use(raster);
+            if (raster.Size == size && (raster.Image is not null || missing.Contains(raster) || mayDefer))
+            {
+                IsSettled &= raster.Image is not null || missing.Contains(raster);
+                return Use(raster);
+            }
 
             // One being made for a covered item is waited for rather than made twice.
             if (mayWait && raster.IsWarmed && raster.Image is null && (raster.Size == size || (!IsExact && raster.Mismatch(size) <= 1)))
             {
+                IsSettled &= raster.Size == size;
                 missing.Add(raster);
                 return Use(raster);
             }
@@ -186,11 +236,13 @@ internal sealed class RasterCache : IDisposable
             sizes.Add(later);
             bytes += later.Bytes;
             deferred.Add(later);
+            IsSettled = false;
             return null;
         }
 
         var hasSettled = frame % FramesToSettle == 0 && inexact.Add((picture, size)) && inexactBefore.Contains((picture, size));
-        if (!isBusy && (hasSettled || nearest.Mismatch(size) > 1)) Task.Run(Add(sizes, picture, size).Make);
+        if (!isBusy && (hasSettled || nearest.Mismatch(size) > 1)) MakeAside(Add(sizes, picture, size));
+        IsSettled = false;
         return Use(nearest);
     }
 
@@ -200,7 +252,7 @@ internal sealed class RasterCache : IDisposable
         if (deferred.Count == 0) return;
 
         deferred.Sort(static (a, b) => b.Bytes.CompareTo(a.Bytes));
-        foreach (var raster in deferred) Task.Run(raster.Make);
+        foreach (var raster in deferred) MakeAside(raster);
         deferred.Clear();
     }
 
@@ -220,17 +272,22 @@ internal sealed class RasterCache : IDisposable
         var sizes = rasters[picture];
         foreach (var raster in sizes)
         {
-            if (raster.Size == size && raster.Tint == tint) return raster.Image is null ? null : Use(raster);
+            if (raster.Size != size || raster.Tint != tint) continue;
+
+            IsSettled &= raster.Image is not null;
+            return raster.Image is null ? null : Use(raster);
         }
 
         var hasSettled = frame % FramesToSettle == 0 && tinted.Add((picture, size, tint)) && tintedBefore.Contains((picture, size, tint));
-        if (hasSettled) Task.Run(Add(sizes, picture, size, tint).Make);
+        if (hasSettled) MakeAside(Add(sizes, picture, size, tint));
+        IsSettled = false;
         return null;
     }
 
     private SKImage? Use(Raster raster)
     {
         raster.LastUsed = raster.LastWanted = frame;
+        shown.Add(raster);
         return raster.Image;
     }
 
@@ -254,6 +311,7 @@ internal sealed class RasterCache : IDisposable
             {
                 known.LastWanted = frame;
                 known.AwaitedUntil = Math.Max(known.AwaitedUntil, frame + frames);
+                underCover.Add(known);
                 continue;
             }
 
@@ -265,6 +323,7 @@ internal sealed class RasterCache : IDisposable
 
             added += raster.Bytes;
             sizes.Add(raster);
+            underCover.Add(raster);
             bytes += raster.Bytes;
             Task.Run(raster.Make);
         }
@@ -283,6 +342,13 @@ internal sealed class RasterCache : IDisposable
 
         return null;
     }
+
+    /// <summary>Makes a raster off the frame, and lets an unsettled list know when it has come in.</summary>
+    private void MakeAside(Raster raster) => Task.Run(() =>
+    {
+        raster.Make();
+        Interlocked.Increment(ref madeAside);
+    });
 
     private Raster Add(List<Raster> sizes, VectorPicture picture, SKSizeI size) => Add(sizes, picture, size, SKColors.White);
 

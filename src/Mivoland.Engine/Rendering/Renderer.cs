@@ -10,6 +10,8 @@ public abstract class Renderer : IDisposable
     private DisplayList list = new();
     private DisplayList previous = new();
     private DisplayList? foreseen;
+    private long drawnAt = -1;
+    private bool isInvalid = true;
 
     static Renderer()
     {
@@ -17,17 +19,37 @@ public abstract class Renderer : IDisposable
         SKGraphics.Init();
     }
 
+    /// <summary>Does nothing but make sure that the drawing library has been set up, as before any other use of it.</summary>
+    internal static void Start()
+    {
+    }
+
     private protected Renderer(bool exactRasters) => rasters = new RasterCache { IsExact = exactRasters };
+
+    /// <summary>How many frames have built a display list; a frame in which nothing changed builds none.</summary>
+    public long ListsBuilt { get; private set; }
 
     /// <returns>Whether anything was painted.</returns>
     public bool Render()
     {
         var screen = Host.Screen;
         var size = new SKSizeI(screen.Width, screen.Height);
+        if (IsAsDrawn(size))
+        {
+            // A screen asked for ahead is made ready even while this one stands still.
+            rasters.Rest();
+            Prepare(screen);
+            return false;
+        }
+
+        drawnAt = Host.Scenes.Changes;
+        isInvalid = false;
+        ListsBuilt++;
         (list, previous) = (previous, list);
         screen.Compositor.Draw(list);
         rasters.Resolve(list, SKRectI.Create(size));
         Prepare(screen);
+        NoteCoveredLayers(screen.Compositor.ShownBy);
         if (size != Size) previous.Clear(0);
         Size = size;
 
@@ -57,7 +79,11 @@ public abstract class Renderer : IDisposable
     internal long RasterBytes => rasters.Bytes;
 
     /// <summary>Makes the next frame a full repaint.</summary>
-    public void Invalidate() => tracker.Invalidate();
+    public void Invalidate()
+    {
+        tracker.Invalidate();
+        isInvalid = true;
+    }
 
     public virtual void Dispose()
     {
@@ -70,4 +96,35 @@ public abstract class Renderer : IDisposable
     internal RasterCache Rasters => rasters;
 
     private protected abstract void Paint(DisplayList frame, List<SKRectI> damage);
+
+    /// <summary>
+    /// Tells the scene which layers of the world nothing shows now, because every camera that shows them is under something
+    /// opaque, such as the house under the start screen or a game: what moves there changes nothing on screen.
+    /// </summary>
+    private void NoteCoveredLayers(List<(Camera Camera, int End)> shownBy)
+    {
+        var shown = 0;
+        foreach (var (camera, end) in shownBy)
+        {
+            if (end > list.Dropped) shown |= camera.LayerMask;
+        }
+
+        Host.Scenes.CoveredLayers = ~shown;
+    }
+
+    /// <summary>
+    /// Whether the last list still shows what is there: nothing of the scene changed since it was built, no texture in it was
+    /// edited, and no picture in it would get a better raster now, so building it again would give the same list.
+    /// </summary>
+    private bool IsAsDrawn(SKSizeI size)
+    {
+        if (isInvalid || size != Size || Host.Scenes.Changes != drawnAt || rasters.WouldShowBetter) return false;
+
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.Content is Texture texture && texture.Version != item.Version) return false;
+        }
+
+        return true;
+    }
 }

@@ -20,6 +20,9 @@ public sealed class ScreenState
 
     internal Compositor Compositor { get; } = new();
 
+    /// <summary>How many frames have run the layouts; a frame in which nothing changed runs none.</summary>
+    public long LayoutPasses { get; internal set; }
+
     /// <summary>For the driver; canvases follow at the next frame.</summary>
     public void Resize(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));
 

@@ -40,6 +40,9 @@ public sealed record Sprite(Picture Picture)
         return new Sprite(picture) { Name = name };
     });
 
+    /// <summary>A drawing read from a file by its path, with no host: for a driver, before its host starts.</summary>
+    public static Sprite FromFile(string path) => new(SvgPicture.At(path)) { Name = Path.GetFileNameWithoutExtension(path) };
+
     public static Sprite? Load(string name, Edges border) => Load(name) is { } sprite ? sprite with { Border = border } : null;
 
     public static bool Exists(string name) => Host.Assets.Exists(FileOf(name));

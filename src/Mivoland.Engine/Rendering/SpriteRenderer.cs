@@ -3,18 +3,18 @@ namespace Mivoland.Engine.Rendering;
 /// <summary>Shows a sprite in the world, through the cameras, even when its node is under a canvas.</summary>
 public sealed class SpriteRenderer : Drawable
 {
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get; set => ChangeShown(ref field, value); }
 
     /// <summary>A size in world units in place of the sprite's own; a sprite with a border is sliced to it.</summary>
-    public Vector2? Size { get; set; }
+    public Vector2? Size { get; set => ChangeShown(ref field, value); }
 
-    public bool Tiled { get; set; }
+    public bool Tiled { get; set => ChangeShown(ref field, value); }
 
-    public bool FlipX { get; set; }
+    public bool FlipX { get; set => ChangeShown(ref field, value); }
 
-    public bool FlipY { get; set; }
+    public bool FlipY { get; set => ChangeShown(ref field, value); }
 
-    public Blend Blend { get; set; }
+    public Blend Blend { get; set => ChangeShown(ref field, value); }
 
     public Rect LocalBounds => Sprite is null ? default : Size is { } size ? new Rect(-size * Sprite.Pivot, size) : Sprite.Bounds;
 

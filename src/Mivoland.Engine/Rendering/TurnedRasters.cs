@@ -19,8 +19,10 @@ internal sealed class TurnedRasters : IDisposable
 
     private static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
 
-    private readonly Dictionary<(SKImage Upright, int Steps, bool IsShadow), Turned> copies = [];
-    private readonly List<(SKImage, int, bool)> unused = [];
+    // A shadow painted with its picture is keyed by its colour and its offset in eighths of a pixel, before the turn.
+    private readonly Dictionary<(SKImage Upright, int Steps, bool IsShadow, Color32 Shade, int X, int Y), Turned> copies = [];
+    private readonly List<(SKImage, int, bool, Color32, int, int)> unused = [];
+    private readonly List<Turned> shown = [];
 
     /// <summary>The pixels that the copies hold.</summary>
     public long Bytes { get; private set; }
@@ -39,20 +41,48 @@ internal sealed class TurnedRasters : IDisposable
     {
         if (!IsOn || Steps(item) is not { } steps || item.Image is not { } upright) return;
 
-        // A raster of another size standing in while the item scales would be turned at the wrong size.
-        var wanted = item.WantedPixels;
-        if (MathF.Abs(wanted.X - upright.Width) > 0.51f || MathF.Abs(wanted.Y - upright.Height) > 0.51f) return;
+        if (!IsOwnSize(item, upright)) return;
 
         var isShadow = item.Blend == Blend.Silhouette;
-        if (!copies.TryGetValue((upright, steps, isShadow), out var copy))
-        {
-            copies[(upright, steps, isShadow)] = copy = new Turned(Make(upright, steps * StepDegrees, isShadow));
-            Bytes += copy.Bytes;
-        }
-
-        copy.LastUsed = frame;
-        (item.Image, item.IsTurned) = (copy.Image, true);
+        (item.Image, item.IsTurned) = (Copy((upright, steps, isShadow, default, 0, 0), frame), true);
         if (isShadow) (item.IsTintBaked, item.Blend) = (true, Blend.Normal);
+    }
+
+    /// <summary>
+    /// Gives a swaying picture and the shadow painted just before it one turned copy of both, so that each frame copies the
+    /// picture once and no shadow at all; the shadow's own item is left painting nothing. Most of a shadow lies under its
+    /// picture, and blending it pixel by pixel from its coverage cost more than the picture itself.
+    /// </summary>
+    /// <returns>Whether the two were joined; where not, each is turned on its own.</returns>
+    public bool TurnWithShadow(ref DrawItem item, ref DrawItem shadow, long frame)
+    {
+        if (!IsOn || Steps(item) is not { } steps || item.Image is not { } upright) return false;
+        if (item is not { Blend: Blend.Normal, Color: { R: 255, G: 255, B: 255, A: 255 } } || shadow.Blend != Blend.Silhouette) return false;
+        if (shadow.Content != item.Content || shadow.Target != item.Target || shadow.Region != item.Region) return false;
+
+        var (m, s) = (item.ToScreen, shadow.ToScreen);
+        if (m.M11 != s.M11 || m.M12 != s.M12 || m.M21 != s.M21 || m.M22 != s.M22) return false;
+
+        if (!IsOwnSize(item, upright)) return false;
+
+        // The offset as it was before the turn, so that every frame at one step finds the same copy.
+        var radians = MathF.Atan2(m.M12, m.M11);
+        var offset = Vector2.Transform(new Vector2(s.M31 - m.M31, s.M32 - m.M32), Matrix3x2.CreateRotation(-radians));
+        var key = (upright, steps, false, shadow.Color, (int)MathF.Round(offset.X * 8), (int)MathF.Round(offset.Y * 8));
+
+        (item.Image, item.IsTurned) = (Copy(key, frame), true);
+        item.Bounds.Union(shadow.Bounds);
+        (shadow.Image, shadow.Bounds) = (upright, SKRectI.Empty);
+        return true;
+    }
+
+    /// <summary>Starts a frame's list of the copies it shows.</summary>
+    public void BeginFrame() => shown.Clear();
+
+    /// <summary>Counts a frame that shows the last list again, with the copies that it showed.</summary>
+    public void Rest(long frame)
+    {
+        foreach (var copy in shown) copy.LastUsed = frame;
     }
 
     /// <summary>Lets go of the copies that nothing has shown for a while, such as those of a raster that was replaced.</summary>
@@ -93,25 +123,59 @@ internal sealed class TurnedRasters : IDisposable
         return MathF.Abs(degrees) > MostDegrees ? null : (int)MathF.Round(degrees / StepDegrees);
     }
 
+    private SKImage Copy((SKImage Upright, int Steps, bool IsShadow, Color32 Shade, int X, int Y) key, long frame)
+    {
+        if (!copies.TryGetValue(key, out var copy))
+        {
+            var shade = key.Shade.A == 0 ? (Color32?)null : key.Shade;
+            copies[key] = copy = new Turned(Make(key.Upright, key.Steps * StepDegrees, key.IsShadow, shade, new Vector2(key.X, key.Y) / 8));
+            Bytes += copy.Bytes;
+        }
+
+        copy.LastUsed = frame;
+        shown.Add(copy);
+        return copy.Image;
+    }
+
     /// <summary>The raster turned counter-clockwise about its centre, on a canvas just large enough for it.</summary>
     /// <param name="coverageOnly">Keeps only how much of each pixel the picture covers, for a shadow.</param>
-    private static SKImage Make(SKImage upright, float degrees, bool coverageOnly)
+    /// <param name="shade">A shadow's colour, painted under the picture at the offset, which turns with it.</param>
+    private static SKImage Make(SKImage upright, float degrees, bool coverageOnly, Color32? shade, Vector2 offset)
     {
         var radians = degrees * MathF.PI / 180;
         var (cos, sin) = (MathF.Abs(MathF.Cos(radians)), MathF.Abs(MathF.Sin(radians)));
+        var turnedOffset = Vector2.Transform(offset, Matrix3x2.CreateRotation(radians));
+        var reach = shade is null ? Vector2.Zero : 2 * Vector2.Abs(turnedOffset);
         // As many pixels more than the upright raster as keeps its centre on the same grid, so that copying adds no shift.
-        var width = Even((int)MathF.Ceiling(upright.Width * cos + upright.Height * sin) + 2 - upright.Width) + upright.Width;
-        var height = Even((int)MathF.Ceiling(upright.Width * sin + upright.Height * cos) + 2 - upright.Height) + upright.Height;
+        var width = Even((int)MathF.Ceiling(upright.Width * cos + upright.Height * sin + reach.X) + 2 - upright.Width) + upright.Width;
+        var height = Even((int)MathF.Ceiling(upright.Width * sin + upright.Height * cos + reach.Y) + 2 - upright.Height) + upright.Height;
         var kind = coverageOnly ? SKColorType.Alpha8 : SKColorType.Bgra8888;
         using var surface = SKSurface.Create(new SKImageInfo(width, height, kind, SKAlphaType.Premul));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         canvas.Translate(width / 2f, height / 2f);
+        if (shade is { } colour)
+        {
+            // Moved down the canvas where the screen moves it up.
+            using var silhouette = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(colour.ToSkia(), SKBlendMode.SrcIn) };
+            canvas.Save();
+            canvas.Translate(turnedOffset.X, -turnedOffset.Y);
+            canvas.RotateDegrees(-degrees);
+            canvas.DrawImage(upright, -upright.Width / 2f, -upright.Height / 2f, Linear, silhouette);
+            canvas.Restore();
+        }
 
         // The screen's y is up and the canvas's down, so a turn the screen calls counter-clockwise is clockwise here.
         canvas.RotateDegrees(-degrees);
         canvas.DrawImage(upright, -upright.Width / 2f, -upright.Height / 2f, Linear);
         return surface.Snapshot();
+    }
+
+    /// <summary>A raster of another size standing in while the item scales would be turned at the wrong size.</summary>
+    private static bool IsOwnSize(in DrawItem item, SKImage upright)
+    {
+        var wanted = item.WantedPixels;
+        return MathF.Abs(wanted.X - upright.Width) <= 0.51f && MathF.Abs(wanted.Y - upright.Height) <= 0.51f;
     }
 
     private static int Even(int pixels) => pixels + (pixels & 1);

@@ -10,6 +10,9 @@ internal abstract class VectorPicture : Picture
     private const int BandsFromPixels = 400_000;
     private const int BandHeight = 96;
 
+    // A picture can be drawn before any renderer is made, such as a window's icon while the window opens.
+    static VectorPicture() => Renderer.Start();
+
     /// <summary>Whether sharp edges matter more than gliding smoothly between pixels.</summary>
     public virtual bool SnapsToPixels => false;
 

@@ -5,6 +5,12 @@ public sealed class GameClock(TimeProvider calendar)
 {
     public const float FixedDelta = 0.02f;
 
+    /// <summary>
+    /// How often slow ambient motion, such as breath, sway, flicker and drifting motes, shows a new moment. Ambience that moves
+    /// only at these steps lets the window's frame loop sleep from one step to the next.
+    /// </summary>
+    public const int AmbientStepsPerSecond = 20;
+
     // After a hitch the game slows down rather than jumps.
     private const float LongestGameFrame = 1 / 3f;
 
@@ -22,6 +28,15 @@ public sealed class GameClock(TimeProvider calendar)
     public double RealTime { get; private set; }
 
     public long Frame { get; private set; }
+
+    /// <summary>The count of ambient steps since the start: it goes up by one twenty times a second of real time.</summary>
+    public long AmbientStep => (long)Math.Floor(RealTime * AmbientStepsPerSecond);
+
+    /// <summary>The real time of the last ambient step, which is what slow ambient motion shows.</summary>
+    public double AmbientTime => AmbientStep / (double)AmbientStepsPerSecond;
+
+    /// <summary>Real seconds from this frame's start to the next ambient step.</summary>
+    public double ToNextAmbientStep => (AmbientStep + 1) / (double)AmbientStepsPerSecond - RealTime;
 
     public DateTimeOffset UtcNow => calendar.GetUtcNow();
 

@@ -35,6 +35,22 @@ public abstract class Component : IDestroyable
     /// <summary>The scheduler's lists that hold this component.</summary>
     internal FramePhases ListedIn { get; set; }
 
+    /// <summary>
+    /// Tells the frame that something this component shows or lays out has changed where no property of the engine's says so,
+    /// such as particles that a drawable keeps and draws itself. A frame in which nothing changed lays nothing out, builds no
+    /// display list and paints nothing.
+    /// </summary>
+    protected void NoteChange() => Node?.NoteShownChange();
+
+    /// <summary>Sets what a property that the screen shows or lays out keeps, and notes a change when it is new.</summary>
+    protected void ChangeShown<T>(ref T stored, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(stored, value)) return;
+
+        stored = value;
+        NoteChange();
+    }
+
     /// <summary>Runs the first step now and one more each frame, until it ends or the node is deactivated or destroyed.</summary>
     public Routine StartRoutine(IEnumerator steps)
     {
@@ -86,6 +102,7 @@ public abstract class Component : IDestroyable
         if (IsLive == IsActiveAndEnabled) return;
 
         IsLive = !IsLive;
+        Node.Tree.NoteChange();
         if (IsLive)
         {
             Node.Tree.Scheduler.Enlist(this);

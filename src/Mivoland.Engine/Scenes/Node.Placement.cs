@@ -27,7 +27,7 @@ public sealed partial class Node
     public float Rotation { get; set => Change(ref field, value); }
 
     /// <summary>Depth among world sprites of one order; larger is further away.</summary>
-    public float Z { get; set; }
+    public float Z { get; set => Change(ref field, value); }
 
     public float WorldZ => Z + (Parent?.WorldZ ?? 0);
 
@@ -165,6 +165,7 @@ public sealed partial class Node
 
         stored = value;
         InvalidatePlacement();
+        NoteShownChange();
     }
 
     private void InvalidatePlacement()

@@ -15,12 +15,23 @@ public sealed partial class Node : IDestroyable
         Layer = parent?.Layer ?? 0;
         Siblings.Add(this);
         IsActiveInTree = ShouldBeActive;
+        Tree.NoteChange();
     }
 
     public string Name { get; set; }
 
     /// <summary>0 to 31, for camera and physics masks. A new node takes its parent's.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field == value) return;
+
+            field = value;
+            Tree.NoteChange();
+        }
+    }
 
     public Node? Parent { get; private set; }
 
@@ -42,7 +53,10 @@ public sealed partial class Node : IDestroyable
         get => Siblings.IndexOf(this);
         set
         {
-            if (Siblings.Remove(this)) Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
+            if (!Siblings.Remove(this)) return;
+
+            Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
+            Tree.NoteChange();
         }
     }
 
@@ -86,6 +100,7 @@ public sealed partial class Node : IDestroyable
     /// <summary>Runs the enable or disable callbacks of the whole subtree before it returns.</summary>
     public Node SetActive(bool active)
     {
+        if (IsActive != active) Tree.NoteChange();
         IsActive = active;
         SyncActivation();
         return this;
@@ -102,6 +117,7 @@ public sealed partial class Node : IDestroyable
         Parent = parent;
         Siblings.Add(this);
         InvalidatePlacement();
+        Tree.NoteChange();
         if (keepWorldPlacement) RestoreWorldPlacement(placement);
         SyncActivation();
     }
@@ -138,9 +154,27 @@ public sealed partial class Node : IDestroyable
         foreach (var child in children.ToArray()) child.DestroyNow();
         Siblings.Remove(this);
         IsDestroyed = true;
+        Tree.NoteChange();
     }
 
     public override string ToString() => Path;
+
+    /// <summary>
+    /// Notes a change of how this node or what is on it looks, unless it is in a part of the world that nothing shows now: a
+    /// world object is redrawn as it is whenever the cover over it changes, and that change is noted anyway.
+    /// </summary>
+    internal void NoteShownChange()
+    {
+        if ((Tree.CoveredLayers >> Layer & 1) == 0 || IsOnScreenCanvas()) Tree.NoteChange();
+    }
+
+    /// <summary>Whether the topmost canvas above it draws on the screen rather than in the world.</summary>
+    private bool IsOnScreenCanvas()
+    {
+        Canvas? topmost = null;
+        for (var node = this; node is not null; node = node.Parent) topmost = node.Get<Canvas>() ?? topmost;
+        return topmost is { IsInWorld: false };
+    }
 
     private void SyncActivation()
     {
@@ -161,6 +195,7 @@ public sealed partial class Node : IDestroyable
         if (IsActiveInTree == ShouldBeActive) return;
 
         IsActiveInTree = !IsActiveInTree;
+        Tree.NoteChange();
         affected.AddRange(components);
         foreach (var child in children) child.FlagSubtree(affected);
     }

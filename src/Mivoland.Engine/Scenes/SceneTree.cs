@@ -20,6 +20,17 @@ public sealed class SceneTree
 
     internal Scheduler Scheduler { get; } = new();
 
+    /// <summary>
+    /// Counts the changes to anything that layouts or drawing read: placements, the tree, components coming and going, and
+    /// what is shown. Where it stands still from one frame to the next, the frame lays nothing out and draws nothing anew.
+    /// </summary>
+    internal long Changes { get; private set; }
+
+    internal void NoteChange() => Changes++;
+
+    /// <summary>The layers of the world that no camera shows at the last frame drawn, each a bit.</summary>
+    internal int CoveredLayers { get; set; }
+
     /// <summary>Replaces the current scene at the start of the next frame.</summary>
     public void Load(string name)
     {
@@ -47,6 +58,9 @@ public sealed class SceneTree
     }
 
     internal void Register(IReadOnlyList<Template> scenes) => packaged = scenes;
+
+    /// <summary>The scene that loads at the start of the next frame.</summary>
+    internal string? Requested => requested;
 
     internal void LoadRequested()
     {

@@ -15,6 +15,13 @@ public sealed class SettingsStore
     /// <summary>Added to the file's name for its last good copy.</summary>
     public const string LastGoodSuffix = ".last-good";
 
+    /// <summary>
+    /// The most bytes a stored text may take in the file. It is far above what any setting holds (the longest, the unsent
+    /// game records, stay near a tenth of it); a text beyond it cannot be meant, and is dropped unread like any value that
+    /// cannot be read, so that it is neither held nor written again.
+    /// </summary>
+    public const int MaxTextBytes = 1 << 20;
+
     private readonly SortedDictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly string path;
     private bool hasUnsavedChanges;
@@ -121,7 +128,7 @@ public sealed class SettingsStore
         if (Read(path) is { } read)
         {
             Take(read);
-            foreach (var key in read.Dropped) Log.Warning($"[Settings] \"{key}\" holds neither a text nor a number, and was dropped.");
+            foreach (var why in read.Dropped) Log.Warning($"[Settings] {why}, and was dropped.");
             if (read.Dropped.Count == 0 || !KeepAside(DurableFile.CopyAside, "holds values that could not be read")) return;
 
             hasUnsavedChanges = true;
@@ -155,14 +162,38 @@ public sealed class SettingsStore
     {
         try
         {
-            using var stream = File.OpenRead(file);
-            using var document = JsonDocument.Parse(stream);
+            var (json, overlong) = OverlongTexts.Remove(file, MaxTextBytes);
+            var reader = new Utf8JsonReader(json.Span);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return null;
+
             var contents = new Contents([], []);
-            foreach (var entry in document.RootElement.EnumerateObject())
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                if (ValueOf(entry.Value) is { } value) contents.Values[entry.Name] = value;
-                else contents.Dropped.Add(entry.Name);
+                var isOverlongKey = overlong.Contains(reader.TokenStartIndex);
+                var key = reader.GetString()!;
+                reader.Read();
+                if (isOverlongKey)
+                {
+                    reader.Skip();
+                    contents.Dropped.Add("A key longer than any setting's");
+                }
+                else if (overlong.Contains(reader.TokenStartIndex))
+                {
+                    contents.Dropped.Add($"\"{key}\" holds a text longer than any setting's");
+                }
+                else if (ValueOf(ref reader) is { } value)
+                {
+                    contents.Values[key] = value;
+                }
+                else
+                {
+                    reader.Skip();
+                    contents.Dropped.Add($"\"{key}\" holds neither a text nor a number");
+                }
             }
+
+            // What follows the object's end must be nothing but white space.
+            if (reader.TokenType != JsonTokenType.EndObject || reader.Read()) return null;
 
             return contents;
         }
@@ -173,10 +204,10 @@ public sealed class SettingsStore
     }
 
     /// <returns>Null for what the store does not keep: neither a text nor a finite number.</returns>
-    private static object? ValueOf(JsonElement value) => value.ValueKind switch
+    private static object? ValueOf(ref Utf8JsonReader value) => value.TokenType switch
     {
-        JsonValueKind.String => value.GetString(),
-        JsonValueKind.Number when value.TryGetDouble(out var number) && double.IsFinite(number) => number,
+        JsonTokenType.String => value.GetString(),
+        JsonTokenType.Number when value.TryGetDouble(out var number) && double.IsFinite(number) => number,
         _ => null,
     };
 
@@ -215,5 +246,6 @@ public sealed class SettingsStore
         return buffer.WrittenSpan;
     }
 
+    /// <param name="Dropped">Why each value that could not be taken was dropped.</param>
     private sealed record Contents(Dictionary<string, object> Values, List<string> Dropped);
 }

@@ -22,13 +22,18 @@ public sealed partial class Label
         var mesh = info.Meshes[0];
         fresh.CopyTo(mesh.Vertices, 0);
         Array.Fill(mesh.Colors32, Color.ToColor32());
+        NoteChange();
     }
 
     /// <summary>
     /// Draws the characters as the text info now has them, until the text is laid out anew. A quad is drawn as its letter
     /// moved by its first corner and tinted by that corner's colour.
     /// </summary>
-    public void UpdateVertexData() => drawsCharacters = true;
+    public void UpdateVertexData()
+    {
+        drawsCharacters = true;
+        NoteChange();
+    }
 
     private void OnLaidOut()
     {

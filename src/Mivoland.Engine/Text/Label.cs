@@ -13,50 +13,50 @@ public sealed partial class Label : Graphic
 
     public Label() => TakesHits = false;
 
-    public string Text { get; set => field = value ?? ""; } = "";
+    public string Text { get; set => ChangeShown(ref field, value ?? ""); } = "";
 
     /// <summary>With <see cref="AutoSize"/>, the largest size it takes.</summary>
-    public float FontSize { get; set; } = 36;
+    public float FontSize { get; set => ChangeShown(ref field, value); } = 36;
 
     /// <summary>Shrinks the text, down to <see cref="MinFontSize"/>, until it fits the rectangle.</summary>
-    public bool AutoSize { get; set; }
+    public bool AutoSize { get; set => ChangeShown(ref field, value); }
 
-    public float MinFontSize { get; set; } = 14;
+    public float MinFontSize { get; set => ChangeShown(ref field, value); } = 14;
 
     /// <summary>One of the <see cref="Anchor"/> points.</summary>
-    public Vector2 Alignment { get; set; } = Anchor.Center;
+    public Vector2 Alignment { get; set => ChangeShown(ref field, value); } = Anchor.Center;
 
-    public Typeface Typeface { get; set; }
+    public Typeface Typeface { get; set => ChangeShown(ref field, value); }
 
-    public bool Bold { get; set; }
+    public bool Bold { get; set => ChangeShown(ref field, value); }
 
-    public bool Italic { get; set; }
+    public bool Italic { get; set => ChangeShown(ref field, value); }
 
-    public bool RichText { get; set; } = true;
+    public bool RichText { get; set => ChangeShown(ref field, value); } = true;
 
-    public bool Wrap { get; set; } = true;
+    public bool Wrap { get; set => ChangeShown(ref field, value); } = true;
 
     /// <summary>Ends what does not fit with "…" instead of letting it run over.</summary>
-    public bool Ellipsis { get; set; }
+    public bool Ellipsis { get; set => ChangeShown(ref field, value); }
 
     /// <summary>In hundredths of the font size.</summary>
-    public float CharacterSpacing { get; set; }
+    public float CharacterSpacing { get; set => ChangeShown(ref field, value); }
 
     /// <summary>In hundredths of the font size.</summary>
-    public float LineSpacing { get; set; }
+    public float LineSpacing { get; set => ChangeShown(ref field, value); }
 
-    public Edges Margin { get; set; }
+    public Edges Margin { get; set => ChangeShown(ref field, value); }
 
     /// <summary>From 0 to 1; 0.2 is a sturdy edge.</summary>
-    public float OutlineWidth { get; set; }
+    public float OutlineWidth { get; set => ChangeShown(ref field, value); }
 
-    public Color OutlineColor { get; set; } = Color.Black;
+    public Color OutlineColor { get; set => ChangeShown(ref field, value); } = Color.Black;
 
     /// <summary>Multiplies the colour across each character.</summary>
-    public CornerColors? Gradient { get; set; }
+    public CornerColors? Gradient { get; set => ChangeShown(ref field, value); }
 
     /// <summary>Rewrites the text before its tags are read.</summary>
-    public Func<string, string>? Preprocessor { get; set; }
+    public Func<string, string>? Preprocessor { get; set => ChangeShown(ref field, value); }
 
     /// <summary>The text without its tags.</summary>
     public string PlainText => Layout.PlainText;
@@ -76,7 +76,7 @@ public sealed partial class Label : Graphic
     public override float PreferredHeight => Measure(Node.Rect.Width).Y;
 
     /// <summary>How far a text field has scrolled the text sideways.</summary>
-    internal float Shift { get; set; }
+    internal float Shift { get; set => ChangeShown(ref field, value); }
 
     internal TextLayout Layout
     {

@@ -9,19 +9,19 @@ public sealed class Canvas : LayoutController
     /// <summary>Keeps its own placement and is seen through the cameras, sorted among the sprites.</summary>
     public bool IsInWorld { get; init; }
 
-    public int SortingLayer { get; set; }
+    public int SortingLayer { get; set => ChangeShown(ref field, value); }
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get; set => ChangeShown(ref field, value); }
 
     /// <summary>Lets a nested canvas draw at its own order, free of the masks above it.</summary>
-    public bool OverridesSorting { get; set; }
+    public bool OverridesSorting { get; set => ChangeShown(ref field, value); }
 
     public bool TakesHits { get; set; } = true;
 
-    public Vector2 ReferenceResolution { get; set; } = new(1920, 1200);
+    public Vector2 ReferenceResolution { get; set => ChangeShown(ref field, value); } = new(1920, 1200);
 
     /// <summary>0 scales with the screen's width, 1 with its height.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight { get; set => ChangeShown(ref field, value); } = 0.5f;
 
     public Canvas RootCanvas => Node.Parent?.GetInParents<Canvas>()?.RootCanvas ?? this;
 

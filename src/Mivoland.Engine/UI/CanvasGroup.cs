@@ -3,7 +3,7 @@ namespace Mivoland.Engine.UI;
 /// <summary>Fades, locks or lets touches through a whole subtree; the three are independent.</summary>
 public sealed class CanvasGroup : Component
 {
-    public float Alpha { get; set; } = 1;
+    public float Alpha { get; set => ChangeShown(ref field, value); } = 1;
 
     public bool Interactable { get; set; } = true;
 

@@ -3,9 +3,9 @@ namespace Mivoland.Engine.UI;
 /// <summary>Gives its node the preferred size of its text, sprite or layout group.</summary>
 public sealed class ContentFitter : LayoutController
 {
-    public bool FitsWidth { get; set; }
+    public bool FitsWidth { get; set => ChangeShown(ref field, value); }
 
-    public bool FitsHeight { get; set; }
+    public bool FitsHeight { get; set => ChangeShown(ref field, value); }
 
     protected internal override void Arrange()
     {

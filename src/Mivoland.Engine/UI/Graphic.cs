@@ -11,13 +11,13 @@ public abstract class Graphic : Drawable
     public float HitMargin { get; set; }
 
     /// <summary>A copy of the shape behind it.</summary>
-    public Shade? Shadow { get; set; }
+    public Shade? Shadow { get; set => ChangeShown(ref field, value); }
 
     /// <summary>Four copies of the shape behind it, one in each diagonal direction.</summary>
-    public Shade? Rim { get; set; }
+    public Shade? Rim { get; set => ChangeShown(ref field, value); }
 
     /// <summary>What a control multiplies the colour by to show its state.</summary>
-    public Color StateTint { get; set; } = Color.White;
+    public Color StateTint { get; set => ChangeShown(ref field, value); } = Color.White;
 
     public virtual float PreferredWidth => 0;
 

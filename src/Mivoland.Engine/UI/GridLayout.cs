@@ -3,14 +3,14 @@ namespace Mivoland.Engine.UI;
 /// <summary>Equal cells, filled row by row.</summary>
 public sealed class GridLayout : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100);
+    public Vector2 CellSize { get; set => ChangeShown(ref field, value); } = new(100);
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing { get; set => ChangeShown(ref field, value); }
 
     /// <summary>0 takes as many as fit, or as many as a fixed number of <see cref="Rows"/> needs.</summary>
-    public int Columns { get; set; }
+    public int Columns { get; set => ChangeShown(ref field, value); }
 
-    public int Rows { get; set; }
+    public int Rows { get; set => ChangeShown(ref field, value); }
 
     protected internal override void Arrange()
     {

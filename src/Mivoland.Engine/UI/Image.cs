@@ -7,27 +7,27 @@ public sealed class Image : Graphic
 
     private (Sprite Sprite, Texture Map)? hitMap;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get; set => ChangeShown(ref field, value); }
 
-    public SpriteMode Mode { get; set; }
+    public SpriteMode Mode { get; set => ChangeShown(ref field, value); }
 
     /// <summary>Rounds the corners of a solid rectangle; anything over half its shorter side makes a pill.</summary>
-    public float CornerRadius { get; set; }
+    public float CornerRadius { get; set => ChangeShown(ref field, value); }
 
     /// <summary>Canvas units to a texel of a sliced or tiled sprite.</summary>
-    public float TexelSize { get; set; } = 1;
+    public float TexelSize { get; set => ChangeShown(ref field, value); } = 1;
 
-    public float FillAmount { get; set; } = 1;
+    public float FillAmount { get; set => ChangeShown(ref field, value); } = 1;
 
-    public FillDirection FillDirection { get; set; }
+    public FillDirection FillDirection { get; set => ChangeShown(ref field, value); }
 
-    public Blend Blend { get; set; }
+    public Blend Blend { get; set => ChangeShown(ref field, value); }
 
     /// <summary>
     /// Shows the sprite on whole pixels: sharper, and several times cheaper to repaint while it moves, but a slow drift then
     /// goes a pixel at a time.
     /// </summary>
-    public bool SnapsToPixels { get; set; }
+    public bool SnapsToPixels { get; set => ChangeShown(ref field, value); }
 
     /// <summary>Above 0, the sprite takes hits only where it is at least this opaque.</summary>
     public float HitAlphaThreshold { get; set; }

@@ -4,14 +4,14 @@ namespace Mivoland.Engine.UI;
 public sealed class LayoutElement : Component
 {
     /// <summary>Leaves the node where it was put.</summary>
-    public bool Ignored { get; set; }
+    public bool Ignored { get; set => ChangeShown(ref field, value); }
 
-    public Vector2 MinSize { get; set; }
+    public Vector2 MinSize { get; set => ChangeShown(ref field, value); }
 
-    public float? PreferredWidth { get; set; }
+    public float? PreferredWidth { get; set => ChangeShown(ref field, value); }
 
-    public float? PreferredHeight { get; set; }
+    public float? PreferredHeight { get; set => ChangeShown(ref field, value); }
 
     /// <summary>Its share of the room that is left over, on each axis.</summary>
-    public Vector2 Flex { get; set; }
+    public Vector2 Flex { get; set => ChangeShown(ref field, value); }
 }

@@ -5,10 +5,10 @@ public abstract class LayoutGroup : LayoutController
 {
     private readonly List<Node> members = [];
 
-    public Edges Padding { get; set; }
+    public Edges Padding { get; set => ChangeShown(ref field, value); }
 
     /// <summary>Where the children stand when there is room to spare; one of the <see cref="Anchor"/> points.</summary>
-    public Vector2 Alignment { get; set; } = Anchor.Center;
+    public Vector2 Alignment { get; set => ChangeShown(ref field, value); } = Anchor.Center;
 
     /// <summary>The node's rectangle less the padding.</summary>
     private protected Vector2 Room => Node.Rect.Inset(Padding).Size;

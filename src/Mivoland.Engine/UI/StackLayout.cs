@@ -3,19 +3,19 @@ namespace Mivoland.Engine.UI;
 /// <summary>A row or a column. Children keep their own sizes on an axis that it does not control.</summary>
 public sealed class StackLayout : LayoutGroup
 {
-    public bool Vertical { get; set; }
+    public bool Vertical { get; set => ChangeShown(ref field, value); }
 
-    public float Spacing { get; set; }
+    public float Spacing { get; set => ChangeShown(ref field, value); }
 
     /// <summary>Gives each child its preferred width, and shrinks them when they do not fit.</summary>
-    public bool ControlsWidth { get; set; }
+    public bool ControlsWidth { get; set => ChangeShown(ref field, value); }
 
-    public bool ControlsHeight { get; set; }
+    public bool ControlsHeight { get; set => ChangeShown(ref field, value); }
 
     /// <summary>Shares the spare width out among the children.</summary>
-    public bool ExpandsWidth { get; set; }
+    public bool ExpandsWidth { get; set => ChangeShown(ref field, value); }
 
-    public bool ExpandsHeight { get; set; }
+    public bool ExpandsHeight { get; set => ChangeShown(ref field, value); }
 
     private int MainAxis => Vertical ? 1 : 0;
 

@@ -72,17 +72,21 @@ public sealed class HubAnimatedBackground : Component
         var seconds = random.Range(8, 14);
         var (sway, swaySpeed, phase) = (random.Range(35, 95), random.Range(0.3f, 0.85f), random.Range(0, MathF.Tau));
 
-        // A faint picture that rises a pixel or two a frame goes on whole pixels, so that each frame copies it straight instead
-        // of resampling all of it.
+        // A faint picture that rises a few pixels a step goes on whole pixels, so that each step copies it straight instead of
+        // resampling all of it. It is ambience, so it moves at the ambient steps, and the frames between them cost nothing.
         var food = Node.AddChild("FloatFood").Place(Anchor.Center, start, new Vector2(side));
         var image = food.Add(new Image { Sprite = sprite, Mode = SpriteMode.Fit, Alpha = 0, TakesHits = false, SnapsToPixels = true });
+        var began = Host.Clock.AmbientTime;
         try
         {
-            yield return Tween.Over(seconds, t =>
+            for (var t = 0f; ; t = MathF.Min(1, (float)(Host.Clock.AmbientTime - began) / seconds))
             {
                 food.Position = start + new Vector2(sway * MathF.Sin(t * seconds * swaySpeed + phase), t * (height + 120));
                 image.Alpha = FoodAlpha * Math.Min(1, Math.Min(t / FadeInShare, (1 - t) / FadeOutShare));
-            }, food);
+                if (t >= 1) break;
+
+                yield return null;
+            }
         }
         finally
         {

@@ -8,8 +8,11 @@ public static class HubTileGrid
 {
     public static readonly Vector2 TileSize = new(372, 344);
 
-    /// <summary>Tiles never grow past their drawn size, nor shrink below this share of it.</summary>
-    public const float SmallestScale = 0.7f;
+    /// <summary>
+    /// Tiles never grow past their drawn size, nor shrink below this share of it: at this share twenty tiles still share the
+    /// drawer at every supported screen, and a tile stays several fingertips wide.
+    /// </summary>
+    public const float SmallestScale = 0.55f;
 
     /// <summary>Kept whole whatever the tiles' size: tiles closer than 32 units invite a finger onto the wrong one.</summary>
     public const float Spacing = 40;
@@ -26,8 +29,9 @@ public static class HubTileGrid
         for (var columns = 1; columns <= count; columns++)
         {
             var rows = (count + columns - 1) / columns;
-            var across = room.X / ((columns * TileSize.X) + ((columns - 1) * Spacing));
-            var down = room.Y / ((rows * TileSize.Y) + ((rows - 1) * Spacing));
+            // The spacing stays whole, so only what is left of the room beside it is shared among the tiles.
+            var across = (room.X - ((columns - 1) * Spacing)) / (columns * TileSize.X);
+            var down = (room.Y - ((rows - 1) * Spacing)) / (rows * TileSize.Y);
             var scale = MathF.Min(1, MathF.Min(across, down));
 
             // Strictly larger only, so that of two arrangements with tiles of one size the one with fewer columns wins.

@@ -1,10 +1,12 @@
+using Mivoland.Hub;
+
 namespace Mivoland.Tests.App;
 
 /// <summary>A screen that nobody touches comes to rest, so that the window's frame loop can rest with it.</summary>
 public sealed class StillScreenTests
 {
     [Fact]
-    public void The_start_screen_comes_to_rest_within_a_second_and_then_paints_nothing()
+    public void The_start_screen_comes_to_rest_within_a_second_and_then_paints_nothing_and_seldom_lays_out()
     {
         using var game = GameRig.Boot();
         game.Resize(1920, 1200);
@@ -15,10 +17,52 @@ public sealed class StillScreenTests
             renderer.Render();
         }
 
+        var (layouts, lists) = (Host.Screen.LayoutPasses, renderer.ListsBuilt);
         for (var frame = 0; frame < 600; frame++)
         {
             game.Step();
             Assert.False(renderer.Render(), $"The still start screen painted again {frame} frames after it came to rest.");
         }
+
+        // The house under it breathes and sways unseen, which costs nothing; the hub under it lays out again only when its
+        // panda blinks, a few times in ten seconds.
+        Assert.InRange(Host.Screen.LayoutPasses - layouts, 0, 10);
+        Assert.InRange(renderer.ListsBuilt - lists, 0, 10);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void At_the_hub_nothing_but_its_ambience_moves_and_only_the_ambient_steps_lay_out_and_build_a_display_list(bool drawerOpen)
+    {
+        using var game = GameRig.AtHub();
+        game.Resize(1920, 1200);
+        if (drawerOpen)
+        {
+            var drawer = game.Find<GamesDrawer>();
+            game.Tap(drawer.toggleButton!.Node);
+            game.RunUntil(() => drawer is { IsOpen: true, IsSliding: false });
+        }
+
+        using var renderer = new CpuRenderer();
+        for (var frame = 0; frame < 300; frame++)
+        {
+            game.Step();
+            renderer.Render();
+        }
+
+        // Two seconds at sixty frames hold forty ambient steps; the picture cache looks again at its stand-ins every twelfth.
+        var (layouts, lists, painted) = (Host.Screen.LayoutPasses, renderer.ListsBuilt, 0);
+        const int Frames = 120;
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            game.Step();
+            painted += renderer.Render() ? 1 : 0;
+        }
+
+        var steps = Frames / 60 * GameClock.AmbientStepsPerSecond;
+        Assert.InRange(Host.Screen.LayoutPasses - layouts, 0, steps + 1);
+        Assert.InRange(renderer.ListsBuilt - lists, 0, steps + 1 + Frames / 12);
+        Assert.InRange(painted, 1, steps + 1 + Frames / 12);
     }
 }

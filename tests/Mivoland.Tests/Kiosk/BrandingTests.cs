@@ -151,6 +151,19 @@ public sealed class BrandingTests : IDisposable
         Assert.Same(BrandLogoStore.LoadCustomSprite(), BrandLogoStore.LoadCustomSprite());
     }
 
+    [Fact]
+    public void A_logo_that_cannot_be_shown_is_kept_aside_before_a_new_one_replaces_it()
+    {
+        BrandLogoStore.SaveCustomFile([1, 2, 3]);
+
+        BrandLogoStore.SaveCustomFile(Png(8, 4));
+        BrandLogoStore.SaveCustomFile(Png(4, 8));
+
+        var folder = BrandLogoStore.DefaultCustomDirectory;
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder, "logo.png.bad-*"))));
+        Assert.Equal(Png(4, 8), File.ReadAllBytes(BrandLogoStore.CustomFilePath()));
+    }
+
     private static byte[] PngHeader(int width, int height)
     {
         byte[] header = [0x89, .. "PNG\r\n\x1a\n"u8, 0, 0, 0, 13, .. "IHDR"u8, .. new byte[8]];

@@ -167,6 +167,23 @@ public sealed class BusinessSyncTests : IDisposable
         Assert.Equal(("operator.sync.save_failed", ""), (OperatorProfileSync.StatusKey, store.RestaurantName));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"schemaVersion\": 2, \"restaurantNa")]
+    [InlineData("[1]")]
+    [InlineData("{\"schemaVersion\": 1}")]
+    public void A_backup_that_cannot_be_restored_is_kept_aside_before_the_next_backup_replaces_it(string content)
+    {
+        File.WriteAllText(OperatorBusinessProfile.BackupPath, content);
+        store.RestaurantName = "Golden Bowl";
+
+        Assert.True(OperatorBusinessProfile.Backup(store));
+        Assert.True(OperatorBusinessProfile.Backup(store));
+
+        Assert.Equal("Golden Bowl", BackedUpName());
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(rig.DataFolder, "business-profile-backup.json.bad-*"))));
+    }
+
     [Fact]
     public void A_business_without_a_profile_pairs_and_disconnecting_keeps_the_settings()
     {

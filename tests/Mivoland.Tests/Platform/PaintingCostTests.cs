@@ -34,9 +34,12 @@ public sealed class PaintingCostTests : IDisposable
         folder.Delete(recursive: true);
     }
 
-    [Fact]
-    public void A_tint_that_stays_is_baked_into_a_raster_of_its_own_that_paints_what_tinting_while_painting_does()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tint_that_stays_is_baked_into_a_raster_of_its_own_that_paints_what_tinting_while_painting_does(bool isCacheFull)
     {
+        if (isCacheFull) FillTheCache();
         shown.Color = Color.Hex(0x4D96FF).WithAlpha(0.8f);
         var tintedWhilePainting = Frame();
         Assert.Equal(0, renderer.Rasters.TintedCount);
@@ -110,15 +113,46 @@ public sealed class PaintingCostTests : IDisposable
         Assert.InRange(Pictures.LargestDifference(whilePainting, copied), 0, 40);
         Assert.InRange(Pictures.MeanDifference(whilePainting, copied), 0, 0.05);
 
-        // Within half a step the same copies serve, the picture's and its shadow's; a turn the other way needs its own.
+        // Within half a step the same copy serves, the picture's with its shadow; a turn the other way needs its own.
         foreach (var degrees in new[] { 4.8f, 5.3f, 4.6f }) At(degrees, copies: true);
-        Assert.Equal(2, turned.Count);
+        Assert.Equal(1, turned.Count);
         At(-3, copies: true);
-        Assert.Equal(4, turned.Count);
+        Assert.Equal(2, turned.Count);
 
         // Spinning further than a sway is turned while painting.
         At(40, copies: true);
-        Assert.Equal(4, turned.Count);
+        Assert.Equal(2, turned.Count);
+    }
+
+    [Fact]
+    public void A_swaying_picture_that_settles_at_a_size_near_one_it_passed_gets_its_own_raster_and_its_turned_copies_while_the_cache_is_full()
+    {
+        // A falling food swells in past its size and settles a little smaller, while the screen's pictures fill the cache.
+        using var renderer = new CpuRenderer();
+        FillTheCache();
+        shown.Shadow = new Shade(new Color(0, 0, 0, 0.28f), new Vector2(3, -4));
+        shown.Node.SetScale(1.2f);
+        rig.Step();
+        renderer.Render();
+
+        // Only a raster of the size shown is turned: one that stands in is resampled while painting.
+        (shown.Node.Rotation, shown.Node.Scale) = (5, Vector2.One);
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            rig.Step();
+            renderer.Render();
+            return renderer.Rasters.Turned.Count == 1;
+        }, TimeSpan.FromSeconds(20)));
+    }
+
+    /// <summary>Puts a picture behind whose raster alone is more than the cache means to hold.</summary>
+    private void FillTheCache()
+    {
+        var file = Path.Combine(folder.FullName, "wall.svg");
+        File.WriteAllText(file, """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10"><rect width="10" height="10" fill="#8c6"/></svg>""");
+        var wall = shown.Node.Parent!.AddChild("Wall").Place(Anchor.Center, 0, 0, 2600, 2600);
+        wall.Add(new Image { Sprite = new Sprite(SvgPicture.At(file)) });
+        wall.SendToBack();
     }
 
     private Texture Frame()

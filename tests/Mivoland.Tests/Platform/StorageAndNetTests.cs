@@ -126,6 +126,64 @@ public sealed class StorageAndNetTests : IDisposable
         Assert.Single(Directory.GetFiles(rig.DataFolder, "*.bad-*"));
     }
 
+    [Theory]
+    [InlineData("value")]
+    [InlineData("escaped value")]
+    [InlineData("key")]
+    public void A_text_beyond_the_store_limit_is_dropped_unread_and_the_file_kept_aside_once(string where)
+    {
+        // Four times the limit, and escapes that a scan for the closing quote must step over.
+        var overlong = where == "escaped value"
+            ? string.Concat(Enumerable.Repeat("\\\"\\u00e9", SettingsStore.MaxTextBytes / 2))
+            : new string('M', 4 * SettingsStore.MaxTextBytes);
+        var entry = where == "key" ? $"\"{overlong}\": \"Golden Bowl\"" : $"\"name\": \"{overlong}\"";
+        var content = $$"""{"balance": 240, {{entry}}, "pin": "9f3c"}""";
+        File.WriteAllText(SettingsFile, content);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        rig.RestartHost(kill: true);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        rig.RestartHost(kill: true);
+
+        var settings = Host.Settings;
+        Assert.Equal((240, "9f3c"), (settings.GetInt("balance"), settings.GetString("pin")));
+        Assert.Equal(["balance", "pin"], settings.Keys);
+        Assert.True(allocated < content.Length / 4, $"{allocated} bytes taken to read {content.Length}");
+        Assert.True(new FileInfo(SettingsFile).Length < 100);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(rig.DataFolder, "*.bad-*"))));
+        Assert.Single(rig.Logged, logged => logged.Message.Contains("longer than any setting"));
+    }
+
+    [Fact]
+    public void A_file_torn_inside_a_long_text_is_kept_aside_without_taking_the_text_in()
+    {
+        Host.Settings.SetString("pin", "9f3c");
+        Host.Settings.Save();
+        var torn = $$"""{"pin": "9f3c", "name": "{{new string('M', 4 * SettingsStore.MaxTextBytes)}}""";
+        File.WriteAllText(SettingsFile, torn);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        rig.RestartHost(kill: true);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal("9f3c", Host.Settings.GetString("pin"));
+        Assert.True(allocated < torn.Length / 4, $"{allocated} bytes taken to read {torn.Length}");
+        Assert.Equal(torn, File.ReadAllText(Assert.Single(Directory.GetFiles(rig.DataFolder, "*.bad-*"))));
+    }
+
+    [Fact]
+    public void A_text_at_the_store_limit_is_kept_whole()
+    {
+        // Five bytes in the file for each two characters read, and one byte more to reach the limit exactly.
+        var text = string.Concat(Enumerable.Repeat("熊\\\\", SettingsStore.MaxTextBytes / 5)) + "a";
+        File.WriteAllText(SettingsFile, $$"""{"name": "{{text}}"}""");
+
+        rig.RestartHost(kill: true);
+
+        Assert.Equal(text.Replace("\\\\", "\\"), Host.Settings.GetString("name"));
+        Assert.Empty(Directory.GetFiles(rig.DataFolder, "*.bad-*"));
+    }
+
     [Fact]
     public void A_stored_text_is_read_no_longer_than_its_field_and_never_halfway_through_a_character()
     {

@@ -46,7 +46,7 @@ public sealed class WorldFoundationTests : IDisposable
         // swells by whole steps of about a pixel, which the slow part of its wave takes longer than a twentieth to climb.
         Assert.InRange(turned, 38, 41);
         Assert.InRange(scaled, 15, 37);
-        var shown = Math.Floor(Host.Clock.RealTime * WorldMotionDriver.CyclesShownPerSecond) / WorldMotionDriver.CyclesShownPerSecond;
+        var shown = Host.Clock.AmbientTime;
         Assert.Equal(1 + 0.02f * (2 * WorldMotion.Breath(shown, 3.2f, 0) - 1), panda.Scale.X, WorldMotionDriver.BreathStep / 2 + 1e-6f);
         Assert.Equal(4 * (2 * WorldMotion.Breath(shown, 1.6f, 0.37f) - 1), duck.Rotation, 4);
     }

@@ -1,25 +1,43 @@
 using Mivoland.Hub;
+using Mivoland.UI;
 
 namespace Mivoland.Tests.World;
 
 public sealed class WorldHubLayoutTests
 {
+    public static TheoryData<int, int, int> ScreensAndTiles()
+    {
+        var cases = new TheoryData<int, int, int>();
+        foreach (var (width, height) in new[] { (1920, 1200), (1920, 1080), (1280, 800), (1024, 768) })
+        {
+            // Today's games, then a game or a few more, up to as many as the drawer is to hold on one screen.
+            foreach (var tiles in new[] { HubGames.All.Count, 13, 16, 20 }.Distinct()) cases.Add(width, height, tiles);
+        }
+
+        return cases;
+    }
+
     [Theory]
-    [InlineData(1920, 1200)]
-    [InlineData(1280, 800)]
-    [InlineData(1024, 768)]
-    public void Every_game_s_tile_stands_whole_below_the_bar_apart_and_large_enough_to_touch(int width, int height)
+    [MemberData(nameof(ScreensAndTiles))]
+    public void Every_game_s_tile_stands_whole_below_the_bar_apart_and_large_enough_to_touch(int width, int height, int count)
     {
         using var game = GameRig.AtHub();
         game.Resize(width, height);
+        Assert.Equal(HubGames.All.Select(row => row.Title), game.Hub.miniGames.Select(entry => entry.title));
+
+        // Stand-ins for games yet to come: the grid lays out cells, whatever a tile holds.
+        var grid = game.Hub.miniGames[0].launchButton!.Node.Parent!;
+        var extra = Enumerable.Range(0, Math.Max(0, count - HubGames.All.Count)).Select(i => grid.AddChild($"Game to come {i}")).ToList();
+        foreach (var tile in extra) tile.Add(new Image { Color = Palette.Paper });
+
         game.Tap("Games");
         game.RunUntil(() => game.Hub.gamesDrawer is { IsOpen: true, IsSliding: false });
         game.Run(0.2f);
 
         var scale = game.Hub.Node.Get<Canvas>()!.ScaleFactor;
         var bar = game.Find("TopBar").ScreenRect;
-        Assert.Equal(HubGames.All.Select(row => row.Title), game.Hub.miniGames.Select(entry => entry.title));
-        var tiles = game.Hub.miniGames.Select(entry => entry.launchButton!.Node.ScreenRect).ToList();
+        var tiles = game.Hub.miniGames.Select(entry => entry.launchButton!.Node).Concat(extra).Select(tile => tile.ScreenRect).ToList();
+        Assert.True(tiles.Count >= count);
         foreach (var tile in tiles)
         {
             Assert.True(Host.Screen.Rect.Contains(tile.Min) && Host.Screen.Rect.Contains(tile.Max), $"{tile} leaves the screen");

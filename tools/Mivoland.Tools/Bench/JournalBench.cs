@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
 using Mivoland.App;
+using Mivoland.Kiosk;
 using Mivoland.Kiosk.Business;
 using Mivoland.Rig.Net;
 using Mivoland.Tools.Publish;
@@ -10,13 +11,16 @@ using Mivoland.Tools.Publish;
 namespace Mivoland.Tools.Bench;
 
 /// <summary>
-/// Starts the published build three times on a virtual screen: with an empty data folder, with a journal of a long-offline
-/// year, and with that journal while a paired tablet uploads it to a small service on loopback. The game's frame log and
-/// its resident memory, sampled as it runs, give the figures.
+/// Starts the published build four times on a virtual screen: with an empty data folder, with a journal of a long-offline
+/// year, with that journal while a paired tablet uploads it to a small service on loopback, and with a restaurant name far
+/// longer than its field in the settings. The game's frame log and its resident memory, sampled as it runs, give the figures.
 /// </summary>
-public sealed class JournalBench(string build)
+public sealed class JournalBench(string build, int nameLength = JournalBench.LongNameLength)
 {
     public const int JournalLines = 100_000;
+
+    /// <summary>The characters of the stored restaurant name, against the 120 that its field takes.</summary>
+    public const int LongNameLength = 10_000_000;
 
     private const int Width = 1920;
     private const int Height = 1200;
@@ -29,14 +33,14 @@ public sealed class JournalBench(string build)
 
     public static void Print(Report report)
     {
-        Console.WriteLine($"A journal of {JournalLines} lines, against an empty data folder (load average {report.LoadAverage})");
+        Console.WriteLine($"A journal of {JournalLines} lines and a restaurant name of {report.NameLength} characters, against an empty data folder (load average {report.LoadAverage})");
         Console.WriteLine($"  {"",-34}{"first picture",15}{"longest frame",15}{"over 50 ms",12}{"memory at 10 s",16}");
-        foreach (var (name, start) in new[] { ("empty folder", report.Empty), ("journal", report.Journal), ("journal, uploading", report.Upload) })
+        foreach (var (name, start) in Starts(report))
         {
             Console.WriteLine($"  {name,-34}{start.FirstPictureMs,12:0} ms{start.LongestFrameMs,12:0.0} ms{start.SlowFrames,12}{start.ResidentAtEnd / (double)MiB,12:0} MiB");
         }
 
-        foreach (var (name, start) in new[] { ("empty folder", report.Empty), ("journal", report.Journal), ("journal, uploading", report.Upload) })
+        foreach (var (name, start) in Starts(report))
         {
             var early = start.Trace.Between(start.StartedAt, start.StartedAt + (long)(StartSpan.TotalMilliseconds * 1e6)).ToList();
             var slow = early.Select((frame, index) => (frame, index)).Where(each => Clock.Milliseconds(each.frame.Worked) > SlowFrameMs)
@@ -48,6 +52,9 @@ public sealed class JournalBench(string build)
         Line("longest frame in the first 10 s", report.Journal.LongestFrameMs, SlowFrameMs, "ms", "0.0");
         Line("frames over 50 ms, journal over empty", report.Journal.SlowFrames - report.Empty.SlowFrames, 0, "");
         Line("memory more than an empty folder's", (report.Journal.ResidentAtEnd - report.Empty.ResidentAtEnd) / (double)MiB, 20, "MiB");
+        Line("long name: frames over 50 ms over empty", report.LongName.SlowFrames - report.Empty.SlowFrames, 0, "");
+        Line("long name: memory more than empty", (report.LongName.ResidentAtEnd - report.Empty.ResidentAtEnd) / (double)MiB, 20, "MiB");
+        Line("long name: highest memory more than empty", (report.LongName.Residents.Max(sample => sample.Bytes) - report.Empty.Residents.Max(sample => sample.Bytes)) / (double)MiB, 20, "MiB");
 
         var upload = report.Uploading;
         Console.WriteLine($"While uploading for {UploadSpan.TotalSeconds:0} s: {upload.Records} records taken in {upload.Batches} batches, {upload.Frames} frames");
@@ -119,7 +126,11 @@ public sealed class JournalBench(string build)
             var samples = upload.Residents.Where(sample => sample.At >= upload.StartedAt + (long)(StartSpan.TotalMilliseconds * 1e6)).ToList();
             var uploading = new UploadFigures(records, batches, frames.Count, frames is [] ? double.NaN : frames[(int)Math.Ceiling(frames.Count * 0.99) - 1],
                 frames is [] ? double.NaN : frames[^1], samples[0].Bytes, samples.Max(sample => sample.Bytes), samples[^1].Bytes, upload.Cores);
-            return new Report(empty, loaded, upload, uploading, File.ReadAllText("/proc/loadavg").Trim());
+
+            var named = JsonNode.Parse(settings)!.AsObject();
+            named[PrefsOperatorConfigStore.RestaurantNameKey] = new string('M', nameLength);
+            var longName = Start(screen, scratch, "long-name", named.ToJsonString(), null, StartSpan);
+            return new Report(empty, loaded, upload, uploading, longName, nameLength, File.ReadAllText("/proc/loadavg").Trim());
         }
         finally
         {
@@ -168,5 +179,8 @@ public sealed class JournalBench(string build)
     public sealed record UploadFigures(int Records, int Batches, int Frames, double P99Ms, double LongestMs, long ResidentFirst, long ResidentHighest,
         long ResidentLast, double Cores);
 
-    public sealed record Report(Launch Empty, Launch Journal, Launch Upload, UploadFigures Uploading, string LoadAverage);
+    public sealed record Report(Launch Empty, Launch Journal, Launch Upload, UploadFigures Uploading, Launch LongName, int NameLength, string LoadAverage);
+
+    private static (string Name, Launch Start)[] Starts(Report report) =>
+        [("empty folder", report.Empty), ("journal", report.Journal), ("journal, uploading", report.Upload), ("long restaurant name", report.LongName)];
 }

@@ -37,12 +37,21 @@ public static class BrandLogoStore
 
     public static bool HasCustomFile(string? folder = null) => File.Exists(CustomFilePath(folder));
 
-    /// <summary>File errors reach the caller and leave the old logo whole.</summary>
+    /// <summary>
+    /// File errors reach the caller and leave the old logo whole. An old logo that cannot be shown is kept aside first, as
+    /// it was, under its name with ".bad-" and the time.
+    /// </summary>
     public static void SaveCustomFile(byte[]? pngBytes, string? folder = null)
     {
         if (pngBytes is null or []) throw new ArgumentException("Logo data is empty.");
 
         Directory.CreateDirectory(FolderOrDefault(folder));
+        if (HasCustomFile(folder) && LoadCustomSprite(folder) is null)
+        {
+            var aside = DurableFile.MoveAside(CustomFilePath(folder), Host.Clock.UnixNow);
+            Log.Warning($"[BrandLogo] The logo could not be shown; it was kept as {Path.GetFileName(aside)}.");
+        }
+
         DurableFile.Write(CustomFilePath(folder), pngBytes);
         ReleaseCustomSprite();
     }

@@ -14,6 +14,9 @@ public sealed record OperatorBusinessProfile
     private const int MaxGameListLength = 1000;
     private const int MaxIdLength = 100;
 
+    /// <summary>Many times what a backup of the longest texts and lists takes.</summary>
+    private const int MaxBackupBytes = 1 << 20;
+
     public static string BackupPath => Path.Combine(Host.DataFolder, "business-profile-backup.json");
 
     public int SchemaVersion { get; init; }
@@ -109,12 +112,21 @@ public sealed record OperatorBusinessProfile
         RewardCosts = [.. Enumerable.Range(0, OperatorEconomy.DefaultRewardCosts.Count).Select(store.GetRewardCost)],
     };
 
-    /// <summary>Writes the settings in force to the backup file. File errors reach the caller.</summary>
+    /// <summary>
+    /// Writes the settings in force to the backup file. A backup there that could not be restored is kept aside first, as it
+    /// was. File errors reach the caller, and then nothing is written over the old backup.
+    /// </summary>
     /// <returns>False, with the old backup kept, for settings that could never be restored.</returns>
     public static bool Backup(IOperatorConfigStore store)
     {
         var profile = Capture(store);
         if (!profile.IsValid()) return false;
+
+        if (File.Exists(BackupPath) && ReadBackup() is null)
+        {
+            var aside = DurableFile.MoveAside(BackupPath, Host.Clock.UnixNow);
+            Log.Warning($"[Business] {Path.GetFileName(BackupPath)} could not be restored; it was kept as {Path.GetFileName(aside)}.");
+        }
 
         AtomicFile.WriteAllText(BackupPath, Json.Write(profile, KioskJson.Default.OperatorBusinessProfile, indented: true));
         return true;
@@ -125,7 +137,7 @@ public sealed record OperatorBusinessProfile
     {
         try
         {
-            if (!Json.TryRead(File.ReadAllText(BackupPath), KioskJson.Default.OperatorBusinessProfile, out var profile)) return false;
+            if (ReadBackup() is not { } profile) return false;
 
             profile.Apply(store);
             return true;
@@ -137,6 +149,15 @@ public sealed record OperatorBusinessProfile
     }
 
     public bool IsValid() => SchemaVersion == CurrentSchemaVersion && HasValidBilling && HasValidTexts && HasValidNumbers && HasValidLists;
+
+    /// <returns>The backup when it can be restored; null otherwise, and unread when it is far larger than any backup.</returns>
+    /// <exception cref="IOException">The file could not be read.</exception>
+    private static OperatorBusinessProfile? ReadBackup()
+    {
+        if (new FileInfo(BackupPath).Length > MaxBackupBytes) return null;
+
+        return Json.TryRead(File.ReadAllText(BackupPath), KioskJson.Default.OperatorBusinessProfile, out var profile) && profile.IsValid() ? profile : null;
+    }
 
     /// <exception cref="InvalidDataException">The profile is not valid; nothing was changed.</exception>
     public void Apply(IOperatorConfigStore store)

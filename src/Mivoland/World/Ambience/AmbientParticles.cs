@@ -2,16 +2,13 @@ namespace Mivoland.World.Ambience;
 
 /// <summary>
 /// A small, fixed budget of drifting particles (petals, puffs, motes) that move on unscaled time. Each particle takes its
-/// drift, size and colour at birth and fades by its age. They are shown a few times a second rather than every frame, on
+/// drift, size and colour at birth and fades by its age. They are shown at each ambient step rather than every frame, on
 /// whole pixels, so that a room standing still repaints only the few pixels under them, and not often.
 /// </summary>
 public sealed class AmbientParticles : Drawable
 {
     /// <summary>A long frame is cut to this, so that coming back from a pause does not blow every particle away.</summary>
     private const float LongestStep = 0.1f;
-
-    /// <summary>How often what is shown catches up with the particles: slow drifting things need no more.</summary>
-    public const float ShownPerSecond = 20;
 
     /// <summary>Shown turns and opacities move in steps this coarse, so that a slow change repaints seldom.</summary>
     private const float TurnStep = 3;
@@ -58,7 +55,7 @@ public sealed class AmbientParticles : Drawable
     private Particle[] shown = [];
     private int count;
     private int shownCount;
-    private float sinceShown;
+    private long shownStep = -1;
     private float pending;
     private double clock;
 
@@ -108,11 +105,12 @@ public sealed class AmbientParticles : Drawable
             if (count < particles.Length) particles[count++] = Spawn();
         }
 
-        sinceShown += seconds;
-        if (sinceShown < 1 / ShownPerSecond) return;
+        // What is shown catches up with the particles at each ambient step: slow drifting things need no more.
+        if (Host.Clock.AmbientStep == shownStep) return;
 
-        sinceShown = 0;
+        shownStep = Host.Clock.AmbientStep;
         Array.Copy(particles, shown, count);
+        if (count > 0 || shownCount > 0) NoteChange();
         shownCount = count;
     }
 

@@ -65,6 +65,7 @@ public sealed class LanternLight : Component
 
     protected override void OnUpdate()
     {
-        Light?.Intensity = LanternLightMath.Flicker(intensity, flickerAmount, flickerSpeed, Host.Clock.RealTime, seed);
+        // A soft flicker is ambience: it moves at the ambient steps.
+        Light?.Intensity = LanternLightMath.Flicker(intensity, flickerAmount, flickerSpeed, Host.Clock.AmbientTime, seed);
     }
 }

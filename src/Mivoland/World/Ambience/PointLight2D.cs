@@ -22,17 +22,36 @@ public sealed class PointLight2D : Drawable
 
     private static readonly PerHost<Dictionary<(float Inner, float Falloff, Color32 Tint), Sprite>> Falloffs = new(() => []);
 
-    public float Intensity { get; set; } = 1;
+    /// <summary>A change that the brightness's whole steps do not show, such as most of a flicker's, changes nothing on screen.</summary>
+    public float Intensity
+    {
+        get;
+        set
+        {
+            var shown = DrawnBrightness;
+            field = value;
+            if (DrawnBrightness != shown) NoteChange();
+        }
+    } = 1;
 
     /// <summary>The part of the intensity that never changes; none when all of it may.</summary>
-    public float? SteadyIntensity { get; set; }
+    public float? SteadyIntensity
+    {
+        get;
+        set
+        {
+            var shown = DrawnBrightness;
+            field = value;
+            if (DrawnBrightness != shown) NoteChange();
+        }
+    }
 
-    public float OuterRadius { get; set; } = 1;
+    public float OuterRadius { get; set => ChangeShown(ref field, value); } = 1;
 
-    public float InnerRadius { get; set; }
+    public float InnerRadius { get; set => ChangeShown(ref field, value); }
 
     /// <summary>0 fades gently to the rim; higher values let the light die away sooner.</summary>
-    public float Falloff { get; set; } = 0.6f;
+    public float Falloff { get; set => ChangeShown(ref field, value); } = 0.6f;
 
     /// <summary>The brightness of the whole glow and of the flickering heart over it, each in whole steps.</summary>
     public (float Glow, float Heart) DrawnBrightness

@@ -13,7 +13,7 @@ public sealed class AnimalBubbleShape : Drawable
     public float TailX { get; private set; }
 
     /// <summary>The bubble's body around the pivot.</summary>
-    public Rect Body { get; set; } = Rect.FromCenter(Vector2.Zero, new Vector2(250, 82));
+    public Rect Body { get; set => ChangeShown(ref field, value); } = Rect.FromCenter(Vector2.Zero, new Vector2(250, 82));
 
     public void SetTail(float x)
     {
@@ -21,6 +21,7 @@ public sealed class AnimalBubbleShape : Drawable
 
         TailX = x;
         mesh = null;
+        NoteChange();
     }
 
     public static List<Vector2> Outline(Rect body, float tailX)

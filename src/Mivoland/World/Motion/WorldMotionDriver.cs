@@ -3,18 +3,18 @@ namespace Mivoland.World.Motion;
 /// <summary>
 /// Moves everything in the world once a frame, on the real clock. This file holds the endless motions: breath, sway, lean and
 /// dangle. All the motions of one node share one rest pose, so however they overlap the node ends up as it began. Breath and
-/// sway are slow enough to be shown a few times a second, as the ambient particles are, so that a still room repaints the
+/// sway are slow enough to be shown at the ambient steps, as the ambient particles are, so that a still room repaints the
 /// breathing panda and the swaying duck now and then rather than at every frame.
 /// </summary>
 public sealed partial class WorldMotionDriver : Component
 {
     private const float BreathAmplitude = 0.02f;
     private const float LeanEaseSpeed = 6;
+
+    // A lean is shown in steps this fine, so that the last of its easing, which no eye could follow, turns nothing at every frame.
+    private const float LeanStep = 0.1f;
     private const float LeanDeadband = 0.001f;
     private const float PhaseStep = 0.37f;
-
-    /// <summary>How often breath and sway are shown: they follow their curves at these moments and hold between them.</summary>
-    public const float CyclesShownPerSecond = 20;
 
     /// <summary>A breath swells in steps of about a pixel of a character's height, so that most shown moments repaint nothing.</summary>
     public const float BreathStep = 1 / 512f;
@@ -97,7 +97,8 @@ public sealed partial class WorldMotionDriver : Component
         var dt = Host.Clock.RealDelta;
         ambientEntries.RemoveAll(static entry => entry.Target.IsDestroyed);
         dangles.RemoveAll(static entry => entry.Target.IsDestroyed);
-        var shown = Math.Floor(Host.Clock.RealTime * CyclesShownPerSecond) / CyclesShownPerSecond;
+        // Breath and sway follow their curves at the ambient steps and hold between them.
+        var shown = Host.Clock.AmbientTime;
         for (var i = ambientEntries.Count - 1; i >= 0; i--) Advance(ambientEntries[i], shown, dt);
         foreach (var dangle in dangles) dangle.Target.Rotation = dangle.RestRotation + WorldMotion.Pendulum(dangle.Velocity.X);
         AdvanceTweens(dt);
@@ -117,7 +118,7 @@ public sealed partial class WorldMotionDriver : Component
                 break;
             case AmbientKind.Lean:
                 entry.CurrentLeanAngle = Maths.Lerp(entry.CurrentLeanAngle, WantedLean(entry), LeanEaseSpeed * dt);
-                entry.Target.Rotation = entry.RestRotation + entry.CurrentLeanAngle;
+                entry.Target.Rotation = entry.RestRotation + MathF.Round(entry.CurrentLeanAngle / LeanStep) * LeanStep;
                 break;
         }
     }
