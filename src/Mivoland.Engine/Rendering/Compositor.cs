@@ -59,6 +59,48 @@ internal sealed class Compositor
         }
     }
 
+    /// <summary>
+    /// Draws what would show of a switched-off subtree were it switched on: in the world, as a camera would show it once moved
+    /// to look at a point (the room behind a door), or on an overlay canvas, with no camera (the hub under a game). Only the
+    /// subtree's own switches count; the fades of groups above it are left out.
+    /// </summary>
+    public static void Foresee(DisplayList list, Node root, Camera? camera, Vector2 lookingAt)
+    {
+        list.Clear(Host.Screen.Height);
+        if (camera is null)
+        {
+            if (root.GetInParents<Canvas>() is { IsInWorld: false }) Foresee(list, root, null, Matrix3x2.Identity, Host.Screen.Rect);
+            return;
+        }
+
+        var view = Matrix3x2.CreateTranslation(camera.Node.WorldPosition - lookingAt) * camera.ToScreen;
+        Foresee(list, root, camera, view, camera.PixelRect.Intersection(Host.Screen.Rect));
+    }
+
+    private static void Foresee(DisplayList list, Node node, Camera? camera, Matrix3x2 view, Rect clip)
+    {
+        if (node.IsDestroyed || (camera is not null && node.Get<Canvas>() is not null)) return;
+
+        foreach (var component in node.ComponentList)
+        {
+            // Out of a canvas a label or an image is drawn in the world; on a canvas only these are.
+            if (component is not Drawable { Enabled: true } drawable || (camera is null ? drawable is not Graphic : !camera.Shows(node))) continue;
+
+            list.Begin(node.ToWorld * view, clip, 1);
+            Log.Guard((drawable, list), static call => call.drawable.Draw(call.list));
+        }
+
+        foreach (var component in node.ComponentList)
+        {
+            if (component is ClipMask { Enabled: true } && camera is null) clip = clip.Intersection(node.Rect.Transformed(node.ToWorld * view));
+        }
+
+        foreach (var child in node.ChildList)
+        {
+            if (child.IsActive) Foresee(list, child, camera, view, clip);
+        }
+    }
+
     private static void ApplyGroups(Node node, ref Placement state)
     {
         foreach (var component in node.ComponentList)

@@ -76,6 +76,9 @@ public sealed class DisplayList
         Dropped = count;
     }
 
+    /// <summary>Leaves out the pictures whose pixels are not made yet.</summary>
+    internal void DropUnmade() => items.RemoveAll(static item => item is { Content: VectorPicture, Image: null });
+
     private void Add(DrawItem item, Color color)
     {
         if (Silhouette is { } shade) color = shade.WithAlpha(shade.A * color.A);

@@ -11,12 +11,22 @@ namespace Mivoland.Engine.Rendering;
 /// </summary>
 internal sealed class RasterCache : IDisposable
 {
-    // Room for the screen's own drawings and little more: a game's pictures push out the hub's, which come back in a frame.
-    private const long BudgetBytes = 24 << 20;
+    // Room for what two screens at 1920 x 1200 hold together: a room of the house takes some 14 MiB with its backdrop, and the
+    // next room made ready behind a curtain as much again; a game takes up to 15 MiB over the room it covers, and the hub's
+    // bar and drawer some 6 MiB more once they are made ready on the way back. Those would all be held on the frame that
+    // brings the next screen anyway; the budget lets them be made before it.
+    private const long BudgetBytes = 40 << 20;
     private const int LargestSide = 4096;
     private const int FramesToSettle = 12;
     private const int FramesToKeepText = 120;
     private const int FramesToKeepDrawing = 600;
+
+    // What is prepared for a screen that is about to show waits this long to be shown before it may be pushed out.
+    private const int FramesToAwait = 180;
+
+    // A picture this faint, such as a game in the first frames of its fade-in, is left out while its raster is made in the
+    // background instead of holding up the frame: at an eighth of its colour or less, nobody misses it for a frame or three.
+    private const byte FaintAlpha = 32;
 
     // A tinted copy of a backdrop would double its memory for little: backdrops move seldom, balloons and badges often.
     private const long LargestTintedBytes = 1 << 20;
@@ -27,6 +37,7 @@ internal sealed class RasterCache : IDisposable
 
     private readonly Dictionary<VectorPicture, List<Raster>> rasters = [];
     private readonly List<Raster> missing = [];
+    private readonly List<Raster> deferred = [];
     private readonly List<Raster> shown = [];
     private readonly List<Raster> underCover = [];
     private readonly TurnedRasters turned = new();
@@ -52,6 +63,7 @@ internal sealed class RasterCache : IDisposable
     public void Resolve(DisplayList list, SKRectI screen)
     {
         frame++;
+        MadeOnFrame = 0;
         IsSettled = true;
         madeAsideSeen = Volatile.Read(ref madeAside);
         shown.Clear();
@@ -63,10 +75,13 @@ internal sealed class RasterCache : IDisposable
             Assign(list, screen, mayWait: isFirst);
             if (missing.Count == 0) break;
 
+            MadeOnFrame += missing.Count;
             Parallel.ForEach(missing, static raster => raster.Make());
             missing.Clear();
         }
 
+        list.DropUnmade();
+        StartDeferred();
         Settle();
     }
 
@@ -101,6 +116,15 @@ internal sealed class RasterCache : IDisposable
 
         Trim();
     }
+
+    /// <summary>How many rasters the last frame made, or waited for, before it could be painted.</summary>
+    internal int MadeOnFrame { get; private set; }
+
+    /// <summary>Whether a raster of the picture, of any size, is made and at hand.</summary>
+    internal bool HasMade(VectorPicture picture) => rasters.TryGetValue(picture, out var sizes) && sizes.Exists(raster => raster.Image is not null);
+
+    /// <summary>Makes the rasters of a screen that is about to show in the background, as for a covered one, and keeps them a while.</summary>
+    public void Prepare(DisplayList foreseen) => Warm(foreseen.Items, FramesToAwait, isComing: true);
 
     /// <summary>
     /// Whether an unsettled list would show better if it were resolved again now: at the frames at which the cache looks
@@ -138,7 +162,8 @@ internal sealed class RasterCache : IDisposable
             if (item.Content is Texture texture) item.Image = texture.Snapshot;
             else if (item.Content is VectorPicture picture && item.Image is null)
             {
-                item.Image = Find(picture, Unsmeared(item.WantedPixels, item.Region, picture.Size), mayWait);
+                var mayDefer = !IsExact && item.Color.A <= FaintAlpha;
+                item.Image = Find(picture, Unsmeared(item.WantedPixels, item.Region, picture.Size), mayWait, mayDefer);
                 if (item.Image is not null && BakedTint(item) is { } tint && FindTinted(picture, item.Image, tint) is { } baked)
                 {
                     (item.Image, item.IsTintBaked) = (baked, true);
@@ -149,7 +174,7 @@ internal sealed class RasterCache : IDisposable
 
             if (!item.Hides(screen, screen.Height)) continue;
 
-            Warm(items[..i]);
+            Warm(items[..i], frames: 1);
             list.DropFirst(i);
             return;
         }
@@ -169,7 +194,8 @@ internal sealed class RasterCache : IDisposable
         return pixels;
     }
 
-    private SKImage? Find(VectorPicture picture, Vector2 pixels, bool mayWait)
+    /// <param name="mayDefer">Whether a raster that is not at hand is made in the background, and the item left out meanwhile.</param>
+    private SKImage? Find(VectorPicture picture, Vector2 pixels, bool mayWait, bool mayDefer)
     {
         var size = new SKSizeI(Side(pixels.X), Side(pixels.Y));
         if (!rasters.TryGetValue(picture, out var sizes)) rasters[picture] = sizes = [];
@@ -179,7 +205,11 @@ internal sealed class RasterCache : IDisposable
         foreach (var raster in sizes)
         {
             if (raster.Tint != SKColors.White) continue;
-            if (raster.Size == size && (raster.Image is not null || missing.Contains(raster))) return Use(raster);
+            if (raster.Size == size && (raster.Image is not null || missing.Contains(raster) || mayDefer))
+            {
+                IsSettled &= raster.Image is not null || missing.Contains(raster);
+                return Use(raster);
+            }
 
             // One being made for a covered item is waited for rather than made twice.
             if (mayWait && raster.IsWarmed && raster.Image is null && (raster.Size == size || (!IsExact && raster.Mismatch(size) <= 1)))
@@ -195,7 +225,18 @@ internal sealed class RasterCache : IDisposable
 
         if (IsExact || nearest is null || nearest.Size.Width * 2 < size.Width)
         {
-            missing.Add(Add(sizes, picture, size));
+            if (!mayDefer)
+            {
+                missing.Add(Add(sizes, picture, size));
+                return null;
+            }
+
+            // Once the item is no longer faint, a raster still on its way is waited for, as one made for a covered item is.
+            var later = new Raster(picture, size, SKColors.White) { LastUsed = frame, LastWanted = frame, IsWarmed = true };
+            sizes.Add(later);
+            bytes += later.Bytes;
+            deferred.Add(later);
+            IsSettled = false;
             return null;
         }
 
@@ -203,6 +244,16 @@ internal sealed class RasterCache : IDisposable
         if (!isBusy && (hasSettled || nearest.Mismatch(size) > 1)) MakeAside(Add(sizes, picture, size));
         IsSettled = false;
         return Use(nearest);
+    }
+
+    /// <summary>The largest first: a backdrop takes longest, and is the one most missed.</summary>
+    private void StartDeferred()
+    {
+        if (deferred.Count == 0) return;
+
+        deferred.Sort(static (a, b) => b.Bytes.CompareTo(a.Bytes));
+        foreach (var raster in deferred) MakeAside(raster);
+        deferred.Clear();
     }
 
     /// <summary>The tint of an item that a raster can hold: a colour multiplied in, other than white.</summary>
@@ -241,8 +292,14 @@ internal sealed class RasterCache : IDisposable
     }
 
     /// <summary>Keeps the rasters of covered items, and makes the missing ones in the background while they fit the budget.</summary>
-    private void Warm(ReadOnlySpan<DrawItem> covered)
+    /// <param name="frames">How many frames from now a raster made or kept for them waits to be shown before it may be pushed out.</param>
+    /// <param name="isComing">
+    /// They are about to show, and would be held on their first frame anyway beside what shows now: up to half the budget of
+    /// them may go past it.
+    /// </param>
+    private void Warm(ReadOnlySpan<DrawItem> covered, int frames, bool isComing = false)
     {
+        var added = 0L;
         foreach (ref readonly var item in covered)
         {
             if (item.Content is not VectorPicture picture) continue;
@@ -253,16 +310,18 @@ internal sealed class RasterCache : IDisposable
             if (Near(sizes, size, IsExact) is { } known)
             {
                 known.LastWanted = frame;
+                known.AwaitedUntil = Math.Max(known.AwaitedUntil, frame + frames);
                 underCover.Add(known);
                 continue;
             }
 
             // Room is made by letting go of what nothing shows now, such as the pictures of a screen just left.
-            var raster = new Raster(picture, size, SKColors.White) { LastWanted = frame, IsWarmed = true };
+            var raster = new Raster(picture, size, SKColors.White) { LastWanted = frame, AwaitedUntil = frame + frames, IsWarmed = true };
             if (raster.Bytes > BudgetBytes / 2) continue;
             if (bytes + raster.Bytes > BudgetBytes) Trim(BudgetBytes - raster.Bytes);
-            if (bytes + raster.Bytes > BudgetBytes) continue;
+            if (bytes + raster.Bytes > BudgetBytes && !(isComing && added + raster.Bytes <= BudgetBytes / 2)) continue;
 
+            added += raster.Bytes;
             sizes.Add(raster);
             underCover.Add(raster);
             bytes += raster.Bytes;
@@ -302,10 +361,11 @@ internal sealed class RasterCache : IDisposable
 
     /// <summary>
     /// Forgets texts soon, since few come back, drawings once nothing has drawn or covered them for a while, a size that another
-    /// size of the same drawing has replaced as soon as a text, and anything not shown when over budget, the longest unshown
-    /// first. What was made for a covered item stays while it is covered, until it has been shown once, so that the changing
-    /// pictures of a transition over it cannot push it out before it is uncovered. A drawing whose last raster goes lets its
-    /// parsed picture go too.
+    /// size of the same drawing has replaced as soon as a text, and over budget anything neither shown nor covered now, the
+    /// longest unshown first: the room under a game stays, or the way back would rasterise it all again on one frame. What was
+    /// made for a covered or a coming item stays while it is awaited, until it has been shown once, so that the changing
+    /// pictures of a transition cannot push it out before it shows. A drawing whose last raster goes lets its parsed picture
+    /// go too.
     /// </summary>
     /// <remarks>A game's backdrop that swells in as the game opens leaves the sizes it passed through; each is a screenful.</remarks>
     private void Trim(long budget = BudgetBytes)
@@ -319,9 +379,9 @@ internal sealed class RasterCache : IDisposable
                 var isShown = IsShownNow(sizes);
                 foreach (var raster in sizes)
                 {
-                    var isAwaited = raster.IsWarmed && raster.LastUsed == 0 && frame - raster.LastWanted <= 1;
+                    var isAwaited = raster.IsWarmed && raster.LastUsed == 0 && frame <= raster.AwaitedUntil;
                     var keep = raster.Picture is SvgPicture && !isShown ? FramesToKeepDrawing : FramesToKeepText;
-                    var mayGo = bytes > budget ? frame - raster.LastUsed > 1 && !isAwaited : frame - raster.LastWanted > keep;
+                    var mayGo = !isAwaited && (bytes > budget ? frame - raster.LastWanted > 1 : frame - raster.LastWanted > keep);
                     if (mayGo && raster.Image is not null && (oldest is null || raster.LastUsed < oldest.LastUsed)) oldest = raster;
                 }
             }
@@ -375,6 +435,9 @@ internal sealed class RasterCache : IDisposable
 
         /// <summary>The last frame that showed it or covered it.</summary>
         public long LastWanted { get; set; }
+
+        /// <summary>The last frame at which it waits to be shown, if it was made for a covered or a coming item.</summary>
+        public long AwaitedUntil { get; set; }
 
         /// <summary>Made in the background for an item that was covered.</summary>
         public bool IsWarmed { get; init; }

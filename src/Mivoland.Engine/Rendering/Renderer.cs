@@ -9,6 +9,7 @@ public abstract class Renderer : IDisposable
     private readonly DamageTracker tracker = new();
     private DisplayList list = new();
     private DisplayList previous = new();
+    private DisplayList? foreseen;
     private long drawnAt = -1;
     private bool isInvalid = true;
 
@@ -35,7 +36,9 @@ public abstract class Renderer : IDisposable
         var size = new SKSizeI(screen.Width, screen.Height);
         if (IsAsDrawn(size))
         {
+            // A screen asked for ahead is made ready even while this one stands still.
             rasters.Rest();
+            Prepare(screen);
             return false;
         }
 
@@ -45,6 +48,7 @@ public abstract class Renderer : IDisposable
         (list, previous) = (previous, list);
         screen.Compositor.Draw(list);
         rasters.Resolve(list, SKRectI.Create(size));
+        Prepare(screen);
         NoteCoveredLayers(screen.Compositor.ShownBy);
         if (size != Size) previous.Clear(0);
         Size = size;
@@ -52,6 +56,23 @@ public abstract class Renderer : IDisposable
         var damage = tracker.Compare(previous.Items, list.Items, size);
         if (damage.Count > 0) Paint(list, damage);
         return damage.Count > 0;
+    }
+
+    private void Prepare(ScreenState screen)
+    {
+        if (screen.Foreseen.Count == 0) return;
+
+        foreseen ??= new DisplayList();
+        foreach (var (root, camera, lookingAt) in screen.Foreseen)
+        {
+            if (root.IsDestroyed || camera?.IsDestroyed == true) continue;
+
+            Compositor.Foresee(foreseen, root, camera, lookingAt);
+            rasters.Prepare(foreseen);
+        }
+
+        screen.Foreseen.Clear();
+        foreseen.Clear(0);
     }
 
     /// <summary>The bytes of pixels that the rasters of drawings and texts hold.</summary>

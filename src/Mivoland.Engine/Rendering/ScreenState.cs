@@ -3,6 +3,8 @@ namespace Mivoland.Engine.Rendering;
 /// <summary>The surface that the game is shown on, in pixels from the bottom left.</summary>
 public sealed class ScreenState
 {
+    private const int MostForeseen = 4;
+
     private Task preparing = Task.CompletedTask;
 
     public int Width { get; private set; } = 1920;
@@ -23,6 +25,26 @@ public sealed class ScreenState
 
     /// <summary>For the driver; canvases follow at the next frame.</summary>
     public void Resize(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));
+
+    /// <summary>The subtrees whose pictures the renderer is to prepare at its next frame, with the camera that will show them.</summary>
+    internal List<(Node Root, Camera? Camera, Vector2 LookingAt)> Foreseen { get; } = [];
+
+    /// <summary>
+    /// Has the pictures of a switched-off part of the world rasterised in the background, as the camera will show them once it
+    /// looks at a point, so that the frame that first shows them need not: a room behind a door, while a curtain closes.
+    /// They are kept for a few seconds, or until they have been shown; up to half the picture budget of them may go past it.
+    /// </summary>
+    public void Prepare(Node root, Camera camera, Vector2 lookingAt) => Foresee(root, camera, lookingAt);
+
+    /// <summary>The same for a switched-off part of an overlay canvas, as it lies now: the hub behind a game that is ending.</summary>
+    public void Prepare(Node root) => Foresee(root, null, default);
+
+    // Without a renderer to take them, as in the headless rig, only the latest few wait.
+    private void Foresee(Node root, Camera? camera, Vector2 lookingAt)
+    {
+        if (Foreseen.Count == MostForeseen) Foreseen.RemoveAt(0);
+        Foreseen.Add((root, camera, lookingAt));
+    }
 
     internal void Announce(SvgPicture picture)
     {

@@ -70,6 +70,15 @@ public sealed partial class ScrollableHubController
 
     public void RetryLastMiniGame() => LaunchMiniGame(lastLaunchedTemplate);
 
+    /// <summary>
+    /// Has the hub's pictures rasterised in the background once the way back is in sight (the child asks to quit, or the result
+    /// card shows), so that the frame that brings the hub back need not.
+    /// </summary>
+    public void PrepareReturn()
+    {
+        if (IsMiniGameActive && hubContentView is { IsActive: false } hub) Host.Screen.Prepare(hub);
+    }
+
     /// <summary>A game that has finished but not yet raised its notice goes with it: no card, and nothing banked.</summary>
     public void DestroyActiveGame()
     {

@@ -94,6 +94,7 @@ public sealed partial class ScrollableHubController
 
         card.Populate(stars, ResultTitleKey(stars), points);
         LastStickerAward = card.BeginStickerReveal(lastLaunchedCategory);
+        PrepareReturn();
     }
 
     private void RecoverPendingRoundSafetyNet()

@@ -16,7 +16,7 @@ public sealed class CoveredPictureTests : IDisposable
 
     [Theory]
     [InlineData(300, true)]
-    [InlineData(2600, false)] // 26 MiB of pixels: more than the whole budget, so it waits until it shows
+    [InlineData(2600, false)] // 26 MiB of pixels: more than half the budget, so it waits until it shows
     public void A_picture_under_an_opaque_cover_is_rasterised_before_it_shows_when_it_fits(int side, bool warmed)
     {
         rig.Resize(side, side);
@@ -49,8 +49,8 @@ public sealed class CoveredPictureTests : IDisposable
     [Fact]
     public void What_was_made_for_a_covered_picture_stays_while_a_growing_cover_goes_over_the_budget()
     {
-        // Each full-screen raster takes 10 MiB of the 24; the cover grown by half takes 22.
-        rig.Resize(1600, 1600);
+        // Each full-screen raster takes 16 MiB of the 40; the cover grown by half takes 36.
+        rig.Resize(2048, 2048);
         var disc = Svg("disc.svg", """<circle cx="50" cy="50" r="40" fill="#e33"/>""");
         var wall = Svg("wall.svg", """<rect width="100" height="100" fill="#36c"/>""");
 

@@ -36,7 +36,11 @@ public sealed class MiniGameBackButton : Component
 
     public void Initialize(ScrollableHubController controller) => hubController = controller;
 
-    public void RequestReturnToHub() => QuitConfirmOverlay.Show(ReturnToHub);
+    public void RequestReturnToHub()
+    {
+        hubController.OrNull()?.PrepareReturn();
+        QuitConfirmOverlay.Show(ReturnToHub);
+    }
 
     public void ReturnToHub() => (hubController.OrNull() ?? Host.Scenes.Find<ScrollableHubController>(true))?.ShowHub();
 

@@ -45,7 +45,14 @@ public sealed class WorldRoomCamera : Component
         if (CurrentRoom is { } current && !throughStairs && MathF.Abs(current.Node.WorldPosition.Y - room.Node.WorldPosition.Y) > DestinationReach) return false;
         if (room == CurrentRoom) return true;
 
-        if (transition.IsAlive() && transition!.CanCover) return transition.Play(() => Show(room), vertical: throughStairs);
+        if (transition.IsAlive() && transition!.CanCover)
+        {
+            if (!transition.Play(() => Show(room), vertical: throughStairs)) return false;
+
+            // The curtain takes a while to close: time enough to rasterise the next room in the background.
+            if (view is not null) Host.Screen.Prepare(room.Node, view, room.Node.WorldPosition);
+            return true;
+        }
 
         Show(room);
         return true;
