@@ -30,6 +30,8 @@ public sealed partial class Host : IDisposable
     private readonly Lock turn = new();
     private int quitStarted;
     private bool isFirstFrame;
+    private int framesBegun;
+    private List<LaterWork>? heldForFirstPicture = [];
     private IGame? game;
     private Task? rehearsal;
     private double rehearsalEnds;
@@ -155,6 +157,7 @@ public sealed partial class Host : IDisposable
     public void RunFrame(float seconds)
     {
         using var scope = turn.EnterScope();
+        if (framesBegun++ > 0) StartHeldWork();
         if (IsPaused || Volatile.Read(ref quitStarted) == 1) return;
 
         var step = clock.AmbientStep;
@@ -168,6 +171,22 @@ public sealed partial class Host : IDisposable
         LayOutWhatChanged();
         mixer.Advance(seconds);
         BeganAmbientStep = clock.AmbientStep != step;
+    }
+
+    /// <summary>Keeps the work until the second frame begins, by when the driver has shown the first one.</summary>
+    /// <returns>False when the first picture has been shown already.</returns>
+    internal bool HoldUntilFirstPicture(LaterWork work)
+    {
+        heldForFirstPicture?.Add(work);
+        return heldForFirstPicture is not null;
+    }
+
+    private void StartHeldWork()
+    {
+        if (heldForFirstPicture is not { } held) return;
+
+        heldForFirstPicture = null;
+        foreach (var work in held) work.Start();
     }
 
     /// <summary>Whether the last frame was the first of a new ambient step, when ambient motion moves.</summary>

@@ -22,6 +22,7 @@ public sealed partial class PlayJournal
     private readonly List<JournalEntry> droppedLines = [];
     private int mainThread;
     private Task? work;
+    private LaterWork? reading;
     private int dropped;
     private int droppedOnDisk;
     private int deadOnDisk;
@@ -33,8 +34,10 @@ public sealed partial class PlayJournal
     {
         if (work is not null)
         {
+            // A read that still waits for the first picture is wanted now, and runs on this thread.
+            reading?.Wait();
             work.Wait();
-            work = null;
+            (work, reading) = (null, null);
         }
 
         while (workerWarnings.TryDequeue(out var warning)) Log.Warning(warning);
@@ -61,7 +64,12 @@ public sealed partial class PlayJournal
         }
 
         if (size <= InlineBytes) Load(now);
-        else work = OffFrame.Run(() => Load(now));
+        else
+        {
+            // The start is busy enough until the first picture shows; records added before then wait for the read.
+            reading = OffFrame.RunAfterFirstPicture(() => Load(now));
+            work = reading.Task;
+        }
     }
 
     private void Load(long now)

@@ -96,7 +96,47 @@ public sealed class PlayJournalTests
         Assert.True(Open().Contains("a"));
     }
 
+    [Fact]
+    public void A_large_journal_is_read_once_the_first_picture_has_been_shown()
+    {
+        using var rig = new HostRig();
+        var lines = WriteLargeJournal();
+        var journal = Open(capacity: 10);
+
+        // Time enough for a worker to read it whole, had it started.
+        Thread.Sleep(500);
+        Assert.True(journal.IsBusy, "The read began beside the first picture.");
+
+        rig.Step();
+        Assert.True(journal.IsBusy, "The read began during the first frame.");
+        rig.Step();
+        Assert.True(SpinWait.SpinUntil(() => !journal.IsBusy, TimeSpan.FromSeconds(10)));
+        Assert.Equal(lines, journal.Count);
+    }
+
+    [Fact]
+    public void A_record_added_before_a_large_journal_is_read_is_kept_with_it()
+    {
+        using var rig = new HostRig();
+        var lines = WriteLargeJournal();
+        var journal = Open(capacity: 10);
+
+        Assert.True(journal.Enqueue(new EventWire { id = "early" }));
+
+        Assert.Equal(lines + 1, journal.Count);
+        Assert.Equal((lines + 1, true), (Open(capacity: 10).Count, Open(capacity: 10).Contains("early")));
+    }
+
     private static string FilePath => Path.Combine(Host.DataFolder, "journal.jsonl");
 
     private static PlayJournal Open(int capacity = 10) => new(FilePath, capacity);
+
+    /// <returns>How many events it holds: enough that the file is read on the worker thread.</returns>
+    private static int WriteLargeJournal()
+    {
+        var events = PlayJournal.InlineBytes / 50;
+        File.WriteAllLines(FilePath, Enumerable.Range(0, events).Select(i => $$$"""{"kind":"event","session":{},"evt":{"id":"e{{{i}}}","type":"rental_opened"}}"""));
+        Assert.True(new FileInfo(FilePath).Length > PlayJournal.InlineBytes);
+        return events;
+    }
 }
