@@ -1,8 +1,18 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Mivoland.Engine.Scenes;
 
 /// <summary>A piece of behaviour on a <see cref="Scenes.Node"/>. What a callback throws is logged and the frame goes on.</summary>
+/// <remarks>
+/// The frame asks each kind of component which callbacks it overrides, and the hub which can start a game, by looking at its
+/// methods; the attribute keeps those methods in a build compiled ahead of time.
+/// </remarks>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component : IDestroyable
 {
+    /// <summary>The members of every kind of component that are looked up by name.</summary>
+    public const DynamicallyAccessedMemberTypes ReflectedMembers = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private List<Routine>? routines;
     private bool isAwake;
     private bool isBeingDestroyed;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Mivoland.Engine.Scenes;
@@ -18,7 +19,8 @@ internal sealed class Scheduler
 
     public void Enlist(Component component)
     {
-        var phases = PhasesByType.GetOrAdd(component.GetType(), OverriddenPhases);
+        var type = component.GetType();
+        if (!PhasesByType.TryGetValue(type, out var phases)) PhasesByType[type] = phases = OverriddenPhases(type);
         if (phases == FramePhases.None) return;
 
         if (!component.HasStarted) starts.Add(component);
@@ -74,7 +76,7 @@ internal sealed class Scheduler
         return Math.Max(0, soonest);
     }
 
-    private static FramePhases OverriddenPhases(Type type)
+    private static FramePhases OverriddenPhases([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
         FramePhases IfOverridden(string method, FramePhases phase) =>
             type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, [])!.DeclaringType == typeof(Component) ? 0 : phase;

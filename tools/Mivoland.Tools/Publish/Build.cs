@@ -21,10 +21,13 @@ public static class Build
         var target = Path.Combine(repository, "dist", runtime);
         if (Directory.Exists(target)) Directory.Delete(target, recursive: true);
 
+        // Compiled whole ahead of time where this machine can link for the runtime; elsewhere precompiled ReadyToRun code
+        // that the runtime's JIT can still replace.
         using var publish = Process.Start("dotnet",
         [
             "publish", Path.Combine(repository, "src", "Mivoland.Desktop"), "--runtime", runtime, "--self-contained", "--output", target,
-            "--verbosity", "quiet", "-p:PublishReadyToRun=true", "-p:DebugType=none", "-p:DebugSymbols=false", "-nodeReuse:false",
+            "--verbosity", "quiet", runtime == HostRuntime ? "-p:PublishAot=true" : "-p:PublishReadyToRun=true",
+            "-p:DebugType=none", "-p:DebugSymbols=false", "-nodeReuse:false",
         ]);
         publish.WaitForExit();
         if (publish.ExitCode != 0) throw new InvalidOperationException($"dotnet publish for {runtime} failed with {publish.ExitCode}.");
@@ -43,7 +46,11 @@ public static class Build
         }
 
         foreach (var page in Directory.GetFiles(repository, "*.md")) File.Copy(page, Path.Combine(target, Path.GetFileName(page)));
-        if (Licences.Write(target, repository) is [_, ..] problems) throw new InvalidOperationException(string.Join('\n', problems));
+        // A build compiled ahead of time leaves its deps file beside the compiler's output rather than in the folder.
+        var deps = Directory.GetFiles(target, "*.deps.json") is [var own]
+            ? own
+            : Path.Combine(repository, "artifacts", "bin", "Mivoland.Desktop", $"release_{runtime}", "Mivoland.deps.json");
+        if (Licences.Write(target, repository, deps) is [_, ..] problems) throw new InvalidOperationException(string.Join('\n', problems));
 
         return target;
     }

@@ -27,15 +27,16 @@ public static class Licences
 
     private static readonly string[] LicenceFiles = ["LICENSE*", "LICENCE*", "THIRD-PARTY-NOTICES*"];
 
-    /// <param name="build">The published folder, with its deps file and its assets.</param>
+    /// <param name="build">The published folder, with its assets.</param>
+    /// <param name="deps">The deps file of the build, which names its packages.</param>
     /// <returns>The problems found: a package whose licence could not be told, or a missing text.</returns>
-    public static List<string> Write(string build, string repository)
+    public static List<string> Write(string build, string repository, string deps)
     {
         var folder = Directory.CreateDirectory(Path.Combine(build, FolderName)).FullName;
         var texts = StandardTexts(repository);
         var problems = new List<string>();
 
-        foreach (var (id, version) in Packages(build))
+        foreach (var (id, version) in Packages(deps))
         {
             var package = Path.Combine(PackageRoot, id.ToLowerInvariant(), version);
             var into = Path.Combine(folder, $"{id}-{version}");
@@ -67,9 +68,8 @@ public static class Licences
         : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".nuget", "packages");
 
     /// <summary>The packages of the deps file, and the runtime pack as the package it is restored from.</summary>
-    private static IEnumerable<(string Id, string Version)> Packages(string build)
+    private static IEnumerable<(string Id, string Version)> Packages(string deps)
     {
-        var deps = Directory.GetFiles(build, "*.deps.json").Single();
         using var document = JsonDocument.Parse(File.ReadAllText(deps));
         foreach (var library in document.RootElement.GetProperty("libraries").EnumerateObject())
         {
