@@ -15,30 +15,16 @@ public sealed class NativeHeapTests
 
         // Left alone, the C library would now serve blocks of this size from a heap that keeps its pages.
         Marshal.FreeHGlobal(Marshal.AllocHGlobal(Block));
-        var mappedBefore = HeapInfo().MappedBytes;
         var second = Marshal.AllocHGlobal(Block);
-        var mappedAfter = HeapInfo().MappedBytes;
+        var mapped = IsMapped(second);
         Marshal.FreeHGlobal(second);
 
-        Assert.True(mappedAfter - mappedBefore >= Block, $"The block came from the heap: mapped bytes went from {mappedBefore} to {mappedAfter}.");
+        Assert.True(mapped, "The block came from the heap, not from a mapping of its own.");
     }
 
-    [DllImport("libc", EntryPoint = "mallinfo2")]
-    private static extern Info HeapInfo();
-
-    /// <summary>The C library's figures; only the bytes in mapped blocks matter here.</summary>
-    [StructLayout(LayoutKind.Sequential)]
-    private readonly struct Info
-    {
-        public readonly nuint Arena;
-        public readonly nuint OrdinaryBlocks;
-        public readonly nuint SmallBlocks;
-        public readonly nuint MappedBlocks;
-        public readonly nuint MappedBytes;
-        public readonly nuint Unused1;
-        public readonly nuint Unused2;
-        public readonly nuint Allocated;
-        public readonly nuint Free;
-        public readonly nuint Releasable;
-    }
+    /// <summary>
+    /// Whether the C library mapped a block on its own: the word before the block holds its size, with the second-lowest
+    /// bit set for such a block. Other threads' blocks do not enter into it, as they do into the process's heap figures.
+    /// </summary>
+    private static bool IsMapped(nint block) => (Marshal.ReadIntPtr(block, -IntPtr.Size) & 2) != 0;
 }
