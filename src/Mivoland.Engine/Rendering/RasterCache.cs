@@ -183,6 +183,9 @@ internal sealed class RasterCache : IDisposable
 
     private bool IsFaint(in DrawItem item) => !IsExact && item.Color.A <= FaintAlpha;
 
+    /// <summary>Whether a raster does for a size: it is that size, or, unless rasters are exact, near enough to stand in.</summary>
+    private bool IsNear(Raster raster, SKSizeI size) => raster.Size == size || (!IsExact && raster.Mismatch(size) <= 1);
+
     /// <summary>
     /// A thin part of a picture stretched far more one way than the other, such as a fade drawn a few units wide and laid
     /// across the screen, or the last row of a floor drawn on below a room, holds no more detail that way than its few
@@ -204,6 +207,7 @@ internal sealed class RasterCache : IDisposable
         if (!rasters.TryGetValue(picture, out var sizes)) rasters[picture] = sizes = [];
 
         Raster? nearest = null;
+        Raster? onItsWay = null;
         var isBusy = false;
         foreach (var raster in sizes)
         {
@@ -214,24 +218,26 @@ internal sealed class RasterCache : IDisposable
                 return Use(raster);
             }
 
-            // One being made for a covered item is waited for rather than made twice; a faint item is left out until it comes,
-            // as one that swells while it fades in would otherwise wait at its second frame for what its first one began.
-            var isOnItsWay = raster.IsWarmed && raster.Image is null && (raster.Size == size || (!IsExact && raster.Mismatch(size) <= 1));
-            if (isOnItsWay && mayDefer)
-            {
-                IsSettled = false;
-                return Use(raster);
-            }
-
-            if (mayWait && isOnItsWay)
-            {
-                IsSettled &= raster.Size == size;
-                missing.Add(raster);
-                return Use(raster);
-            }
-
+            if (onItsWay is null && raster.IsWarmed && raster.Image is null && IsNear(raster, size)) onItsWay = raster;
             if (raster.Image is null) isBusy = true;
             else if (nearest is null || raster.Mismatch(size) < nearest.Mismatch(size)) nearest = raster;
+        }
+
+        // One being made for a covered item is waited for rather than made twice, unless one near enough is at hand. A faint item
+        // is left out until it comes: one that swells while it fades in would otherwise wait at its second frame for what its
+        // first one began.
+        if (onItsWay is not null && (mayDefer || mayWait))
+        {
+            IsSettled &= !mayDefer && onItsWay.Size == size;
+            if (mayDefer) return Use(onItsWay);
+            if (nearest is not null && IsNear(nearest, size))
+            {
+                IsSettled = false;
+                return Use(nearest);
+            }
+
+            missing.Add(onItsWay);
+            return Use(onItsWay);
         }
 
         if (IsExact || nearest is null || nearest.Size.Width * 2 < size.Width)
@@ -325,7 +331,7 @@ internal sealed class RasterCache : IDisposable
                 known.LastWanted = frame;
                 known.AwaitedUntil = Math.Max(known.AwaitedUntil, frame + frames);
                 underCover.Add(known);
-                isMade &= known.Image is not null || IsFaint(item);
+                isMade &= IsFaint(item) || sizes.Exists(raster => raster.Tint == SKColors.White && raster.Image is not null && IsNear(raster, size));
                 continue;
             }
 

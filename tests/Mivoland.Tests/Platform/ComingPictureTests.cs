@@ -142,6 +142,32 @@ public sealed class ComingPictureTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_whose_raster_is_on_its_way_takes_one_near_enough_that_is_at_hand_instead_of_waiting()
+    {
+        // Faint at 105 pixels, its raster is begun in the background and held; the same drawing shown at 140 is made on the
+        // frame; then the first comes up at 120, between the two.
+        rig.Resize(400, 400);
+        var canvas = new Node("Canvas").Add(new Canvas { ReferenceResolution = new Vector2(400, 400) }).Node;
+        canvas.Add(new Image { Color = Color.White });
+        using var picture = new HeldPicture(heldWidth: 105);
+        var fading = canvas.AddChild("Fading").Place(Anchor.Center, 0, 0, 105, 105);
+        var image = fading.Add(new Image { Sprite = new Sprite(picture), Color = Color.White.WithAlpha(0.05f) });
+        using var renderer = new CpuRenderer();
+        Frame(renderer);
+        canvas.AddChild("Large").Place(Anchor.BottomLeft, 0, 0, 140, 140).Add(new Image { Sprite = new Sprite(picture) });
+        Frame(renderer);
+        Assert.Equal(1, renderer.Rasters.MadeOnFrame);
+
+        fading.Place(Anchor.Center, 0, 0, 120, 120);
+        image.Color = Color.White;
+        using var release = new Timer(_ => picture.Release(), null, TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan);
+        Frame(renderer);
+
+        Assert.Equal(0, renderer.Rasters.MadeOnFrame);
+        Assert.Equal(HeldPicture.Ink, renderer.Capture()[200, 200]);
+    }
+
+    [Fact]
     public void A_screen_that_waits_for_its_pictures_keeps_the_last_picture_until_they_are_made_and_then_shows_them()
     {
         var canvas = WhiteCanvas();
@@ -238,8 +264,8 @@ public sealed class ComingPictureTests : IDisposable
         return SvgPicture.At(file);
     }
 
-    /// <summary>Red all over; its rasters wait until it is released.</summary>
-    private sealed class HeldPicture : VectorPicture, IDisposable
+    /// <summary>Red all over; its rasters, or those of one width, wait until it is released.</summary>
+    private sealed class HeldPicture(int? heldWidth = null) : VectorPicture, IDisposable
     {
         public static readonly Color32 Ink = new(0xEE, 0x33, 0x33);
 
@@ -253,7 +279,7 @@ public sealed class ComingPictureTests : IDisposable
 
         protected override void Draw(SKCanvas canvas)
         {
-            released.Task.Wait();
+            if (heldWidth is null || canvas.DeviceClipBounds.Width == heldWidth) released.Task.Wait();
             canvas.DrawColor(new SKColor(Ink.R, Ink.G, Ink.B));
         }
     }
