@@ -124,7 +124,8 @@ internal sealed class RasterCache : IDisposable
     internal bool HasMade(VectorPicture picture) => rasters.TryGetValue(picture, out var sizes) && sizes.Exists(raster => raster.Image is not null);
 
     /// <summary>Makes the rasters of a screen that is about to show in the background, as for a covered one, and keeps them a while.</summary>
-    public void Prepare(DisplayList foreseen) => Warm(foreseen.Items, FramesToAwait, isComing: true);
+    /// <returns>Whether every one of them that a frame would wait for is made already: a faint one is left out meanwhile.</returns>
+    public bool Prepare(DisplayList foreseen) => Warm(foreseen.Items, FramesToAwait, isComing: true);
 
     /// <summary>
     /// Whether an unsettled list would show better if it were resolved again now: at the frames at which the cache looks
@@ -162,7 +163,7 @@ internal sealed class RasterCache : IDisposable
             if (item.Content is Texture texture) item.Image = texture.Snapshot;
             else if (item.Content is VectorPicture picture && item.Image is null)
             {
-                var mayDefer = !IsExact && item.Color.A <= FaintAlpha;
+                var mayDefer = IsFaint(item);
                 item.Image = Find(picture, Unsmeared(item.WantedPixels, item.Region, picture.Size), mayWait, mayDefer);
                 if (item.Image is not null && BakedTint(item) is { } tint && FindTinted(picture, item.Image, tint) is { } baked)
                 {
@@ -179,6 +180,11 @@ internal sealed class RasterCache : IDisposable
             return;
         }
     }
+
+    private bool IsFaint(in DrawItem item) => !IsExact && item.Color.A <= FaintAlpha;
+
+    /// <summary>Whether a raster does for a size: it is that size, or, unless rasters are exact, near enough to stand in.</summary>
+    private bool IsNear(Raster raster, SKSizeI size) => raster.Size == size || (!IsExact && raster.Mismatch(size) <= 1);
 
     /// <summary>
     /// A thin part of a picture stretched far more one way than the other, such as a fade drawn a few units wide and laid
@@ -201,6 +207,7 @@ internal sealed class RasterCache : IDisposable
         if (!rasters.TryGetValue(picture, out var sizes)) rasters[picture] = sizes = [];
 
         Raster? nearest = null;
+        Raster? onItsWay = null;
         var isBusy = false;
         foreach (var raster in sizes)
         {
@@ -211,16 +218,26 @@ internal sealed class RasterCache : IDisposable
                 return Use(raster);
             }
 
-            // One being made for a covered item is waited for rather than made twice.
-            if (mayWait && raster.IsWarmed && raster.Image is null && (raster.Size == size || (!IsExact && raster.Mismatch(size) <= 1)))
-            {
-                IsSettled &= raster.Size == size;
-                missing.Add(raster);
-                return Use(raster);
-            }
-
+            if (onItsWay is null && raster.IsWarmed && raster.Image is null && IsNear(raster, size)) onItsWay = raster;
             if (raster.Image is null) isBusy = true;
             else if (nearest is null || raster.Mismatch(size) < nearest.Mismatch(size)) nearest = raster;
+        }
+
+        // One being made for a covered item is waited for rather than made twice, unless one near enough is at hand. A faint item
+        // is left out until it comes: one that swells while it fades in would otherwise wait at its second frame for what its
+        // first one began.
+        if (onItsWay is not null && (mayDefer || mayWait))
+        {
+            IsSettled &= !mayDefer && onItsWay.Size == size;
+            if (mayDefer) return Use(onItsWay);
+            if (nearest is not null && IsNear(nearest, size))
+            {
+                IsSettled = false;
+                return Use(nearest);
+            }
+
+            missing.Add(onItsWay);
+            return Use(onItsWay);
         }
 
         if (IsExact || nearest is null || nearest.Size.Width * 2 < size.Width)
@@ -297,9 +314,11 @@ internal sealed class RasterCache : IDisposable
     /// They are about to show, and would be held on their first frame anyway beside what shows now: up to half the budget of
     /// them may go past it.
     /// </param>
-    private void Warm(ReadOnlySpan<DrawItem> covered, int frames, bool isComing = false)
+    /// <returns>Whether every one of them that a frame would wait for is made already.</returns>
+    private bool Warm(ReadOnlySpan<DrawItem> covered, int frames, bool isComing = false)
     {
         var added = 0L;
+        var isMade = true;
         foreach (ref readonly var item in covered)
         {
             if (item.Content is not VectorPicture picture) continue;
@@ -312,8 +331,11 @@ internal sealed class RasterCache : IDisposable
                 known.LastWanted = frame;
                 known.AwaitedUntil = Math.Max(known.AwaitedUntil, frame + frames);
                 underCover.Add(known);
+                isMade &= IsFaint(item) || sizes.Exists(raster => raster.Tint == SKColors.White && raster.Image is not null && IsNear(raster, size));
                 continue;
             }
+
+            isMade &= IsFaint(item);
 
             // Room is made by letting go of what nothing shows now, such as the pictures of a screen just left.
             var raster = new Raster(picture, size, SKColors.White) { LastWanted = frame, AwaitedUntil = frame + frames, IsWarmed = true };
@@ -327,6 +349,8 @@ internal sealed class RasterCache : IDisposable
             bytes += raster.Bytes;
             Task.Run(raster.Make);
         }
+
+        return isMade;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Mivoland.Engine.Rendering;
@@ -5,12 +6,17 @@ namespace Mivoland.Engine.Rendering;
 /// <summary>Turns the current host's frames into pixels, and does nothing for a frame that looks like the last.</summary>
 public abstract class Renderer : IDisposable
 {
+    // How long after a screen opened at once its frames may keep the last picture while its pictures are made; what is still
+    // missing then is made on the frame. A game that fades in from its tile is faint until about then.
+    private static readonly TimeSpan LongestWait = TimeSpan.FromMilliseconds(80);
+
     private readonly RasterCache rasters;
     private readonly DamageTracker tracker = new();
     private DisplayList list = new();
     private DisplayList previous = new();
     private DisplayList? foreseen;
     private long drawnAt = -1;
+    private long waitingSince;
     private bool isInvalid = true;
 
     static Renderer()
@@ -25,6 +31,9 @@ public abstract class Renderer : IDisposable
     }
 
     private protected Renderer(bool exactRasters) => rasters = new RasterCache { IsExact = exactRasters };
+
+    /// <summary>How long after a screen opened at once its frames may keep the last picture while its pictures are made.</summary>
+    internal TimeSpan LongestWaitForPictures { get; init; } = LongestWait;
 
     /// <summary>How many frames have built a display list; a frame in which nothing changed builds none.</summary>
     public long ListsBuilt { get; private set; }
@@ -42,6 +51,8 @@ public abstract class Renderer : IDisposable
             return false;
         }
 
+        if (WaitsForPictures(screen, size)) return false;
+
         drawnAt = Host.Scenes.Changes;
         isInvalid = false;
         ListsBuilt++;
@@ -56,6 +67,40 @@ public abstract class Renderer : IDisposable
         var damage = tracker.Compare(previous.Items, list.Items, size);
         if (damage.Count > 0) Paint(list, damage);
         return damage.Count > 0;
+    }
+
+    /// <summary>
+    /// For a while after a screen opened at once, a frame that would have to wait for pictures keeps the last picture instead
+    /// and paints nothing, while what it would show is rasterised in the background and kept for it, as for a screen about to
+    /// show. A picture faint enough to be left out meanwhile does not hold the screen back.
+    /// </summary>
+    /// <returns>Whether this frame waits.</returns>
+    private bool WaitsForPictures(ScreenState screen, SKSizeI size)
+    {
+        if (screen.IsWaitingForPictures)
+        {
+            screen.IsWaitingForPictures = false;
+            waitingSince = Stopwatch.GetTimestamp();
+        }
+
+        if (waitingSince == 0) return false;
+
+        // A frame that has to paint the whole screen anyway, and one of exact rasters, shows what there is at once.
+        if (isInvalid || size != Size || rasters.IsExact || Stopwatch.GetElapsedTime(waitingSince) > LongestWaitForPictures)
+        {
+            waitingSince = 0;
+            return false;
+        }
+
+        foreseen ??= new DisplayList();
+        screen.Compositor.Draw(foreseen);
+        var isReady = rasters.Prepare(foreseen);
+        foreseen.Clear(0);
+        if (isReady) return false;
+
+        rasters.Rest();
+        Prepare(screen);
+        return true;
     }
 
     private void Prepare(ScreenState screen)

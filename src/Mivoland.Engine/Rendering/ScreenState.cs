@@ -39,6 +39,16 @@ public sealed class ScreenState
     /// <summary>The same for a switched-off part of an overlay canvas, as it lies now: the hub behind a game that is ending.</summary>
     public void Prepare(Node root) => Foresee(root, null, default);
 
+    /// <summary>
+    /// Keeps the last picture on the screen while the pictures of a screen that has just opened at once, such as a game from
+    /// its tile, are rasterised in the background, and shows it as soon as they are at hand, or after a few frames at most,
+    /// so that no frame of its opening waits for them.
+    /// </summary>
+    public void ShowWhenReady() => IsWaitingForPictures = true;
+
+    /// <summary>Asked for since the renderer last looked; the renderer takes it up.</summary>
+    internal bool IsWaitingForPictures { get; set; }
+
     // Without a renderer to take them, as in the headless rig, only the latest few wait.
     private void Foresee(Node root, Camera? camera, Vector2 lookingAt)
     {

@@ -17,6 +17,9 @@ public sealed class Texture(int width, int height) : Picture
     /// <summary>Row by row from the bottom; all transparent at first.</summary>
     public Color32[] Pixels { get; } = new Color32[width * height];
 
+    // A texture this large is worked out in rows on several threads: a full picture would hold up its frame on one.
+    private const int GeneratedInRowsFrom = 64 * 64;
+
     internal int Version { get; private set; }
 
     /// <summary>The pixels as last applied, made when first drawn.</summary>
@@ -28,10 +31,23 @@ public sealed class Texture(int width, int height) : Picture
 
     public ref Color32 this[int x, int y] => ref Pixels[y * width + x];
 
+    /// <param name="colorAt">The colour of a pixel from its column and row; a large texture's rows are worked out on several threads at once.</param>
     public static Texture Generate(int width, int height, Func<int, int, Color> colorAt)
     {
         var texture = new Texture(width, height);
-        for (var i = 0; i < texture.Pixels.Length; i++) texture.Pixels[i] = colorAt(i % width, i / width).ToColor32();
+        var pixels = texture.Pixels;
+        if (pixels.Length < GeneratedInRowsFrom)
+        {
+            for (var i = 0; i < pixels.Length; i++) pixels[i] = colorAt(i % width, i / width).ToColor32();
+        }
+        else
+        {
+            Parallel.For(0, height, y =>
+            {
+                for (var x = 0; x < width; x++) pixels[y * width + x] = colorAt(x, y).ToColor32();
+            });
+        }
+
         return texture;
     }
 

@@ -66,6 +66,9 @@ public sealed partial class ScrollableHubController
         InvokeStartGame();
         BeginGameDemoIfFirstRound(game);
         HideSystemBars();
+
+        // The hub stays on the screen until the game's pictures are rasterised, so that its opening runs without a hitch.
+        Host.Screen.ShowWhenReady();
     }
 
     public void RetryLastMiniGame() => LaunchMiniGame(lastLaunchedTemplate);

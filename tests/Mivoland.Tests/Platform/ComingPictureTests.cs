@@ -1,4 +1,5 @@
 using Mivoland.Engine.Rendering;
+using SkiaSharp;
 
 namespace Mivoland.Tests.Platform;
 
@@ -45,9 +46,7 @@ public sealed class ComingPictureTests : IDisposable
     [Fact]
     public void A_hidden_part_of_a_canvas_made_ready_before_it_is_shown_needs_no_rasterising_on_the_frame_that_shows_it()
     {
-        rig.Resize(400, 400);
-        var canvas = new Node("Canvas").Add<Canvas>().Node;
-        canvas.Add(new Image { Color = Color.White });
+        var canvas = WhiteCanvas();
         var hub = canvas.AddChild("Hub").Stretch();
         var tile = Square("tile", "#e33");
         hub.AddChild("Tile").Stretch().Add(new Image { Sprite = new Sprite(tile) });
@@ -96,9 +95,7 @@ public sealed class ComingPictureTests : IDisposable
     [Fact]
     public void A_picture_fading_in_from_nothing_is_left_out_until_its_raster_is_made_and_then_shows()
     {
-        rig.Resize(400, 400);
-        var canvas = new Node("Canvas").Add<Canvas>().Node;
-        canvas.Add(new Image { Color = Color.White });
+        var canvas = WhiteCanvas();
         var picture = Square("game", "#000");
         var image = canvas.AddChild("Game").Stretch().Add(new Image { Sprite = new Sprite(picture), Color = Color.White.WithAlpha(0.1f) });
         using var renderer = new CpuRenderer();
@@ -125,6 +122,103 @@ public sealed class ComingPictureTests : IDisposable
         Assert.Equal(new Color32(0, 0, 0), renderer.Capture()[200, 200]);
     }
 
+    [Fact]
+    public void A_picture_that_swells_while_it_fades_in_is_not_waited_for_at_its_second_frame()
+    {
+        var canvas = WhiteCanvas();
+        using var picture = new HeldPicture();
+        var game = canvas.AddChild("Game").Stretch();
+        game.Add(new Image { Sprite = new Sprite(picture), Color = Color.White.WithAlpha(0.05f) });
+        using var renderer = new CpuRenderer();
+        Frame(renderer);
+
+        // Still faint, a little larger: the raster begun for the first size is on its way, held until well after this frame.
+        game.SetScale(1.02f);
+        using var release = new Timer(_ => picture.Release(), null, TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan);
+        Frame(renderer);
+
+        Assert.Equal(0, renderer.Rasters.MadeOnFrame);
+        Assert.Equal(new Color32(255, 255, 255), renderer.Capture()[200, 200]);
+    }
+
+    [Fact]
+    public void A_picture_whose_raster_is_on_its_way_takes_one_near_enough_that_is_at_hand_instead_of_waiting()
+    {
+        // Faint at 105 pixels, its raster is begun in the background and held; the same drawing shown at 140 is made on the
+        // frame; then the first comes up at 120, between the two.
+        rig.Resize(400, 400);
+        var canvas = new Node("Canvas").Add(new Canvas { ReferenceResolution = new Vector2(400, 400) }).Node;
+        canvas.Add(new Image { Color = Color.White });
+        using var picture = new HeldPicture(heldWidth: 105);
+        var fading = canvas.AddChild("Fading").Place(Anchor.Center, 0, 0, 105, 105);
+        var image = fading.Add(new Image { Sprite = new Sprite(picture), Color = Color.White.WithAlpha(0.05f) });
+        using var renderer = new CpuRenderer();
+        Frame(renderer);
+        canvas.AddChild("Large").Place(Anchor.BottomLeft, 0, 0, 140, 140).Add(new Image { Sprite = new Sprite(picture) });
+        Frame(renderer);
+        Assert.Equal(1, renderer.Rasters.MadeOnFrame);
+
+        fading.Place(Anchor.Center, 0, 0, 120, 120);
+        image.Color = Color.White;
+        using var release = new Timer(_ => picture.Release(), null, TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan);
+        Frame(renderer);
+
+        Assert.Equal(0, renderer.Rasters.MadeOnFrame);
+        Assert.Equal(HeldPicture.Ink, renderer.Capture()[200, 200]);
+    }
+
+    [Fact]
+    public void A_screen_that_waits_for_its_pictures_keeps_the_last_picture_until_they_are_made_and_then_shows_them()
+    {
+        var canvas = WhiteCanvas();
+        using var renderer = new CpuRenderer { LongestWaitForPictures = TimeSpan.FromSeconds(30) };
+        Frame(renderer);
+
+        using var picture = new HeldPicture();
+        canvas.AddChild("Game").Stretch().Add(new Image { Sprite = new Sprite(picture) });
+        Host.Screen.ShowWhenReady();
+
+        // A frame that waited for the raster would wait this long.
+        using var release = new Timer(_ => picture.Release(), null, TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Frame(renderer);
+            Assert.Equal(new Color32(255, 255, 255), renderer.Capture()[200, 200]);
+        }
+
+        picture.Release();
+        var painted = false;
+        for (var frame = 0; frame < 500 && !painted; frame++)
+        {
+            rig.Step();
+            painted = renderer.Render();
+            Assert.Equal(0, renderer.Rasters.MadeOnFrame);
+            Thread.Sleep(10);
+        }
+
+        Assert.True(painted);
+        Assert.Equal(HeldPicture.Ink, renderer.Capture()[200, 200]);
+    }
+
+    [Fact]
+    public void A_screen_whose_pictures_take_too_long_shows_once_its_wait_is_over()
+    {
+        var canvas = WhiteCanvas();
+        using var renderer = new CpuRenderer { LongestWaitForPictures = TimeSpan.FromMilliseconds(50) };
+        Frame(renderer);
+
+        using var picture = new HeldPicture();
+        canvas.AddChild("Game").Stretch().Add(new Image { Sprite = new Sprite(picture) });
+        Host.Screen.ShowWhenReady();
+        Frame(renderer);
+        Thread.Sleep(100);
+        using var release = new Timer(_ => picture.Release(), null, TimeSpan.FromMilliseconds(200), Timeout.InfiniteTimeSpan);
+        Frame(renderer);
+
+        Assert.Equal(1, renderer.Rasters.MadeOnFrame);
+        Assert.Equal(HeldPicture.Ink, renderer.Capture()[200, 200]);
+    }
+
     /// <summary>Asks within a frame for pictures to be made ready, gives the background time to make them, then shows them.</summary>
     /// <returns>How many rasters the frame that showed them had to make or wait for.</returns>
     private int MadeOnTheFrameThatShows(CpuRenderer renderer, SvgPicture awaited, Action prepare, Action show)
@@ -145,6 +239,14 @@ public sealed class ComingPictureTests : IDisposable
         return renderer.Rasters.MadeOnFrame;
     }
 
+    private Node WhiteCanvas()
+    {
+        rig.Resize(400, 400);
+        var canvas = new Node("Canvas").Add<Canvas>().Node;
+        canvas.Add(new Image { Color = Color.White });
+        return canvas;
+    }
+
     private void Frame(CpuRenderer renderer)
     {
         rig.Step();
@@ -160,5 +262,25 @@ public sealed class ComingPictureTests : IDisposable
         var file = Path.Combine(folder.FullName, $"{name}.svg");
         File.WriteAllText(file, $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">{shapes}</svg>""");
         return SvgPicture.At(file);
+    }
+
+    /// <summary>Red all over; its rasters, or those of one width, wait until it is released.</summary>
+    private sealed class HeldPicture(int? heldWidth = null) : VectorPicture, IDisposable
+    {
+        public static readonly Color32 Ink = new(0xEE, 0x33, 0x33);
+
+        private readonly TaskCompletionSource released = new();
+
+        public override Vector2 Size => new(100, 100);
+
+        public void Release() => released.TrySetResult();
+
+        public void Dispose() => Release();
+
+        protected override void Draw(SKCanvas canvas)
+        {
+            if (heldWidth is null || canvas.DeviceClipBounds.Width == heldWidth) released.Task.Wait();
+            canvas.DrawColor(new SKColor(Ink.R, Ink.G, Ink.B));
+        }
     }
 }

@@ -24,24 +24,28 @@ public static class PuzzlePicture
     {
         var seed = StableHash(word.English);
         var backing = Backings[seed % Backings.Length];
-        var picture = Backing(backing, Shade(backing, 0.92f));
-        if (word.Icon is { } icon) Over(picture, icon.ToTexture(FoodSide, FoodSide), (Side - FoodSide) / 2);
-        else Flower(picture, Made[seed / 7 % Made.Length]);
+        var food = word.Icon?.ToTexture(FoodSide, FoodSide);
+        var picture = Backing(backing, Shade(backing, 0.92f), food);
+        if (food is null) Flower(picture, Made[seed / 7 % Made.Length]);
 
         picture.Apply();
         return new Sprite(picture) { Name = $"puzzle/{word.English}" };
     }
 
-    // A soft light middle fading to the backing colour, sprinkled with dots of a darker tone.
-    private static Texture Backing(Color light, Color dots)
+    // A soft light middle fading to the backing colour, sprinkled with dots of a darker tone; the food, if any, laid over
+    // its middle.
+    private static Texture Backing(Color light, Color dots, Texture? food)
     {
         const float Pitch = 48;
+        const int FoodAt = (Side - FoodSide) / 2;
         return Texture.Generate(Side, Side, (x, y) =>
         {
             var centre = new Vector2(x - Side / 2f, y - Side / 2f).Length() / (Side * 0.7f);
             var cell = new Vector2(x % Pitch - Pitch / 2, y % Pitch - Pitch / 2);
             var dot = ((int)(x / Pitch) + (int)(y / Pitch)) % 2 == 0 && cell.Length() < 7;
-            return dot ? dots : Color.Lerp(Palette.PaperLight, light, Math.Clamp(centre, 0, 1));
+            var under = dot ? dots : Color.Lerp(Palette.PaperLight, light, Math.Clamp(centre, 0, 1));
+            var (fx, fy) = (x - FoodAt, y - FoodAt);
+            return food is null || fx < 0 || fy < 0 || fx >= food.Width || fy >= food.Height ? under : Over(under.ToColor32(), food[fx, fy]);
         });
     }
 
@@ -62,20 +66,12 @@ public static class PuzzlePicture
         }
     }
 
-    private static void Over(Texture under, Texture top, int at)
+    private static Color Over(Color32 under, Color32 top)
     {
-        for (var y = 0; y < top.Height; y++)
-        {
-            for (var x = 0; x < top.Width; x++)
-            {
-                var src = top[x, y];
-                if (src.A == 0) continue;
+        if (top.A == 0) return under;
 
-                ref var dst = ref under[x + at, y + at];
-                var a = src.A / 255f;
-                dst = new Color32(Mix(dst.R, src.R, a), Mix(dst.G, src.G, a), Mix(dst.B, src.B, a), 255);
-            }
-        }
+        var a = top.A / 255f;
+        return new Color32(Mix(under.R, top.R, a), Mix(under.G, top.G, a), Mix(under.B, top.B, a), 255);
     }
 
     private static byte Mix(byte under, byte over, float alpha) => (byte)Math.Round(under + (over - under) * alpha);
