@@ -25,6 +25,53 @@ public sealed class BenchAndPublishTests
     }
 
     [Fact]
+    public void A_package_with_notices_but_only_a_declared_licence_ships_both_texts()
+    {
+        // As the compiler's runtime package comes: notices of what it took in, and its own licence named in the manifest.
+        var package = Directory.CreateTempSubdirectory("licence-package");
+        var into = Path.Combine(package.FullName, "out");
+        File.WriteAllText(Path.Combine(package.FullName, "THIRD-PARTY-NOTICES.TXT"), "Notices");
+        File.WriteAllText(Path.Combine(package.FullName, "runtime.nuspec"), """
+            <package xmlns="http://schemas.microsoft.com/packaging/2013/01/nuspec.xsd"><metadata>
+              <license type="expression">MIT</license><copyright>© Example Corporation.</copyright>
+            </metadata></package>
+            """);
+        try
+        {
+            Assert.True(Licences.CopyPackage(package.FullName, into, new Dictionary<string, string> { ["MIT"] = "Copyright (c) <year> <copyright holders>" }));
+            Assert.Equal("Copyright (c) Example Corporation.", File.ReadAllText(Path.Combine(into, "LICENSE.txt")));
+            Assert.Equal("Notices", File.ReadAllText(Path.Combine(into, "THIRD-PARTY-NOTICES.TXT")));
+
+            Assert.False(Licences.CopyPackage(package.FullName, into, new Dictionary<string, string>()));
+        }
+        finally
+        {
+            package.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_compiler_runtime_is_the_one_restored_for_the_build_runtime()
+    {
+        var assets = Path.GetTempFileName();
+        File.WriteAllText(assets, """
+            { "libraries": {
+                "Microsoft.DotNet.ILCompiler/10.0.12": {},
+                "runtime.win-x64.Microsoft.DotNet.ILCompiler/10.0.11": {},
+                "runtime.linux-x64.Microsoft.DotNet.ILCompiler/10.0.12": {} } }
+            """);
+        try
+        {
+            Assert.Equal(("runtime.linux-x64.Microsoft.DotNet.ILCompiler", "10.0.12"), Licences.CompilerRuntime(assets, "linux-x64"));
+            Assert.Null(Licences.CompilerRuntime(assets, "osx-arm64"));
+        }
+        finally
+        {
+            File.Delete(assets);
+        }
+    }
+
+    [Fact]
     public void The_frame_percentile_counts_only_the_frames_that_began_within_the_span()
     {
         // A hundred frames of 1 to 100 ms, one every 20 ms, and a slow one just outside the span on either side.

@@ -23,10 +23,11 @@ public static class Build
 
         // Compiled whole ahead of time where this machine can link for the runtime; elsewhere precompiled ReadyToRun code
         // that the runtime's JIT can still replace.
+        var aheadOfTime = runtime == HostRuntime;
         using var publish = Process.Start("dotnet",
         [
             "publish", Path.Combine(repository, "src", "Mivoland.Desktop"), "--runtime", runtime, "--self-contained", "--output", target,
-            "--verbosity", "quiet", runtime == HostRuntime ? "-p:PublishAot=true" : "-p:PublishReadyToRun=true",
+            "--verbosity", "quiet", aheadOfTime ? "-p:PublishAot=true" : "-p:PublishReadyToRun=true",
             "-p:DebugType=none", "-p:DebugSymbols=false", "-nodeReuse:false",
         ]);
         publish.WaitForExit();
@@ -50,7 +51,14 @@ public static class Build
         var deps = Directory.GetFiles(target, "*.deps.json") is [var own]
             ? own
             : Path.Combine(repository, "artifacts", "bin", "Mivoland.Desktop", $"release_{runtime}", "Mivoland.deps.json");
-        if (Licences.Write(target, repository, deps) is [_, ..] problems) throw new InvalidOperationException(string.Join('\n', problems));
+        var linked = new List<(string Id, string Version)>();
+        if (aheadOfTime)
+        {
+            var restored = Path.Combine(repository, "artifacts", "obj", "Mivoland.Desktop", "project.assets.json");
+            linked.Add(Licences.CompilerRuntime(restored, runtime) ?? throw new InvalidOperationException($"{restored} names no compiler runtime for {runtime}."));
+        }
+
+        if (Licences.Write(target, repository, deps, linked) is [_, ..] problems) throw new InvalidOperationException(string.Join('\n', problems));
 
         return target;
     }

@@ -25,31 +25,27 @@ public static class Licences
         ("instruments-fluidr3-gm", "MIT", "2000-2002, 2008 Frank Wen; 2008 Toby Smithe"),
     ];
 
-    private static readonly string[] LicenceFiles = ["LICENSE*", "LICENCE*", "THIRD-PARTY-NOTICES*"];
+    private static readonly string[] LicenceFiles = ["LICENSE*", "LICENCE*"];
+
+    private const string NoticesFile = "THIRD-PARTY-NOTICES*";
 
     /// <param name="build">The published folder, with its assets.</param>
     /// <param name="deps">The deps file of the build, which names its packages.</param>
+    /// <param name="linked">Packages that the deps file does not name but whose code is linked into the program.</param>
     /// <returns>The problems found: a package whose licence could not be told, or a missing text.</returns>
-    public static List<string> Write(string build, string repository, string deps)
+    public static List<string> Write(string build, string repository, string deps, IEnumerable<(string Id, string Version)> linked)
     {
         var folder = Directory.CreateDirectory(Path.Combine(build, FolderName)).FullName;
         var texts = StandardTexts(repository);
         var problems = new List<string>();
 
-        foreach (var (id, version) in Packages(deps))
+        foreach (var (id, version) in Packages(deps).Concat(linked))
         {
             var package = Path.Combine(PackageRoot, id.ToLowerInvariant(), version);
-            var into = Path.Combine(folder, $"{id}-{version}");
-            var files = LicenceFiles.SelectMany(pattern => Directory.Exists(package) ? Directory.GetFiles(package, pattern) : []).ToList();
-            if (files.Count == 0 && Declared(package) is ({ } licence, var copyright) && texts.TryGetValue(licence, out var text))
+            if (!CopyPackage(package, Path.Combine(folder, $"{id}-{version}"), texts))
             {
-                Directory.CreateDirectory(into);
-                File.WriteAllText(Path.Combine(into, "LICENSE.txt"), Fill(text, copyright));
-                continue;
+                problems.Add($"{id} {version} has no licence text and no licence that the standard list knows.");
             }
-
-            if (files.Count == 0) problems.Add($"{id} {version} has no licence text and no licence that the standard list knows.");
-            foreach (var file in files) CopyInto(file, into);
         }
 
         foreach (var font in Directory.GetFiles(Path.Combine(build, "assets", "fonts"), "*.LICENSE.txt")) CopyInto(font, Path.Combine(folder, "fonts"));
@@ -66,6 +62,38 @@ public static class Licences
     private static string PackageRoot => Environment.GetEnvironmentVariable("NUGET_PACKAGES") is { Length: > 0 } root
         ? root
         : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".nuget", "packages");
+
+    /// <summary>
+    /// Copies a package's licence and notices into <paramref name="into"/>; a package that ships notices but only declares its
+    /// licence gets the standard text of that licence beside them.
+    /// </summary>
+    /// <returns>Whether the package's licence was found.</returns>
+    internal static bool CopyPackage(string package, string into, IReadOnlyDictionary<string, string> texts)
+    {
+        string[] Files(string pattern) => Directory.Exists(package) ? Directory.GetFiles(package, pattern) : [];
+        var licences = LicenceFiles.SelectMany(Files).ToList();
+        foreach (var file in licences.Concat(Files(NoticesFile))) CopyInto(file, into);
+        if (licences.Count > 0) return true;
+
+        if (Declared(package) is not ({ } licence, var copyright) || !texts.TryGetValue(licence, out var text)) return false;
+        Directory.CreateDirectory(into);
+        File.WriteAllText(Path.Combine(into, "LICENSE.txt"), Fill(text, copyright));
+        return true;
+    }
+
+    /// <summary>
+    /// The package of the ahead-of-time compiler's runtime for <paramref name="runtime"/>, as the project's restore recorded it:
+    /// its garbage collector, type system and core library are linked into the program, yet no deps file names it.
+    /// </summary>
+    public static (string Id, string Version)? CompilerRuntime(string assets, string runtime)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(assets));
+        var prefix = $"runtime.{runtime}.Microsoft.DotNet.ILCompiler/";
+        return document.RootElement.GetProperty("libraries").EnumerateObject()
+            .Where(library => library.Name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
+            .Select(library => ((string Id, string Version)?)(library.Name[..(prefix.Length - 1)], library.Name[prefix.Length..]))
+            .FirstOrDefault();
+    }
 
     /// <summary>The packages of the deps file, and the runtime pack as the package it is restored from.</summary>
     private static IEnumerable<(string Id, string Version)> Packages(string deps)
