@@ -31,11 +31,11 @@ public static class DesktopApp
     private static void Play(IGame game, CommandLine options)
     {
         using var folderLock = DataFolderLock.Take(options.DataFolder);
-        _ = Host.RehearseStart(game, AssetFolder.FindRoot(), options.DataFolder);
+        var entry = Host.RehearseStart(game, AssetFolder.FindRoot(), options.DataFolder);
         using var window = new GameWindow(options);
         var (logSink, logFile) = LogFile.For(options.DataFolder);
         using var log = logFile;
-        using var host = new Host(new HostOptions(options.DataFolder, window) { LogSink = logSink, RehearsesStartScene = true });
+        using var host = new Host(new HostOptions(options.DataFolder, window) { LogSink = logSink, RehearsesStartScene = true, RehearsedEntry = entry });
         using var signals = new QuitSignals(host, EventPump.PostQuit, () => Environment.Exit(0));
         using var speaker = Speaker.Open(Host.Mixer);
         if (options.Server is { } server)

@@ -33,7 +33,9 @@ public sealed partial class Host : IDisposable
     private int framesBegun;
     private List<LaterWork>? heldForFirstPicture = [];
     private IGame? game;
-    private Task? rehearsal;
+    private Task<ReadyRasters?>? rehearsal;
+    private Task<ReadyRasters?>? entryRehearsal;
+    private bool isRehearsalTaken;
     private double rehearsalEnds;
     private (long Changes, int Width, int Height) laidOut = (-1, 0, 0);
 
@@ -49,6 +51,7 @@ public sealed partial class Host : IDisposable
         assets = new AssetFolder(options.AssetRoot);
         settings = new SettingsStore(Path.Combine(options.DataFolder, SettingsStore.FileName));
         scenes = new SceneTree();
+        entryRehearsal = options.RehearsedEntry as Task<ReadyRasters?>;
     }
 
     public static GameClock Clock => Current.clock;
@@ -119,8 +122,11 @@ public sealed partial class Host : IDisposable
         RehearseRequest();
     }
 
-    /// <summary>Builds a scene as <see cref="Start"/> would have it, and runs a few frames of it, drawing included, on the calling thread.</summary>
-    internal void Rehearse(IGame game, string scene, int frames, float seconds, Vector2 size)
+    /// <summary>
+    /// Builds a scene as <see cref="Start"/> would have it, and runs a few frames of it, drawing included, on the calling thread.
+    /// </summary>
+    /// <returns>The rasters of the drawings that its last frame showed.</returns>
+    internal ReadyRasters Rehearse(IGame game, string scene, int frames, float seconds, Vector2 size)
     {
         screen.Resize((int)size.X, (int)size.Y);
         screen.PreparesPictures = true;
@@ -140,6 +146,8 @@ public sealed partial class Host : IDisposable
         {
             if (item.Content is SvgPicture picture) picture.Prepare();
         }
+
+        return ReadyRasters.Make(drawn, size);
     }
 
     /// <summary>
@@ -147,6 +155,7 @@ public sealed partial class Host : IDisposable
     /// the rehearsals of an earlier start left in the data folder goes first.
     /// </summary>
     /// <param name="dataFolder">The one that the real host will have, which the driver holds for this process alone.</param>
+    /// <returns>For <see cref="HostOptions.RehearsedEntry"/>.</returns>
     public static Task RehearseStart(IGame game, string assetRoot, string dataFolder)
     {
         Rehearsal.ClearLeftovers(dataFolder);
@@ -163,6 +172,7 @@ public sealed partial class Host : IDisposable
         var step = clock.AmbientStep;
         clock.Advance(seconds);
         RehearseRequest();
+        TakeRehearsed();
         if (!isFirstFrame && (rehearsal is null || rehearsal.IsCompleted || clock.RealTime > rehearsalEnds)) scenes.LoadRequested();
         isFirstFrame = false;
         http.Publish();
@@ -252,6 +262,33 @@ public sealed partial class Host : IDisposable
 
         rehearsal = Rehearsal.Start(game, next, options.AssetRoot, options.DataFolder, options.Device, screen.Size);
         rehearsalEnds = clock.RealTime + RehearsalPatience.TotalSeconds;
+    }
+
+    /// <summary>
+    /// Hands the rasters of the rehearsals that have ended to the renderer, where they were made for a screen of this size, so
+    /// that the frame that first shows their scene need not make them.
+    /// </summary>
+    private void TakeRehearsed()
+    {
+        if (entryRehearsal is { IsCompleted: true } entry)
+        {
+            entryRehearsal = null;
+            Take(entry);
+        }
+
+        if (rehearsal is { IsCompleted: true } start && !isRehearsalTaken)
+        {
+            isRehearsalTaken = true;
+            Take(start);
+        }
+
+        void Take(Task<ReadyRasters?> done)
+        {
+            if (!done.IsCompletedSuccessfully || done.Result is not { } ready) return;
+
+            if (ready.Screen == screen.Size) screen.Ready.Add(ready);
+            else ready.Dispose();
+        }
     }
 
     /// <summary>The window was minimised or the machine is about to sleep.</summary>

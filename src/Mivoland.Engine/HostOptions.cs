@@ -20,4 +20,7 @@ public sealed record HostOptions(string DataFolder, IDevice Device)
     /// thread, while the first scene shows, and loads once that is done.
     /// </summary>
     public bool RehearsesStartScene { get; init; }
+
+    /// <summary>What <see cref="Host.RehearseStart"/> returned for this host: the renderer takes the rasters that it made.</summary>
+    public Task? RehearsedEntry { get; init; }
 }

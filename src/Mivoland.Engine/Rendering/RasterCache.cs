@@ -148,6 +148,35 @@ internal sealed class RasterCache : IDisposable
         turned.Dispose();
     }
 
+    /// <summary>The size of the plain raster that an item of the picture is shown from.</summary>
+    public static SKSizeI WantedSize(in DrawItem item, VectorPicture picture)
+    {
+        var pixels = Unsmeared(item.WantedPixels, item.Region, picture.Size);
+        return new SKSizeI(Side(pixels.X), Side(pixels.Y));
+    }
+
+    /// <summary>
+    /// Takes rasters made elsewhere for a screen about to show, as one prepared for it is kept: until it has been shown, or for
+    /// a few seconds. One of a size that is here already, or that the budget has no room for, is let go.
+    /// </summary>
+    public void Adopt(ReadyRasters ready)
+    {
+        foreach (var (picture, size, image) in ready.Made)
+        {
+            if (!rasters.TryGetValue(picture, out var sizes)) rasters[picture] = sizes = [];
+            var raster = new Raster(picture, size, SKColors.White, image) { LastWanted = frame, AwaitedUntil = frame + FramesToAwait, IsWarmed = true };
+            if (bytes + raster.Bytes > BudgetBytes) Trim(BudgetBytes - raster.Bytes);
+            if (Near(sizes, size, exact: true) is not null || bytes + raster.Bytes > BudgetBytes)
+            {
+                image.Dispose();
+                continue;
+            }
+
+            sizes.Add(raster);
+            bytes += raster.Bytes;
+        }
+    }
+
     private static int Side(float pixels) => Math.Clamp(Maths.RoundToInt(pixels), 1, LargestSide);
 
     /// <param name="mayWait">
@@ -323,8 +352,7 @@ internal sealed class RasterCache : IDisposable
         {
             if (item.Content is not VectorPicture picture) continue;
 
-            var pixels = Unsmeared(item.WantedPixels, item.Region, picture.Size);
-            var size = new SKSizeI(Side(pixels.X), Side(pixels.Y));
+            var size = WantedSize(item, picture);
             if (!rasters.TryGetValue(picture, out var sizes)) rasters[picture] = sizes = [];
             if (Near(sizes, size, IsExact) is { } known)
             {
@@ -439,9 +467,12 @@ internal sealed class RasterCache : IDisposable
     }
 
     /// <param name="tint">Multiplied into the pixels; white leaves them as drawn.</param>
-    private sealed class Raster(VectorPicture picture, SKSizeI size, SKColor tint)
+    /// <param name="image">The pixels where they were made already.</param>
+    private sealed class Raster(VectorPicture picture, SKSizeI size, SKColor tint, SKImage? image = null)
     {
-        private readonly Lazy<SKImage> made = new(() => picture.Rasterize(size.Width, size.Height, tint), LazyThreadSafetyMode.ExecutionAndPublication);
+        private readonly Lazy<SKImage> made = image is null
+            ? new(() => picture.Rasterize(size.Width, size.Height, tint), LazyThreadSafetyMode.ExecutionAndPublication)
+            : new(image);
 
         public VectorPicture Picture => picture;
 

@@ -43,6 +43,8 @@ public abstract class Renderer : IDisposable
     {
         var screen = Host.Screen;
         var size = new SKSizeI(screen.Width, screen.Height);
+        foreach (var ready in screen.Ready) rasters.Adopt(ready);
+        screen.Ready.Clear();
         if (IsAsDrawn(size))
         {
             // A screen asked for ahead is made ready even while this one stands still.

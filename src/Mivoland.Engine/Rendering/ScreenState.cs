@@ -56,6 +56,9 @@ public sealed class ScreenState
         Foreseen.Add((root, camera, lookingAt));
     }
 
+    /// <summary>Rasters made by rehearsals for this screen, which the renderer takes at its next frame.</summary>
+    internal List<ReadyRasters> Ready { get; } = [];
+
     internal void Announce(SvgPicture picture)
     {
         if (PreparesPictures) preparing = preparing.ContinueWith(_ => picture.Prepare(), TaskScheduler.Default);

@@ -7,7 +7,8 @@ namespace Mivoland.Engine.Scenes;
 /// The first build of a large scene costs several times what a later one does: the runtime loads and prepares every type and
 /// method on the way, and compiles the generic code that no precompiled image holds, and all of that serves every host of the
 /// process afterwards. The rehearsal's host is offline, keeps nothing of the real one, and stores into a folder of its own
-/// under the real data folder, which goes with it.
+/// under the real data folder, which goes with it. The rasters of the drawings that the scene shows are made on the way, for
+/// the real host's renderer to take.
 /// </summary>
 internal static class Rehearsal
 {
@@ -21,11 +22,12 @@ internal static class Rehearsal
     /// <param name="like">The real host's device, whose facts the unseen one repeats; it is read here, on the calling thread.</param>
     /// <param name="dataFolder">The real host's, which the caller holds for this process alone.</param>
     /// <param name="screen">The real screen's size, or null before there is one.</param>
-    public static Task Start(IGame game, string scene, string assetRoot, string dataFolder, IDevice? like, Vector2? screen)
+    /// <returns>The rasters made, or none where the rehearsal failed.</returns>
+    public static Task<ReadyRasters?> Start(IGame game, string scene, string assetRoot, string dataFolder, IDevice? like, Vector2? screen)
     {
         var device = new UnseenDevice(like);
         var folder = new DirectoryInfo(Path.Combine(dataFolder, FolderName, Guid.NewGuid().ToString("N")));
-        return Routines.OffFrame.Run(() => Run(game, scene, assetRoot, folder, device, screen ?? new ScreenState().Size));
+        return Task.Run(() => Run(game, scene, assetRoot, folder, device, screen ?? new ScreenState().Size));
     }
 
     /// <summary>Clears what rehearsals of an earlier start left, as when the process was killed while one ran.</summary>
@@ -42,7 +44,7 @@ internal static class Rehearsal
         }
     }
 
-    private static void Run(IGame game, string scene, string assetRoot, DirectoryInfo folder, UnseenDevice device, Vector2 screen)
+    private static ReadyRasters? Run(IGame game, string scene, string assetRoot, DirectoryInfo folder, UnseenDevice device, Vector2 screen)
     {
         try
         {
@@ -50,7 +52,7 @@ internal static class Rehearsal
             var host = new Host(new HostOptions(folder.FullName, device) { AssetRoot = assetRoot, IsOffline = true });
             try
             {
-                host.Rehearse(game, scene, Frames, FrameSeconds, screen);
+                return host.Rehearse(game, scene, Frames, FrameSeconds, screen);
             }
             finally
             {
@@ -60,12 +62,16 @@ internal static class Rehearsal
         catch (Exception)
         {
             // A rehearsal that fails has only warmed less; the real build logs whatever it meets itself.
+            return null;
         }
         finally
         {
             try
             {
                 if (folder.Exists) folder.Delete(recursive: true);
+
+                // The last rehearsal to end takes the common folder with it; one that is still running keeps it.
+                if (folder.Parent is { } common && !common.EnumerateFileSystemInfos().Any()) common.Delete();
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {

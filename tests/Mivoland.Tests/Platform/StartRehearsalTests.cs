@@ -60,6 +60,7 @@ public sealed class StartRehearsalTests : IDisposable
         Assert.NotEqual(HttpOutcome.Refused, real.Outcome);
         Assert.Equal("", Host.Settings.GetString(HeldGame.Mark));
         Assert.True(SpinWait.SpinUntil(() => !Directory.Exists(unseen.Folder), TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => !Directory.Exists(Path.GetDirectoryName(unseen.Folder)), TimeSpan.FromSeconds(10)));
     }
 
     [Fact]
@@ -83,7 +84,7 @@ public sealed class StartRehearsalTests : IDisposable
         var rehearsal = Host.RehearseStart(game, AssetFolder.FindRoot(), folder);
         Assert.True(SpinWait.SpinUntil(() => rehearsal.IsCompleted, TimeSpan.FromSeconds(10)));
         Assert.False(Directory.Exists(left));
-        Assert.Empty(Unseen);
+        Assert.False(Directory.Exists(Path.Combine(folder, "rehearsals")));
     }
 
     /// <summary>Its large scene is held, when built unseen, until the test lets it go.</summary>

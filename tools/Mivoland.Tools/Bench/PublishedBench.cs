@@ -62,9 +62,14 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
             {
                 rig.Resize(Width, Height);
                 File.Copy(Path.Combine(rig.DataFolder, SettingsStore.FileName), Path.Combine(data, SettingsStore.FileName));
+
+                // The rig's picture of the start screen is taken before the game starts: taken after, the screen would be
+                // watched only once the rig was done, and the start would count the rig's work.
+                rig.Run(2);
+                var startScreen = rig.Screenshot();
                 using (game = new PublishedGame(build, screen, scratch, ["--data-dir", data, "--renderer", "cpu", "--frame-log", log], environment))
                 {
-                    Play();
+                    Play(startScreen);
                     if (game.Quit() is var exit and not 0) throw new InvalidOperationException($"The game ended with {exit}:\n{Said()}");
                 }
             }
@@ -84,10 +89,8 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
     private long startScreenAt;
     private long firstSeenAt;
 
-    private void Play()
+    private void Play(Texture startScreen)
     {
-        rig.Run(2);
-        var startScreen = rig.Screenshot();
         WaitUntil(screen.ShowsAPicture, "a first picture", startScreen);
         firstSeenAt = Clock.Now;
         WaitUntil(() => screen.DifferenceFrom(startScreen) < StartScreenLikeness, "the start screen", startScreen);

@@ -1,0 +1,90 @@
+using Mivoland.Engine.Rendering;
+
+namespace Mivoland.Tests.Platform;
+
+/// <summary>
+/// The rehearsals of the start draw the pictures of their scenes on a worker, so that neither the first picture nor the frame
+/// that brings the start scene waits for a drawing to be rasterised, and they keep nothing that was made for another screen.
+/// </summary>
+public sealed class RehearsedRasterTests : IDisposable
+{
+    private const float Frame = 1 / 60f;
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rehearsed-raster");
+    private readonly string data;
+    private readonly TwoScenes game;
+
+    public RehearsedRasterTests()
+    {
+        data = folder.CreateSubdirectory("data").FullName;
+        game = new TwoScenes(Square("splash", "#36c"), Square("start", "#e33"));
+    }
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    [Theory]
+    [InlineData(1920, 1200, 0)]
+    [InlineData(1280, 800, 1)]
+    public void The_first_picture_takes_the_rasters_that_the_entry_rehearsal_drew_for_a_screen_of_its_size(int width, int height, int madeOnFrame)
+    {
+        // Started before the window, whose size is not known yet.
+        var entry = Host.RehearseStart(game, AssetFolder.FindRoot(), data);
+        Assert.True(SpinWait.SpinUntil(() => entry.IsCompleted, TimeSpan.FromSeconds(60)));
+
+        using var host = new Host(new HostOptions(data, new RigDevice()) { RehearsedEntry = entry });
+        Host.Screen.Resize(width, height);
+        host.Start(game);
+        using var renderer = new CpuRenderer();
+        host.RunFrame(Frame);
+        renderer.Render();
+
+        Assert.Equal(madeOnFrame, renderer.Rasters.MadeOnFrame);
+        Assert.Equal(new Color32(0x33, 0x66, 0xCC), renderer.Capture()[width / 2, height / 2]);
+    }
+
+    [Fact]
+    public void The_frame_that_brings_the_start_scene_takes_the_rasters_that_its_rehearsal_drew()
+    {
+        using var host = new Host(new HostOptions(data, new RigDevice()) { RehearsesStartScene = true });
+        Host.Screen.Resize(1280, 800);
+        host.Start(game);
+        using var renderer = new CpuRenderer();
+        for (var frame = 0; frame < 500 && Host.Scenes.ActiveName != TwoScenes.Start; frame++)
+        {
+            Thread.Sleep(10);
+            host.RunFrame(Frame);
+            renderer.Render();
+        }
+
+        Assert.Equal(TwoScenes.Start, Host.Scenes.ActiveName);
+        Assert.Equal(0, renderer.Rasters.MadeOnFrame);
+        Assert.Equal(new Color32(0xEE, 0x33, 0x33), renderer.Capture()[640, 400]);
+    }
+
+    private SvgPicture Square(string name, string fill)
+    {
+        var file = Path.Combine(folder.FullName, $"{name}.svg");
+        File.WriteAllText(file, $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><rect width="100" height="100" fill="{fill}"/></svg>""");
+        return SvgPicture.At(file);
+    }
+
+    /// <summary>An entry scene that asks for the start scene at once, each a square of its own in the middle of the screen.</summary>
+    private sealed class TwoScenes(SvgPicture splash, SvgPicture start) : IGame
+    {
+        public const string Start = "Start";
+
+        public IReadOnlyList<Template> Scenes { get; } = [new("Entry", _ => Show(splash)), new(Start, _ => Show(start))];
+
+        public void BeforeFirstScene()
+        {
+        }
+
+        public void AfterFirstScene() => Host.Scenes.Load(Start);
+
+        private static void Show(SvgPicture picture)
+        {
+            new Node("Camera").Add(new Camera { HalfHeight = 1, Background = Color.White });
+            new Node("Square").Add(new SpriteRenderer { Sprite = new Sprite(picture), Size = new Vector2(2) });
+        }
+    }
+}
