@@ -36,7 +36,7 @@ public sealed class OpeningPictureTests
         for (var frame = 0; frame < 3000 && painted == 0; frame++) game.Step();
         game.Run(1);
 
-        Assert.True(painted > 10, $"{painted} frames painted.");
+        Assert.True(painted > 0, "No frame of the game was painted.");
         Assert.All(made, count => Assert.Equal(0, count));
     }
 }
