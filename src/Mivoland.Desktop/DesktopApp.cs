@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Mivoland.App;
 
@@ -36,6 +38,7 @@ public static class DesktopApp
         var (logSink, logFile) = LogFile.For(options.DataFolder);
         using var log = logFile;
         using var host = new Host(new HostOptions(options.DataFolder, window) { LogSink = logSink, RehearsesStartScene = true, RehearsedEntry = entry });
+        LogCollector();
         using var signals = new QuitSignals(host, EventPump.PostQuit, () => Environment.Exit(0));
         using var speaker = Speaker.Open(Host.Mixer);
         if (options.Server is { } server)
@@ -49,6 +52,18 @@ public static class DesktopApp
         host.Start(game);
         using var frames = options.FrameLog is { } path ? new FrameLog(path) : null;
         RunFrames(host, window, frames);
+    }
+
+    /// <summary>
+    /// Says once which collector runs, what its youngest generation may fill and how large its regions are: the build sets
+    /// them, and a build compiled ahead of time has them baked in, so the log shows whether they held.
+    /// </summary>
+    private static void LogCollector()
+    {
+        var settings = GC.GetConfigurationVariables();
+        string Size(string name) => settings.TryGetValue(name, out var value) ? $"{Convert.ToInt64(value, CultureInfo.InvariantCulture) >> 10} KiB" : "the runtime's";
+        Log.Info($"[Memory] {(GCSettings.IsServerGC ? "server" : "workstation")} collector, {GCSettings.LatencyMode}, "
+            + $"young generation budget at most {Size("GCGen0MaxBudget")}, regions of {Size("GCRegionSize")}");
     }
 
     private static void RunFrames(Host host, GameWindow window, FrameLog? frames)

@@ -158,6 +158,9 @@ public sealed partial class Host : IDisposable
     /// <returns>For <see cref="HostOptions.RehearsedEntry"/>.</returns>
     public static Task RehearseStart(IGame game, string assetRoot, string dataFolder)
     {
+        // The C heap takes its options before the rehearsal's threads first draw; each thread that allocated before would keep
+        // a heap of its own.
+        Renderer.Start();
         Rehearsal.ClearLeftovers(dataFolder);
         return Rehearsal.Start(game, game.Scenes[0].Name, assetRoot, dataFolder, null, null);
     }
