@@ -125,8 +125,9 @@ public sealed partial class Host : IDisposable
     /// <summary>
     /// Builds a scene as <see cref="Start"/> would have it, and runs a few frames of it, drawing included, on the calling thread.
     /// </summary>
+    /// <param name="underCovers">Whether the drawings that its last frame covered are rasterised too.</param>
     /// <returns>The rasters of the drawings that its last frame showed.</returns>
-    internal ReadyRasters Rehearse(IGame game, string scene, int frames, float seconds, Vector2 size)
+    internal ReadyRasters Rehearse(IGame game, string scene, int frames, float seconds, Vector2 size, bool underCovers)
     {
         screen.Resize((int)size.X, (int)size.Y);
         screen.PreparesPictures = true;
@@ -147,7 +148,7 @@ public sealed partial class Host : IDisposable
             if (item.Content is SvgPicture picture) picture.Prepare();
         }
 
-        return ReadyRasters.Make(drawn, size);
+        return ReadyRasters.Make(drawn, size, underCovers);
     }
 
     /// <summary>
@@ -162,7 +163,7 @@ public sealed partial class Host : IDisposable
         // a heap of its own.
         Renderer.Start();
         Rehearsal.ClearLeftovers(dataFolder);
-        return Rehearsal.Start(game, game.Scenes[0].Name, assetRoot, dataFolder, null, null);
+        return Rehearsal.Start(game, game.Scenes[0].Name, assetRoot, dataFolder, null, null, underCovers: false);
     }
 
     /// <summary>Runs one frame, up to but without drawing. Nothing happens while paused, nor once the host has quit.</summary>
@@ -263,7 +264,9 @@ public sealed partial class Host : IDisposable
     {
         if (!options.RehearsesStartScene || rehearsal is not null || game is null || scenes.Requested is not { } next) return;
 
-        rehearsal = Rehearsal.Start(game, next, options.AssetRoot, options.DataFolder, options.Device, screen.Size);
+        // Its scene waits for it, so it can afford to make what that scene covers as well: the frame that brings the scene then
+        // finds every picture at hand, and what the scene uncovers later is ready.
+        rehearsal = Rehearsal.Start(game, next, options.AssetRoot, options.DataFolder, options.Device, screen.Size, underCovers: true);
         rehearsalEnds = clock.RealTime + RehearsalPatience.TotalSeconds;
     }
 

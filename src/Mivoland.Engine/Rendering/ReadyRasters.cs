@@ -18,9 +18,11 @@ internal sealed class ReadyRasters(Vector2 screen)
 
     /// <summary>
     /// Makes the rasters of the drawings that a display list shows, from the top down to the first opaque item that covers the
-    /// screen: what lies under it waits for the renderer, which makes it in the background. Texts are the host's own and stay.
+    /// screen: what lies under it waits for the renderer, which makes it in the background, unless it is asked for too. Texts
+    /// are the host's own and stay.
     /// </summary>
-    public static ReadyRasters Make(DisplayList list, Vector2 screen)
+    /// <param name="underCovers">Whether what lies under such an item is made as well, as for a screen that uncovers it.</param>
+    public static ReadyRasters Make(DisplayList list, Vector2 screen, bool underCovers)
     {
         var ready = new ReadyRasters(screen);
         var area = SKRectI.Create((int)screen.X, (int)screen.Y);
@@ -31,7 +33,7 @@ internal sealed class ReadyRasters(Vector2 screen)
             if (item.Content is Texture texture) item.Image = texture.Snapshot;
             else if (item.Content is SvgPicture picture) item.Image = ready.Raster(picture, RasterCache.WantedSize(item, picture));
 
-            if (item.Hides(area, area.Height)) break;
+            if (!underCovers && item.Hides(area, area.Height)) break;
         }
 
         return ready;

@@ -22,12 +22,13 @@ internal static class Rehearsal
     /// <param name="like">The real host's device, whose facts the unseen one repeats; it is read here, on the calling thread.</param>
     /// <param name="dataFolder">The real host's, which the caller holds for this process alone.</param>
     /// <param name="screen">The real screen's size, or null before there is one.</param>
+    /// <param name="underCovers">Whether the drawings that the scene covers are rasterised too.</param>
     /// <returns>The rasters made, or none where the rehearsal failed.</returns>
-    public static Task<ReadyRasters?> Start(IGame game, string scene, string assetRoot, string dataFolder, IDevice? like, Vector2? screen)
+    public static Task<ReadyRasters?> Start(IGame game, string scene, string assetRoot, string dataFolder, IDevice? like, Vector2? screen, bool underCovers)
     {
         var device = new UnseenDevice(like);
         var folder = new DirectoryInfo(Path.Combine(dataFolder, FolderName, Guid.NewGuid().ToString("N")));
-        return Task.Run(() => Run(game, scene, assetRoot, folder, device, screen ?? new ScreenState().Size));
+        return Task.Run(() => Run(game, scene, assetRoot, folder, device, screen ?? new ScreenState().Size, underCovers));
     }
 
     /// <summary>Clears what rehearsals of an earlier start left, as when the process was killed while one ran.</summary>
@@ -44,7 +45,7 @@ internal static class Rehearsal
         }
     }
 
-    private static ReadyRasters? Run(IGame game, string scene, string assetRoot, DirectoryInfo folder, UnseenDevice device, Vector2 screen)
+    private static ReadyRasters? Run(IGame game, string scene, string assetRoot, DirectoryInfo folder, UnseenDevice device, Vector2 screen, bool underCovers)
     {
         try
         {
@@ -52,7 +53,7 @@ internal static class Rehearsal
             var host = new Host(new HostOptions(folder.FullName, device) { AssetRoot = assetRoot, IsOffline = true });
             try
             {
-                return host.Rehearse(game, scene, Frames, FrameSeconds, screen);
+                return host.Rehearse(game, scene, Frames, FrameSeconds, screen, underCovers);
             }
             finally
             {

@@ -61,19 +61,47 @@ public sealed class RehearsedRasterTests : IDisposable
         Assert.Equal(new Color32(0xEE, 0x33, 0x33), renderer.Capture()[640, 400]);
     }
 
-    private SvgPicture Square(string name, string fill)
+    [Fact]
+    public void What_the_start_scene_shows_under_its_opening_cover_is_at_hand_when_the_cover_lifts()
+    {
+        // Costly enough to raster that the background, which the renderer sends a covered picture to, is still at it.
+        var rings = string.Concat(Enumerable.Range(0, 3000).Select(i => $"""<circle cx="{i % 100}" cy="{i / 30}" r="{1 + i % 7}" fill="none" stroke="#{i % 9}0{i % 7}" stroke-opacity="0.5"/>"""));
+        var hidden = Picture("hidden", $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><rect width="100" height="100" fill="#e33"/>{rings}</svg>""");
+        var covered = new TwoScenes(Square("splash", "#36c"), hidden, cover: Square("cover", "#fff"));
+        using var host = new Host(new HostOptions(data, new RigDevice()) { RehearsesStartScene = true });
+        Host.Screen.Resize(1280, 800);
+        host.Start(covered);
+        using var renderer = new CpuRenderer();
+        for (var frame = 0; frame < 500 && Host.Scenes.ActiveName != TwoScenes.Start; frame++)
+        {
+            Thread.Sleep(10);
+            host.RunFrame(Frame);
+            renderer.Render();
+        }
+
+        Assert.Equal(TwoScenes.Start, Host.Scenes.ActiveName);
+        Assert.True(renderer.Rasters.HasMade(hidden));
+    }
+
+    private SvgPicture Square(string name, string fill) =>
+        Picture(name, $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><rect width="100" height="100" fill="{fill}"/></svg>""");
+
+    private SvgPicture Picture(string name, string svg)
     {
         var file = Path.Combine(folder.FullName, $"{name}.svg");
-        File.WriteAllText(file, $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><rect width="100" height="100" fill="{fill}"/></svg>""");
+        File.WriteAllText(file, svg);
         return SvgPicture.At(file);
     }
 
-    /// <summary>An entry scene that asks for the start scene at once, each a square of its own in the middle of the screen.</summary>
-    private sealed class TwoScenes(SvgPicture splash, SvgPicture start) : IGame
+    /// <summary>
+    /// An entry scene that asks for the start scene at once, each a square of its own in the middle of the screen; the start
+    /// scene may open under a cover over the whole screen.
+    /// </summary>
+    private sealed class TwoScenes(SvgPicture splash, SvgPicture start, SvgPicture? cover = null) : IGame
     {
         public const string Start = "Start";
 
-        public IReadOnlyList<Template> Scenes { get; } = [new("Entry", _ => Show(splash)), new(Start, _ => Show(start))];
+        public IReadOnlyList<Template> Scenes { get; } = [new("Entry", _ => Show(splash)), new(Start, _ => Show(start, cover))];
 
         public void BeforeFirstScene()
         {
@@ -81,10 +109,11 @@ public sealed class RehearsedRasterTests : IDisposable
 
         public void AfterFirstScene() => Host.Scenes.Load(Start);
 
-        private static void Show(SvgPicture picture)
+        private static void Show(SvgPicture picture, SvgPicture? cover = null)
         {
             new Node("Camera").Add(new Camera { HalfHeight = 1, Background = Color.White });
             new Node("Square").Add(new SpriteRenderer { Sprite = new Sprite(picture), Size = new Vector2(2) });
+            if (cover is not null) new Node("Cover").Add(new SpriteRenderer { Sprite = new Sprite(cover), Size = new Vector2(4), SortingOrder = 1 });
         }
     }
 }
