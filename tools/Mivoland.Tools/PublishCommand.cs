@@ -9,7 +9,7 @@ public sealed class PublishCommand : ICommand
 
     public string Usage => "RID";
 
-    public string Summary => "Makes a self-contained ReadyToRun build in dist/RID, such as linux-x64, win-x64 or osx-arm64, and starts it once where it can.";
+    public string Summary => "Makes a self-contained build in dist/RID, such as linux-x64, win-x64 or osx-arm64: compiled ahead of time for this machine's own system, ReadyToRun for the others; starts it once where it can.";
 
     public int Run(string[] arguments)
     {
