@@ -51,7 +51,8 @@ public sealed class StillScreenTests
             renderer.Render();
         }
 
-        // Two seconds at sixty frames hold forty ambient steps; the picture cache looks again at its stand-ins every twelfth.
+        // Two seconds at sixty frames hold forty ambient steps; the picture cache looks again at its stand-ins every twelfth,
+        // and a raster made in the background that comes in meanwhile shows at the next frame: a few, more on a busy machine.
         var (layouts, lists, painted) = (Host.Screen.LayoutPasses, renderer.ListsBuilt, 0);
         const int Frames = 120;
         for (var frame = 0; frame < Frames; frame++)
@@ -60,9 +61,10 @@ public sealed class StillScreenTests
             painted += renderer.Render() ? 1 : 0;
         }
 
+        const int ComingIn = 8;
         var steps = Frames / 60 * GameClock.AmbientStepsPerSecond;
         Assert.InRange(Host.Screen.LayoutPasses - layouts, 0, steps + 1);
-        Assert.InRange(renderer.ListsBuilt - lists, 0, steps + 1 + Frames / 12);
-        Assert.InRange(painted, 1, steps + 1 + Frames / 12);
+        Assert.InRange(renderer.ListsBuilt - lists, 0, steps + 1 + Frames / 12 + ComingIn);
+        Assert.InRange(painted, 1, steps + 1 + Frames / 12 + ComingIn);
     }
 }
