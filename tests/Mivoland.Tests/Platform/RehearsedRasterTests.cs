@@ -49,14 +49,7 @@ public sealed class RehearsedRasterTests : IDisposable
         Host.Screen.Resize(1280, 800);
         host.Start(game);
         using var renderer = new CpuRenderer();
-        for (var frame = 0; frame < 500 && Host.Scenes.ActiveName != TwoScenes.Start; frame++)
-        {
-            Thread.Sleep(10);
-            host.RunFrame(Frame);
-            renderer.Render();
-        }
-
-        Assert.Equal(TwoScenes.Start, Host.Scenes.ActiveName);
+        RunToStartScene(host, renderer);
         Assert.Equal(0, renderer.Rasters.MadeOnFrame);
         Assert.Equal(new Color32(0xEE, 0x33, 0x33), renderer.Capture()[640, 400]);
     }
@@ -72,6 +65,13 @@ public sealed class RehearsedRasterTests : IDisposable
         Host.Screen.Resize(1280, 800);
         host.Start(covered);
         using var renderer = new CpuRenderer();
+        RunToStartScene(host, renderer);
+        Assert.True(renderer.Rasters.HasMade(hidden));
+    }
+
+    /// <summary>Runs frames, drawn, until the start scene has come once its rehearsal is over.</summary>
+    private static void RunToStartScene(Host host, CpuRenderer renderer)
+    {
         for (var frame = 0; frame < 500 && Host.Scenes.ActiveName != TwoScenes.Start; frame++)
         {
             Thread.Sleep(10);
@@ -80,7 +80,6 @@ public sealed class RehearsedRasterTests : IDisposable
         }
 
         Assert.Equal(TwoScenes.Start, Host.Scenes.ActiveName);
-        Assert.True(renderer.Rasters.HasMade(hidden));
     }
 
     private SvgPicture Square(string name, string fill) =>
