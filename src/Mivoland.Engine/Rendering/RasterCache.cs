@@ -413,11 +413,11 @@ internal sealed class RasterCache : IDisposable
 
     /// <summary>
     /// Forgets texts soon, since few come back, drawings once nothing has drawn or covered them for a while, a size that another
-    /// size of the same drawing has replaced as soon as a text, and over budget anything neither shown nor covered now, the
-    /// longest unshown first: the room under a game stays, or the way back would rasterise it all again on one frame. What was
-    /// made for a covered or a coming item stays while it is awaited, until it has been shown once, so that the changing
-    /// pictures of a transition cannot push it out before it shows. A drawing whose last raster goes lets its parsed picture
-    /// go too.
+    /// size of the same drawing has replaced as soon as a text unless it is within a few pixels of the one shown, and over
+    /// budget anything neither shown nor covered now, the longest unshown first: the room under a game stays, or the way back
+    /// would rasterise it all again on one frame. What was made for a covered or a coming item stays while it is awaited, until
+    /// it has been shown once, so that the changing pictures of a transition cannot push it out before it shows. A drawing
+    /// whose last raster goes lets its parsed picture go too.
     /// </summary>
     /// <remarks>A game's backdrop that swells in as the game opens leaves the sizes it passed through; each is a screenful.</remarks>
     private void Trim(long budget = BudgetBytes)
@@ -428,11 +428,12 @@ internal sealed class RasterCache : IDisposable
             Raster? oldest = null;
             foreach (var sizes in rasters.Values)
             {
-                var isShown = IsShownNow(sizes);
+                var shownSize = ShownNow(sizes);
                 foreach (var raster in sizes)
                 {
                     var isAwaited = raster.IsWarmed && raster.LastUsed == 0 && frame <= raster.AwaitedUntil;
-                    var keep = raster.Picture is SvgPicture && !isShown ? FramesToKeepDrawing : FramesToKeepText;
+                    var isKeptAsDrawing = raster.Picture is SvgPicture && (shownSize is not { } size || raster.IsBeside(size));
+                    var keep = isKeptAsDrawing ? FramesToKeepDrawing : FramesToKeepText;
                     var mayGo = !isAwaited && (bytes > budget ? frame - raster.LastWanted > 1 : frame - raster.LastWanted > keep);
                     if (mayGo && raster.Image is not null && (oldest is null || raster.LastUsed < oldest.LastUsed)) oldest = raster;
                 }
@@ -456,20 +457,24 @@ internal sealed class RasterCache : IDisposable
         }
     }
 
-    private bool IsShownNow(List<Raster> sizes)
+    /// <summary>The size of a raster of the drawing that the last frame showed, if it showed one.</summary>
+    private SKSizeI? ShownNow(List<Raster> sizes)
     {
         foreach (var raster in sizes)
         {
-            if (raster.LastUsed == frame) return true;
+            if (raster.LastUsed == frame) return raster.Size;
         }
 
-        return false;
+        return null;
     }
 
     /// <param name="tint">Multiplied into the pixels; white leaves them as drawn.</param>
     /// <param name="image">The pixels where they were made already.</param>
     private sealed class Raster(VectorPicture picture, SKSizeI size, SKColor tint, SKImage? image = null)
     {
+        // A twentieth: a breath swells by a twenty-fifth from its smallest to its largest.
+        private static int Beside(int side) => Math.Max(2, side / 20);
+
         private readonly Lazy<SKImage> made = image is null
             ? new(() => picture.Rasterize(size.Width, size.Height, tint), LazyThreadSafetyMode.ExecutionAndPublication)
             : new(image);
@@ -499,6 +504,13 @@ internal sealed class RasterCache : IDisposable
 
         /// <summary>Makes the pixels, or waits for them where another thread is making them already.</summary>
         public void Make() => _ = made.Value;
+
+        /// <summary>
+        /// Whether it is within a few pixels of a size, as the sizes that a breath or a sway passes through are of each other: they
+        /// come back every few seconds.
+        /// </summary>
+        public bool IsBeside(SKSizeI other) =>
+            Math.Abs(size.Width - other.Width) <= Beside(size.Width) && Math.Abs(size.Height - other.Height) <= Beside(size.Height);
 
         /// <summary>Above 1 it looks wrong: blurred when enlarged by a quarter, ragged when shrunk to less than half.</summary>
         public float Mismatch(SKSizeI wanted)

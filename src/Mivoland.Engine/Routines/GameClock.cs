@@ -9,7 +9,7 @@ public sealed class GameClock(TimeProvider calendar)
     /// How often slow ambient motion, such as breath, sway, flicker and drifting motes, shows a new moment. Ambience that moves
     /// only at these steps lets the window's frame loop sleep from one step to the next.
     /// </summary>
-    public const int AmbientStepsPerSecond = 20;
+    public const int AmbientStepsPerSecond = 15;
 
     // After a hitch the game slows down rather than jumps.
     private const float LongestGameFrame = 1 / 3f;
@@ -29,7 +29,7 @@ public sealed class GameClock(TimeProvider calendar)
 
     public long Frame { get; private set; }
 
-    /// <summary>The count of ambient steps since the start: it goes up by one twenty times a second of real time.</summary>
+    /// <summary>The count of ambient steps since the start: it goes up by one fifteen times a second of real time.</summary>
     public long AmbientStep => (long)Math.Floor(RealTime * AmbientStepsPerSecond);
 
     /// <summary>The real time of the last ambient step, which is what slow ambient motion shows.</summary>

@@ -51,7 +51,7 @@ public sealed class StillScreenTests
             renderer.Render();
         }
 
-        // Two seconds at sixty frames hold forty ambient steps; the picture cache looks again at its stand-ins every twelfth,
+        // Two seconds at sixty frames hold thirty ambient steps; the picture cache looks again at its stand-ins every twelfth,
         // and a raster made in the background that comes in meanwhile shows at the next frame: a few, more on a busy machine.
         var (layouts, lists, painted) = (Host.Screen.LayoutPasses, renderer.ListsBuilt, 0);
         const int Frames = 120;

@@ -59,8 +59,10 @@ public sealed class RasterMemoryTests : IDisposable
         Assert.True(shot[200, 230].R > shot[200, 200].R + 40 && shot[200, 200].R > shot[200, 170].R + 40);
     }
 
-    [Fact]
-    public void A_picture_that_swells_in_and_settles_keeps_only_the_size_it_settled_at()
+    [Theory]
+    [InlineData(1.3f, false)]
+    [InlineData(1.03f, true)]
+    public void A_size_that_a_shown_picture_passed_through_goes_soon_unless_it_is_a_few_pixels_off_as_a_breath_comes_back_to(float passed, bool stays)
     {
         var picture = Picture("backdrop", """<circle cx="50" cy="50" r="50" fill="#e33"/>""");
         var shown = canvas.AddChild("Backdrop").Place(Anchor.Center, 0, 0, 100, 100);
@@ -73,16 +75,18 @@ public sealed class RasterMemoryTests : IDisposable
             renderer.Render();
         }
 
-        shown.Scale = new Vector2(1.3f);
+        shown.Scale = new Vector2(passed);
         Frame();
         shown.Scale = Vector2.One;
         Frame();
-        Assert.Equal((130 * 130 * 4) + (100 * 100 * 4), renderer.RasterBytes);
+        var side = (long)MathF.Round(100 * passed);
+        var passedBytes = side * side * 4;
+        Assert.Equal(passedBytes + (100 * 100 * 4), renderer.RasterBytes);
 
-        // Two seconds on, the size it passed through goes, though the drawing itself is still shown; a drawing that nothing
-        // shows at all is kept ten seconds.
+        // Two seconds on, a size it swelled in through goes, though the drawing itself is still shown; one that a breath
+        // comes back to every few seconds stays as long as a drawing that nothing shows at all, ten seconds.
         for (var i = 0; i < 140; i++) Frame();
-        Assert.Equal(100 * 100 * 4, renderer.RasterBytes);
+        Assert.Equal((stays ? passedBytes : 0) + (100 * 100 * 4), renderer.RasterBytes);
         Assert.True(((SvgPicture)picture).IsParsed);
     }
 

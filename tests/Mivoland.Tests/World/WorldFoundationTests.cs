@@ -42,13 +42,14 @@ public sealed class WorldFoundationTests : IDisposable
             turned += turn != duck.Rotation ? 1 : 0;
         }
 
-        // Two seconds at sixty frames show the sway forty times, not a hundred and twenty, and the breath fewer still: it
-        // swells by whole steps of about a pixel, which the slow part of its wave takes longer than a twentieth to climb.
-        Assert.InRange(turned, 38, 41);
-        Assert.InRange(scaled, 15, 37);
+        // Two seconds at sixty frames hold thirty ambient steps, not a hundred and twenty frames, and each shows the sway and
+        // the breath anew only where they have moved by a whole step of about a pixel: a sway of four degrees each way passes
+        // some twenty of its steps in that time, a breath of a fiftieth some twelve.
+        Assert.InRange(turned, 14, 24);
+        Assert.InRange(scaled, 6, 16);
         var shown = Host.Clock.AmbientTime;
         Assert.Equal(1 + 0.02f * (2 * WorldMotion.Breath(shown, 3.2f, 0) - 1), panda.Scale.X, WorldMotionDriver.BreathStep / 2 + 1e-6f);
-        Assert.Equal(4 * (2 * WorldMotion.Breath(shown, 1.6f, 0.37f) - 1), duck.Rotation, 4);
+        Assert.Equal(4 * (2 * WorldMotion.Breath(shown, 1.6f, 0.37f) - 1), duck.Rotation, WorldMotionDriver.SwayStep / 2 + 1e-4f);
     }
 
     [Fact]

@@ -16,8 +16,14 @@ public sealed partial class WorldMotionDriver : Component
     private const float LeanDeadband = 0.001f;
     private const float PhaseStep = 0.37f;
 
-    /// <summary>A breath swells in steps of about a pixel of a character's height, so that most shown moments repaint nothing.</summary>
-    public const float BreathStep = 1 / 512f;
+    /// <summary>
+    /// A breath swells in steps of about a pixel of a character's height (they stand some 250 to 300 pixels tall on the
+    /// screen), so that most shown moments repaint nothing.
+    /// </summary>
+    public const float BreathStep = 1 / 256f;
+
+    /// <summary>A sway turns in steps that move the rim of a thing about a hundred pixels across by about a pixel.</summary>
+    public const float SwayStep = 1;
 
     private static readonly PerHost<WorldMotionDriver?> Known = new();
 
@@ -114,7 +120,7 @@ public sealed partial class WorldMotionDriver : Component
                 entry.Target.Scale = entry.RestScale * (1 + MathF.Round(BreathAmplitude * wave / BreathStep) * BreathStep);
                 break;
             case AmbientKind.Sway:
-                entry.Target.Rotation = entry.RestRotation + wave * entry.MaxAngleDeg;
+                entry.Target.Rotation = entry.RestRotation + MathF.Round(wave * entry.MaxAngleDeg / SwayStep) * SwayStep;
                 break;
             case AmbientKind.Lean:
                 entry.CurrentLeanAngle = Maths.Lerp(entry.CurrentLeanAngle, WantedLean(entry), LeanEaseSpeed * dt);
