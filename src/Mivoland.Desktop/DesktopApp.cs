@@ -112,7 +112,7 @@ public static class DesktopApp
 
             // A little past the step, so that the frame that wakes there shows it.
             var toNextStep = host.ToNextAmbientStep - Stopwatch.GetElapsedTime(lastFrame) + StepMargin;
-            if (pacer.Rest(frame, tookInput, painted > 0, host.BeganAmbientStep, host.NextDue, toNextStep < TimeSpan.Zero ? TimeSpan.Zero : toNextStep) is { } rest)
+            if (pacer.Rest(frame, tookInput, painted > 0, host.MovedBesideAmbience, host.BeganAmbientStep, host.NextDue, toNextStep < TimeSpan.Zero ? TimeSpan.Zero : toNextStep) is { } rest)
             {
                 EventPump.WaitAtMost(rest);
             }

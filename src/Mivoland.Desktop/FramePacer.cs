@@ -4,7 +4,8 @@ namespace Mivoland.Desktop;
 /// Says how long the frame loop may sleep after a frame. While anything moves or the player acts, frames come at the window's
 /// rate. Once nothing has moved for a while but ambience at its steps, the loop sleeps: to the next ambient step while the
 /// ambience shows anything, else to the next input, the next routine that sleeps on a clock, or a slow beat that lets the
-/// timers that updates count come due.
+/// timers that updates count come due. A frame that paints with nothing changed, such as a raster come in from the
+/// background, is not motion.
 /// </summary>
 internal sealed class FramePacer
 {
@@ -23,19 +24,22 @@ internal sealed class FramePacer
     /// <param name="frame">The length of a frame at the window's rate.</param>
     /// <param name="tookInput">Whether the frame took any input.</param>
     /// <param name="painted">Whether the frame painted anything.</param>
+    /// <param name="moved">Whether the frame changed anything that was not noted as ambience.</param>
     /// <param name="beganAmbientStep">Whether the frame was the first of a new ambient step, when ambience moves.</param>
     /// <param name="nextDue">When the host has something to do next, from now; null when nothing waits on a clock.</param>
     /// <param name="toNextStep">The time from now to the next ambient step.</param>
     /// <returns>How long to rest from now, waking early for input; null while frames should come at the window's rate.</returns>
-    public TimeSpan? Rest(TimeSpan frame, bool tookInput, bool painted, bool beganAmbientStep, TimeSpan? nextDue, TimeSpan toNextStep)
+    public TimeSpan? Rest(TimeSpan frame, bool tookInput, bool painted, bool moved, bool beganAmbientStep, TimeSpan? nextDue, TimeSpan toNextStep)
     {
         if (beganAmbientStep) quietSteps = painted ? 0 : Math.Min(quietSteps + 1, QuietStepsForNoAmbience);
 
-        // What paints at the start of an ambient step may be ambience; what paints between steps is motion of another kind.
-        stillFor = tookInput || (painted && !beganAmbientStep) ? TimeSpan.Zero : stillFor + frame;
+        // What paints at the start of an ambient step may be ambience that was not noted as such; what paints between steps
+        // is motion of another kind.
+        var paintedMotion = painted && moved;
+        stillFor = tookInput || (paintedMotion && !beganAmbientStep) ? TimeSpan.Zero : stillFor + frame;
 
-        // A frame that painted is followed by one at the window's rate, which tells motion from a step of ambience.
-        if (stillFor < StillAfter || painted) return null;
+        // A step that painted more than ambience is followed by a frame at the window's rate, which tells motion from ambience.
+        if (stillFor < StillAfter || paintedMotion) return null;
 
         var rest = quietSteps < QuietStepsForNoAmbience && toNextStep < Beat ? toNextStep : Beat;
         return nextDue is { } due && due < rest ? due : rest;

@@ -171,9 +171,10 @@ public sealed partial class Host : IDisposable
     {
         using var scope = turn.EnterScope();
         if (framesBegun++ > 0) StartHeldWork();
+        MovedBesideAmbience = false;
         if (IsPaused || Volatile.Read(ref quitStarted) == 1) return;
 
-        var step = clock.AmbientStep;
+        var (step, changes, ambient) = (clock.AmbientStep, scenes.Changes, scenes.AmbientChanges);
         clock.Advance(seconds);
         RehearseRequest();
         TakeRehearsed();
@@ -185,6 +186,7 @@ public sealed partial class Host : IDisposable
         LayOutWhatChanged();
         mixer.Advance(seconds);
         BeganAmbientStep = clock.AmbientStep != step;
+        MovedBesideAmbience = scenes.Changes - changes != scenes.AmbientChanges - ambient;
     }
 
     /// <summary>Keeps the work until the second frame begins, by when the driver has shown the first one.</summary>
@@ -205,6 +207,9 @@ public sealed partial class Host : IDisposable
 
     /// <summary>Whether the last frame was the first of a new ambient step, when ambient motion moves.</summary>
     public bool BeganAmbientStep { get; private set; }
+
+    /// <summary>Whether the last frame changed anything that was not noted as ambience.</summary>
+    public bool MovedBesideAmbience { get; private set; }
 
     /// <summary>The real time from the last frame's start to the next ambient step.</summary>
     public TimeSpan ToNextAmbientStep => TimeSpan.FromSeconds(clock.ToNextAmbientStep);

@@ -26,7 +26,32 @@ public sealed class SceneTree
     /// </summary>
     internal long Changes { get; private set; }
 
-    internal void NoteChange() => Changes++;
+    /// <summary>The part of <see cref="Changes"/> noted as ambience.</summary>
+    internal long AmbientChanges { get; private set; }
+
+    private int ambienceScopes;
+
+    internal void NoteChange()
+    {
+        Changes++;
+        if (ambienceScopes > 0) AmbientChanges++;
+    }
+
+    /// <summary>
+    /// Notes the changes made until it is disposed as ambience that moves only at the ambient steps, such as a breath or a
+    /// flicker. A frame whose changes are all ambience tells the window's loop that it may sleep to the next step at once.
+    /// </summary>
+    public AmbienceScope NoteAsAmbience()
+    {
+        ambienceScopes++;
+        return new AmbienceScope(this);
+    }
+
+    /// <summary>Ends the changes noted as ambience.</summary>
+    public readonly struct AmbienceScope(SceneTree tree) : IDisposable
+    {
+        public void Dispose() => tree.ambienceScopes--;
+    }
 
     /// <summary>The layers of the world that no camera shows at the last frame drawn, each a bit.</summary>
     internal int CoveredLayers { get; set; }

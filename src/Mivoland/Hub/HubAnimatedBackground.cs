@@ -81,8 +81,12 @@ public sealed class HubAnimatedBackground : Component
         {
             for (var t = 0f; ; t = MathF.Min(1, (float)(Host.Clock.AmbientTime - began) / seconds))
             {
-                food.Position = start + new Vector2(sway * MathF.Sin(t * seconds * swaySpeed + phase), t * (height + 120));
-                image.Alpha = FoodAlpha * Math.Min(1, Math.Min(t / FadeInShare, (1 - t) / FadeOutShare));
+                using (Host.Scenes.NoteAsAmbience())
+                {
+                    food.Position = start + new Vector2(sway * MathF.Sin(t * seconds * swaySpeed + phase), t * (height + 120));
+                    image.Alpha = FoodAlpha * Math.Min(1, Math.Min(t / FadeInShare, (1 - t) / FadeOutShare));
+                }
+
                 if (t >= 1) break;
 
                 yield return null;

@@ -33,6 +33,23 @@ public sealed class StillScreenTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void A_frame_tells_whether_it_changed_anything_beside_what_was_noted_as_ambience(bool asAmbience)
+    {
+        using var rig = new HostRig();
+        rig.Step();
+        var mover = new Node("Mover").Add(new Mover { asAmbience = asAmbience });
+        rig.Step();
+        rig.Step();
+        Assert.Equal(!asAmbience, Host.Current.MovedBesideAmbience);
+
+        mover.Enabled = false;
+        rig.Step();
+        Assert.False(Host.Current.MovedBesideAmbience);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void At_the_hub_nothing_but_its_ambience_moves_and_only_the_ambient_steps_lay_out_and_build_a_display_list(bool drawerOpen)
     {
         using var game = GameRig.AtHub();
@@ -53,12 +70,13 @@ public sealed class StillScreenTests
 
         // Two seconds at sixty frames hold thirty ambient steps; the picture cache looks again at its stand-ins every twelfth,
         // and a raster made in the background that comes in meanwhile shows at the next frame: a few, more on a busy machine.
-        var (layouts, lists, painted) = (Host.Screen.LayoutPasses, renderer.ListsBuilt, 0);
+        var (layouts, lists, painted, moved) = (Host.Screen.LayoutPasses, renderer.ListsBuilt, 0, 0);
         const int Frames = 120;
         for (var frame = 0; frame < Frames; frame++)
         {
             game.Step();
             painted += renderer.Render() ? 1 : 0;
+            moved += Host.Current is { BeganAmbientStep: true, MovedBesideAmbience: true } ? 1 : 0;
         }
 
         const int ComingIn = 8;
@@ -66,5 +84,25 @@ public sealed class StillScreenTests
         Assert.InRange(Host.Screen.LayoutPasses - layouts, 0, steps + 1);
         Assert.InRange(renderer.ListsBuilt - lists, 0, steps + 1 + Frames / 12 + ComingIn);
         Assert.InRange(painted, 1, steps + 1 + Frames / 12 + ComingIn);
+
+        // The ambience notes what it moves as such, so that the window's loop sleeps from each step to the next at once: only
+        // now and then does something else move at a step, such as a blink or a food setting off.
+        Assert.InRange(moved, 0, steps / 3);
+    }
+
+    private sealed class Mover : Component
+    {
+        public bool asAmbience;
+
+        protected override void OnUpdate()
+        {
+            if (!asAmbience)
+            {
+                Node.Rotation += 1;
+                return;
+            }
+
+            using (Host.Scenes.NoteAsAmbience()) Node.Rotation += 1;
+        }
     }
 }

@@ -49,6 +49,23 @@ public sealed class FramePacerTests
         Assert.Equal(FramePacer.Beat, Rest(step: true));
     }
 
-    private TimeSpan? Rest(bool painted = false, bool step = false, bool input = false, TimeSpan? due = null) =>
-        pacer.Rest(Frame, input, painted, step, due, ToStep);
+    [Fact]
+    public void A_step_that_changed_only_what_was_noted_as_ambience_sleeps_to_the_next_step_at_once_and_a_raster_coming_in_is_not_motion()
+    {
+        for (var frame = 0; frame < Settling; frame++) Rest();
+        for (var step = 0; step < 10; step++) Assert.Equal(ToStep, Rest(painted: true, step: true, moved: false));
+
+        // A raster made in the background that comes in between two steps paints with nothing changed.
+        Assert.Equal(ToStep, Rest(painted: true, moved: false));
+
+        // Anything else that changed at a step gets the frame that tells it from ambience, and moving there it brings the
+        // window's rate back.
+        Assert.Null(Rest(painted: true, step: true));
+        Assert.Null(Rest(painted: true));
+        Assert.Null(Rest());
+    }
+
+    /// <param name="moved">Whether anything but ambience changed; by default, what painted did.</param>
+    private TimeSpan? Rest(bool painted = false, bool step = false, bool input = false, TimeSpan? due = null, bool? moved = null) =>
+        pacer.Rest(Frame, input, painted, moved ?? painted, step, due, ToStep);
 }

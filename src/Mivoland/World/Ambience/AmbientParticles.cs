@@ -110,7 +110,10 @@ public sealed class AmbientParticles : Drawable
 
         shownStep = Host.Clock.AmbientStep;
         Array.Copy(particles, shown, count);
-        if (count > 0 || shownCount > 0) NoteChange();
+        if (count > 0 || shownCount > 0)
+        {
+            using (Host.Scenes.NoteAsAmbience()) NoteChange();
+        }
         shownCount = count;
     }
 

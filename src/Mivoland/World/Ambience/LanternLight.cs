@@ -66,6 +66,6 @@ public sealed class LanternLight : Component
     protected override void OnUpdate()
     {
         // A soft flicker is ambience: it moves at the ambient steps.
-        Light?.Intensity = LanternLightMath.Flicker(intensity, flickerAmount, flickerSpeed, Host.Clock.AmbientTime, seed);
+        using (Host.Scenes.NoteAsAmbience()) Light?.Intensity = LanternLightMath.Flicker(intensity, flickerAmount, flickerSpeed, Host.Clock.AmbientTime, seed);
     }
 }

@@ -28,6 +28,6 @@ public sealed class MoodLightDrift : Component
         // The tint moves at the ambient steps and by whole steps of the screen's colours, so that the picture is drawn anew
         // only when its pixels change, every few seconds.
         var tint = (gradient.Evaluate(Host.Clock.AmbientTime) * baseColor).ToColor32();
-        target!.Color = new Color(tint.R / 255f, tint.G / 255f, tint.B / 255f, tint.A / 255f);
+        using (Host.Scenes.NoteAsAmbience()) target!.Color = new Color(tint.R / 255f, tint.G / 255f, tint.B / 255f, tint.A / 255f);
     }
 }

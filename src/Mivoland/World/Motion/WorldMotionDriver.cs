@@ -117,10 +117,10 @@ public sealed partial class WorldMotionDriver : Component
         switch (entry.Kind)
         {
             case AmbientKind.Breath:
-                entry.Target.Scale = entry.RestScale * (1 + MathF.Round(BreathAmplitude * wave / BreathStep) * BreathStep);
+                using (Host.Scenes.NoteAsAmbience()) entry.Target.Scale = entry.RestScale * (1 + MathF.Round(BreathAmplitude * wave / BreathStep) * BreathStep);
                 break;
             case AmbientKind.Sway:
-                entry.Target.Rotation = entry.RestRotation + MathF.Round(wave * entry.MaxAngleDeg / SwayStep) * SwayStep;
+                using (Host.Scenes.NoteAsAmbience()) entry.Target.Rotation = entry.RestRotation + MathF.Round(wave * entry.MaxAngleDeg / SwayStep) * SwayStep;
                 break;
             case AmbientKind.Lean:
                 entry.CurrentLeanAngle = Maths.Lerp(entry.CurrentLeanAngle, WantedLean(entry), LeanEaseSpeed * dt);
