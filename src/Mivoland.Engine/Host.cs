@@ -38,6 +38,7 @@ public sealed partial class Host : IDisposable
     private bool isRehearsalTaken;
     private double rehearsalEnds;
     private (long Changes, int Width, int Height) laidOut = (-1, 0, 0);
+    private long texturesEdited;
 
     /// <summary>Makes this the current host of the calling code, with all <see cref="PerHost{T}"/> state fresh.</summary>
     public Host(HostOptions options)
@@ -174,7 +175,7 @@ public sealed partial class Host : IDisposable
         MovedBesideAmbience = false;
         if (IsPaused || Volatile.Read(ref quitStarted) == 1) return;
 
-        var (step, changes, ambient) = (clock.AmbientStep, scenes.Changes, scenes.AmbientChanges);
+        var (step, changes, ambient, edits) = (clock.AmbientStep, scenes.Changes, scenes.AmbientChanges, Interlocked.Read(ref texturesEdited));
         clock.Advance(seconds);
         RehearseRequest();
         TakeRehearsed();
@@ -186,8 +187,11 @@ public sealed partial class Host : IDisposable
         LayOutWhatChanged();
         mixer.Advance(seconds);
         BeganAmbientStep = clock.AmbientStep != step;
-        MovedBesideAmbience = scenes.Changes - changes != scenes.AmbientChanges - ambient;
+        MovedBesideAmbience = scenes.Changes - changes != scenes.AmbientChanges - ambient || Interlocked.Read(ref texturesEdited) != edits;
     }
+
+    /// <summary>Counts an edit of a texture's pixels, which a frame shows without anything else changing.</summary>
+    internal void NoteTextureEdited() => Interlocked.Increment(ref texturesEdited);
 
     /// <summary>Keeps the work until the second frame begins, by when the driver has shown the first one.</summary>
     /// <returns>False when the first picture has been shown already.</returns>
@@ -208,7 +212,7 @@ public sealed partial class Host : IDisposable
     /// <summary>Whether the last frame was the first of a new ambient step, when ambient motion moves.</summary>
     public bool BeganAmbientStep { get; private set; }
 
-    /// <summary>Whether the last frame changed anything that was not noted as ambience.</summary>
+    /// <summary>Whether the last frame changed anything that was not noted as ambience, a texture's pixels included.</summary>
     public bool MovedBesideAmbience { get; private set; }
 
     /// <summary>The real time from the last frame's start to the next ambient step.</summary>

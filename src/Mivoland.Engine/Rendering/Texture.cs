@@ -79,6 +79,7 @@ public sealed class Texture(int width, int height) : Picture
     public void Apply()
     {
         Version++;
+        Host.CurrentOrNull?.NoteTextureEdited();
         snapshot?.Dispose();
         snapshot = null;
     }

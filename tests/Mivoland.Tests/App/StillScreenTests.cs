@@ -31,16 +31,17 @@ public sealed class StillScreenTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_frame_tells_whether_it_changed_anything_beside_what_was_noted_as_ambience(bool asAmbience)
+    [InlineData(Change.Ambience, false)]
+    [InlineData(Change.Placement, true)]
+    [InlineData(Change.Pixels, true)]
+    public void A_frame_tells_whether_it_changed_anything_beside_what_was_noted_as_ambience(Change change, bool moved)
     {
         using var rig = new HostRig();
         rig.Step();
-        var mover = new Node("Mover").Add(new Mover { asAmbience = asAmbience });
+        var mover = new Node("Mover").Add(new Mover { change = change });
         rig.Step();
         rig.Step();
-        Assert.Equal(!asAmbience, Host.Current.MovedBesideAmbience);
+        Assert.Equal(moved, Host.Current.MovedBesideAmbience);
 
         mover.Enabled = false;
         rig.Step();
@@ -90,19 +91,33 @@ public sealed class StillScreenTests
         Assert.InRange(moved, 0, steps / 3);
     }
 
+    public enum Change
+    {
+        Ambience,
+        Placement,
+        Pixels,
+    }
+
     private sealed class Mover : Component
     {
-        public bool asAmbience;
+        public Change change;
+
+        private readonly Texture texture = new(4, 4);
 
         protected override void OnUpdate()
         {
-            if (!asAmbience)
+            switch (change)
             {
-                Node.Rotation += 1;
-                return;
+                case Change.Ambience:
+                    using (Host.Scenes.NoteAsAmbience()) Node.Rotation += 1;
+                    break;
+                case Change.Placement:
+                    Node.Rotation += 1;
+                    break;
+                case Change.Pixels:
+                    texture.Apply();
+                    break;
             }
-
-            using (Host.Scenes.NoteAsAmbience()) Node.Rotation += 1;
         }
     }
 }
