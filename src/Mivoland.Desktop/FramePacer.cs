@@ -4,8 +4,7 @@ namespace Mivoland.Desktop;
 /// Says how long the frame loop may sleep after a frame. While anything moves or the player acts, frames come at the window's
 /// rate. Once nothing has moved for a while but ambience at its steps, the loop sleeps: to the next ambient step while the
 /// ambience shows anything, else to the next input, the next routine that sleeps on a clock, or a slow beat that lets the
-/// timers that updates count come due. A frame that paints with nothing changed, such as a raster come in from the
-/// background, is not motion.
+/// timers that updates count come due.
 /// </summary>
 internal sealed class FramePacer
 {
@@ -33,13 +32,13 @@ internal sealed class FramePacer
     {
         if (beganAmbientStep) quietSteps = painted ? 0 : Math.Min(quietSteps + 1, QuietStepsForNoAmbience);
 
-        // What paints at the start of an ambient step may be ambience that was not noted as such; what paints between steps
-        // is motion of another kind.
-        var paintedMotion = painted && moved;
-        stillFor = tookInput || (paintedMotion && !beganAmbientStep) ? TimeSpan.Zero : stillFor + frame;
+        // What paints at the start of an ambient step may be ambience; what paints between steps is motion of another kind, or
+        // pictures coming in from the background, which more are likely to follow.
+        stillFor = tookInput || (painted && !beganAmbientStep) ? TimeSpan.Zero : stillFor + frame;
 
-        // A step that painted more than ambience is followed by a frame at the window's rate, which tells motion from ambience.
-        if (stillFor < StillAfter || paintedMotion) return null;
+        // A frame that painted more than what was noted as ambience is followed by one at the window's rate, which tells
+        // motion from ambience that was not noted as such.
+        if (stillFor < StillAfter || (painted && moved)) return null;
 
         var rest = quietSteps < QuietStepsForNoAmbience && toNextStep < Beat ? toNextStep : Beat;
         return nextDue is { } due && due < rest ? due : rest;

@@ -50,13 +50,10 @@ public sealed class FramePacerTests
     }
 
     [Fact]
-    public void A_step_that_changed_only_what_was_noted_as_ambience_sleeps_to_the_next_step_at_once_and_a_raster_coming_in_is_not_motion()
+    public void A_step_that_changed_only_what_was_noted_as_ambience_sleeps_to_the_next_step_at_once()
     {
         for (var frame = 0; frame < Settling; frame++) Rest();
         for (var step = 0; step < 10; step++) Assert.Equal(ToStep, Rest(painted: true, step: true, moved: false));
-
-        // A raster made in the background that comes in between two steps paints with nothing changed.
-        Assert.Equal(ToStep, Rest(painted: true, moved: false));
 
         // Anything else that changed at a step gets the frame that tells it from ambience, and moving there it brings the
         // window's rate back.
