@@ -33,7 +33,7 @@ internal sealed class FramePacer
         if (beganAmbientStep) quietSteps = painted ? 0 : Math.Min(quietSteps + 1, QuietStepsForNoAmbience);
 
         // What paints at the start of an ambient step may be ambience; what paints between steps is motion of another kind, or
-        // pictures coming in from the background, which more are likely to follow.
+        // a picture come in from the background, which more are likely to follow.
         stillFor = tookInput || (painted && !beganAmbientStep) ? TimeSpan.Zero : stillFor + frame;
 
         // A frame that painted more than what was noted as ambience is followed by one at the window's rate, which tells
