@@ -105,18 +105,23 @@ internal sealed class CapturedSound(float[] samples)
         return (gains, rest);
     }
 
-    /// <summary>Steps that stand far out of the sound around them, in samples from the start.</summary>
+    /// <summary>
+    /// Steps that stand far out of the sound around them and out of the steps beside them, in samples from the start. A voice's
+    /// steep edge spreads over several steps of like size; a break in the signal is a single step, or two where a clip at half
+    /// the rate is drawn out between its samples.
+    /// </summary>
     public List<int> Clicks(int from)
     {
         const int Around = Rate / 100;
+        float Step(int i) => MathF.Abs(samples[i] - samples[i - 1]);
         var clicks = new List<int>();
-        for (var i = Math.Max(from, Around); i < samples.Length - Around; i++)
+        for (var i = Math.Max(from, Around + 2); i < samples.Length - Around - 2; i++)
         {
-            var step = MathF.Abs(samples[i] - samples[i - 1]);
-            if (step < 0.02f) continue;
+            var step = Step(i);
+            if (step < 0.02f || step < 4 * MathF.Max(Step(i - 2), Step(i + 2))) continue;
 
             var usual = 0f;
-            for (var j = i - Around; j < i + Around; j++) usual += MathF.Abs(samples[j] - samples[j - 1]);
+            for (var j = i - Around; j < i + Around; j++) usual += Step(j);
             if (step > 12 * usual / (2 * Around)) clicks.Add(i);
         }
 

@@ -93,7 +93,7 @@ public sealed class SoundCaptureTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void The_listening_hears_a_click_and_a_dropout_in_a_tone()
+    public void The_listening_hears_a_click_and_a_dropout_but_not_the_steep_edges_of_a_voice()
     {
         var tone = Enumerable.Range(0, Rate).Select(i => 0.1f * MathF.Sin(i * 2 * MathF.PI * 440 / Rate)).ToArray();
         var whole = new CapturedSound((float[])tone.Clone());
@@ -103,6 +103,13 @@ public sealed class SoundCaptureTests(ITestOutputHelper output) : IDisposable
         Assert.True(whole.LongestSilence(0, Rate) < 3);
         Assert.NotEmpty(new CapturedSound(tone).Clicks(0));
         Assert.InRange(new CapturedSound(tone).LongestSilence(0, Rate), Rate / 100, Rate / 100 + 2);
+
+        // A voiced sound rises slowly through each period and falls in a few steps twenty times as steep; cut off, it clicks.
+        static float Pulse(int i) => i % 320 < 312 ? -0.4f + 0.8f * (i % 320) / 312 : 0.4f - 0.1f * (i % 320 - 311);
+        var voice = Enumerable.Range(0, Rate).Select(Pulse).ToArray();
+        Assert.Empty(new CapturedSound((float[])voice.Clone()).Clicks(0));
+        Array.Clear(voice, Rate / 2 + 250, Rate / 2 - 250);
+        Assert.Equal([Rate / 2 + 250], new CapturedSound(voice).Clicks(0));
     }
 
     private static float[] QuitLine() => CapturedSound.Render("voice/en/ui/quit_confirm");
