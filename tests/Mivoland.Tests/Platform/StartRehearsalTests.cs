@@ -28,7 +28,21 @@ public sealed class StartRehearsalTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    private string[] Unseen => Directory.Exists(Path.Combine(folder, "rehearsals")) ? Directory.GetDirectories(Path.Combine(folder, "rehearsals")) : [];
+    // The last rehearsal to end takes the folder with it, at any moment.
+    private string[] Unseen
+    {
+        get
+        {
+            try
+            {
+                return Directory.GetDirectories(Path.Combine(folder, "rehearsals"));
+            }
+            catch (DirectoryNotFoundException)
+            {
+                return [];
+            }
+        }
+    }
 
     [Theory]
     [InlineData(true)]
