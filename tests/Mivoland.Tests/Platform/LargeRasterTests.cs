@@ -1,4 +1,5 @@
 using Mivoland.Engine.Rendering;
+using SkiaSharp;
 
 namespace Mivoland.Tests.Platform;
 
@@ -38,6 +39,25 @@ public sealed class LargeRasterTests : IDisposable
             Assert.Equal((y, stripe), (y, At(10, y)));
             Assert.Equal((y, block), (y, At(400, y)));
         }
+    }
+
+    [Fact]
+    public void A_raster_is_transparent_where_nothing_is_drawn_and_its_pixels_go_with_it()
+    {
+        // A screenful, drawn and let go a hundred times: were its pixels kept, that would be more than a gigabyte.
+        var file = Path.Combine(folder.FullName, "all-but-the-foot.svg");
+        File.WriteAllText(file, """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2400 1200"><rect width="2400" height="1100" fill="#00ff00"/></svg>""");
+        var picture = SvgPicture.At(file);
+        static long Resident() => Environment.WorkingSet;
+        using (var first = picture.Rasterize(2400, 1200))
+        {
+            using var pixels = first.PeekPixels();
+            Assert.Equal((SKColors.Lime, SKColors.Empty, SKAlphaType.Premul), (pixels.GetPixelColor(50, 50), pixels.GetPixelColor(1200, 1150), first.AlphaType));
+        }
+
+        var before = Resident();
+        for (var round = 0; round < 100; round++) picture.Rasterize(2400, 1200).Dispose();
+        Assert.InRange(Resident() - before, long.MinValue, 300L << 20);
     }
 
     [Theory]
