@@ -196,7 +196,8 @@ public sealed partial class KioskController
         void AddButton(int row, string key, Color fill, Color text, float fontSize, Action? action)
         {
             var top = row * (AdminButtonHeight + AdminButtonSpacing);
-            var node = stack.AddChild($"Btn_{Text(key)}").Place(Anchor.Top, 0, -top, AdminButtonWidth, AdminButtonHeight);
+            // Named after the English label, so that the names are the same in both languages.
+            var node = stack.AddChild($"Btn_{LocalizationManager.Get(key, Language.EN)}").Place(Anchor.Top, 0, -top, AdminButtonWidth, AdminButtonHeight);
             var face = node.Add<Image>();
             UIStyleKit.StylePanel(face, fill, KeyRadius);
             var label = node.AddChild("Label").Stretch().Add(new Label { FontSize = fontSize, Color = text, AutoSize = true });
