@@ -33,13 +33,13 @@ public sealed partial class KioskController : Component
     private bool logoutDone;
     private string fallbackPinHash = "";
 
-    private static Action? kioskReset;
+    private static readonly PerHost<Action?> KioskReset = new();
 
     /// <summary>For a game to give up a round that is under way. Nothing in the kiosk raises it.</summary>
     public static event Action? OnKioskReset
     {
-        add => kioskReset += value;
-        remove => kioskReset -= value;
+        add => KioskReset.Value += value;
+        remove => KioskReset.Value -= value;
     }
 
     public static KioskController? Instance => Live.Value.OrNull();
