@@ -25,6 +25,7 @@ public sealed class MivolandGame : IGame
     public void BeforeFirstScene()
     {
         new Node("CrashReporter").Add<CrashReporterBootstrap>();
+        KioskController.ResetPinDialogOwner();
         ProfileService.PurgeStaleSessionAtStartup();
         ProfileService.Bootstrap();
         MivletsService.Bootstrap();

@@ -1,3 +1,4 @@
+using Mivoland.Kiosk;
 using Mivoland.Learning.Tutorial;
 using Mivoland.Minigames;
 using Mivoland.Progress;
@@ -60,8 +61,9 @@ public sealed partial class ScrollableHubController
 
     private void TickHubIdleAttract()
     {
-        // The content stays active behind the start screen, where a cue would be a voice from nowhere.
-        var isWaiting = IsHubContentVisible && IsPlayWindowOnScreen;
+        // The content stays active behind the start screen, where a cue would be a voice from nowhere; nor does a cue speak
+        // over a kiosk's idle screen.
+        var isWaiting = IsHubContentVisible && IsPlayWindowOnScreen && KioskController.Instance is not { IsIdleOverlayVisible: true };
         if (!isWaiting || Host.Input.AnyPressed)
         {
             hubIdleTimer.Reset();

@@ -13,8 +13,12 @@ public sealed partial class KioskController : Component
 
     public static readonly Template Template = new("Kiosk", kiosk => kiosk.Add<KioskController>());
 
+    /// <summary>The PIN that counts while the operator has stored none. Only its hash is kept: it is cleared as the shell wakes.</summary>
+    public string adminPin = DefaultAdminPin;
+
     public Canvas? kioskCanvas;
 
+    private const string DefaultAdminPin = "7395";
     private const int SortingOrder = 9999;
     private const float ImmersivePeriodSeconds = 5;
 
@@ -27,8 +31,21 @@ public sealed partial class KioskController : Component
     private double lastInputTime;
     private double lastImmersiveTime;
     private bool logoutDone;
+    private string fallbackPinHash = "";
+
+    private static readonly PerHost<Action?> KioskReset = new();
+
+    /// <summary>For a game to give up a round that is under way. Nothing in the kiosk raises it.</summary>
+    public static event Action? OnKioskReset
+    {
+        add => KioskReset.Value += value;
+        remove => KioskReset.Value -= value;
+    }
 
     public static KioskController? Instance => Live.Value.OrNull();
+
+    /// <summary>Always false: the kiosk has no screen of its own between children, who are simply logged out.</summary>
+    public bool IsIdleOverlayVisible => false;
 
     public Canvas KioskCanvas => kioskCanvas ??= Node.AddChild("KioskOverlayCanvas")
         .Add(new Canvas { SortingOrder = SortingOrder, ReferenceResolution = new Vector2(1280, 800) });
@@ -58,6 +75,8 @@ public sealed partial class KioskController : Component
 
         Live.Value = this;
         Node.KeepAcrossScenes();
+        fallbackPinHash = PinHash.Hash(adminPin is { Length: > 0 } ? adminPin : DefaultAdminPin);
+        adminPin = "";
         Node.GetOrAdd<RentalScreens>();
         gesture.Completed += OnCornerGestureCompleted;
         lastInputTime = Now;

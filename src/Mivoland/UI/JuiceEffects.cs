@@ -37,7 +37,20 @@ public static partial class JuiceEffects
 
         var group = target.GetOrAdd<CanvasGroup>();
         group.Alpha = 0;
-        host.StartRoutine(Tween.OverReal(duration, t => group.Alpha = Ease.Smooth(t), group));
+        host.StartRoutine(FadeCanvasGroupRoutine(group, duration));
+    }
+
+    // Unlike the tweens, the fade writes its pose before it adds time: the game it brings in shows its first frame
+    // fully clear, then grows in; with no length it is whole within the call.
+    private static IEnumerator FadeCanvasGroupRoutine(CanvasGroup group, float duration)
+    {
+        for (var t = 0f; t < duration && group.IsAlive(); t += Host.Clock.RealDelta)
+        {
+            group.Alpha = Ease.Smooth(Maths.Clamp01(t / duration));
+            yield return null;
+        }
+
+        if (group.IsAlive()) group.Alpha = 1;
     }
 
     internal static IEnumerator DoPulse(Node target, float peak, float duration) =>

@@ -33,6 +33,27 @@ public sealed class RoundTests
     }
 
     [Fact]
+    public void The_surprise_box_sits_under_the_Mivlets_and_a_tap_opens_it_once_with_the_album_count_beneath()
+    {
+        using var game = GameRig.AtHub();
+        game.OpenGame("Chef Says").PlayToTheEnd();
+        game.RunUntil(() => game.FindAll("StickerSurpriseBox").Count > 0);
+
+        // The box wobbles sideways only, six units either way.
+        var box = game.Find("StickerSurpriseBox");
+        Assert.Equal(("Card", new Vector2(150, 150), -175f), (box.Parent?.Name, box.Size, box.Position.Y));
+        Assert.InRange(box.Position.X, -6, 6);
+
+        game.Tap(box);
+        var count = game.Find("StickerProgressLabel");
+        Assert.Equal((new Vector2(0, -175 - 75 - 10), Anchor.Top), (count.Position, count.Pivot));
+        Assert.True(game.Shows("1/12"));
+
+        game.Run(3);
+        Assert.Single(game.FindAll("StickerProgressLabel"));
+    }
+
+    [Fact]
     public void A_signed_in_child_banks_the_round_once_into_the_profile_and_gets_its_sticker()
     {
         using var game = GameRig.Boot().SignInAsDemoFamily().PressPlay();

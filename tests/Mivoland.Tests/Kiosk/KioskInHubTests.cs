@@ -15,6 +15,7 @@ public sealed class KioskInHubTests
         using var game = GameRig.AtHub();
         game.PressKey(Key.Escape);
         Assert.True(KioskController.IsPinDialogVisible);
+        var pad = game.Find("PinDialog/Card").ScreenRect.Size;
 
         for (var guess = 0; guess < 5; guess++) game.TypePin("0000");
         game.TypePin(GameRig.OperatorPin);
@@ -30,6 +31,10 @@ public sealed class KioskInHubTests
         game.RunUntil(() => game.IsInHubScene && !game.IsAtSetup);
         Assert.False(OperatorAccess.Authorized);
         Assert.True(game.CanTap("GuestBtn") || game.CanTap("Play"));
+
+        // The hub that loads anew leaves the kiosk's own canvas at its scale.
+        game.PressKey(Key.Escape);
+        Assert.Equal(pad, game.Find("PinDialog/Card").ScreenRect.Size);
     }
 
     [Fact]

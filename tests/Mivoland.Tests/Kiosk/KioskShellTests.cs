@@ -1,6 +1,7 @@
 using Mivoland.Accounts;
 using Mivoland.Kiosk;
 using Mivoland.Kiosk.Setup;
+using Mivoland.UI;
 
 namespace Mivoland.Tests.Kiosk;
 
@@ -30,6 +31,60 @@ public sealed class KioskShellTests : IDisposable
         rig.Tap("Exit App");
 
         Assert.True(rig.IsQuitRequested);
+    }
+
+    [Fact]
+    public void The_built_in_pin_is_kept_only_as_its_hash_and_no_pin_is_read_from_the_settings_in_the_clear()
+    {
+        Assert.Equal(("", PinHash.Hash("7395")), (KioskController.Instance!.adminPin, KioskController.Instance.AdminPinHash));
+        Host.Settings.SetString("Mivora.Kiosk.FallbackPin", "1111");
+        rig.PressKey(Key.Escape);
+        rig.TypePin("1111");
+        Assert.True(rig.Shows("Wrong!"));
+
+        KioskController.Instance.Node.DestroyNow();
+        var shell = new Node("Kiosk").Add(new KioskController { adminPin = "1357" });
+        Assert.Equal(("", PinHash.Hash("1357")), (shell.adminPin, shell.AdminPinHash));
+        shell.RequestStaffAccess();
+        rig.TypePin("1357");
+        Assert.True(rig.Shows("Admin Menu"));
+    }
+
+    [Fact]
+    public void The_pin_pad_shows_typed_digits_as_dots_and_the_menu_takes_the_restaurant_colours()
+    {
+        rig.PressKey(Key.Escape);
+        var card = rig.Find("PinDialog/Card");
+        Assert.Equal((new Vector2(560, 620), UITheme.BgDaylight), (card.Size, card.Get<Image>()!.Color));
+        Assert.Equal(UITheme.RestaurantRed, Caption("Btn_5").Color);
+        var cancel = Caption("Btn_cancel");
+        Assert.Equal(("Cancel", UITheme.BgDaylight, UITheme.MutedWarmOnLight), (cancel.Text, Face("Btn_cancel"), cancel.Color));
+
+        rig.TypePin("73");
+        var display = rig.Find("Card/Label__ _ _ ").Get<Label>()!;
+        Assert.Equal(("● ● _ _", UITheme.RestaurantRed), (display.Text, display.Color));
+        rig.Tap("Btn_del");
+        Assert.Equal("● _ _ _", display.Text);
+
+        rig.TypePin("395");
+        Assert.True(rig.Shows("Admin Menu"));
+        Assert.Equal((UITheme.RestaurantRed, Color.White), (Face("Btn_Open Settings"), Caption("Btn_Open Settings").Color));
+        Assert.Equal((Color.White, UITheme.RestaurantRed), (Face("Btn_Exit App"), Caption("Btn_Exit App").Color));
+        Assert.Equal((UITheme.BgDaylight, UITheme.MutedWarmOnLight), (Face("Btn_Cancel"), Caption("Btn_Cancel").Color));
+
+        Label Caption(string key) => rig.Find(key).GetInChildren<Label>()!;
+        Color Face(string key) => rig.Find(key).Get<Image>()!.Color;
+    }
+
+    [Fact]
+    public void The_dialog_has_one_owner_which_a_new_start_forgets()
+    {
+        rig.PressKey(Key.Escape);
+        Assert.True(KioskController.IsPinDialogVisible && KioskController.Instance!.PinDialogVisible);
+        Assert.False(KioskController.Instance.IsIdleOverlayVisible);
+
+        KioskController.ResetPinDialogOwner();
+        Assert.False(KioskController.IsPinDialogVisible);
     }
 
     [Fact]

@@ -93,7 +93,7 @@ public sealed class PlayDayTests
         game.Type(minutes);
         game.Tap("Btn_saveminutes");
         Assert.Equal(float.Parse(minutes), SessionPacer.LimitMinutes);
-        game.Tap("Btn_cancel");
+        game.Tap("Btn_Cancel");
         Assert.False(RentalScreens.IsStaffScreenOpen);
     }
 }

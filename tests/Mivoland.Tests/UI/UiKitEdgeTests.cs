@@ -153,6 +153,28 @@ public sealed class UiKitEdgeTests
     }
 
     [Fact]
+    public void The_fade_in_shows_its_first_frame_clear_and_only_then_grows_in()
+    {
+        using var rig = new HostRig();
+        var card = Button(1).Node;
+        var host = new Node("Host").Add<RoutineRunner>();
+        rig.Step();
+
+        // Started within a frame, as the hub starts it when it launches a game.
+        JuiceEffects.FadeInCanvasGroup(host, card, 0.3f);
+        var group = card.Get<CanvasGroup>()!;
+        Assert.Equal(0, group.Alpha);
+        rig.Step();
+        Assert.Equal(Ease.Smooth(HostRig.FrameSeconds / 0.3f), group.Alpha, 4);
+        rig.Run(0.3f);
+        Assert.Equal(1, group.Alpha);
+
+        group.Alpha = 0.5f;
+        JuiceEffects.FadeInCanvasGroup(host, card, 0);
+        Assert.Equal(1, group.Alpha);
+    }
+
+    [Fact]
     public void A_zero_length_effect_ends_in_the_call_and_a_paused_game_holds_all_but_the_fade_in()
     {
         using var rig = new HostRig();

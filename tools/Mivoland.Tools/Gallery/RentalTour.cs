@@ -27,7 +27,7 @@ public sealed class RentalTour : ITour
         game.Tap("Btn_rental.return.settings");
         game.TypePin(GameRig.OperatorPin);
         photographer.Snap(game, "rental-admin-week");
-        game.Tap("Btn_cancel");
+        game.Tap("Btn_Cancel");
 
         game.OpenReturnScreen();
         game.Tap("Btn_rental.return.confirm");

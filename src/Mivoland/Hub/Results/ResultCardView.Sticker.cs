@@ -9,8 +9,8 @@ namespace Mivoland.Hub.Results;
 // The round's sticker: its award, and the surprise box that it comes in.
 public sealed partial class ResultCardView
 {
-    private const float BoxSize = 190;
-    private const float BoxY = -255;
+    private const float BoxSize = 150;
+    private const float BoxY = -175;
 
     public Sprite? stickerGiftSprite;
     public float stickerRevealDelay = 0.9f;

@@ -26,12 +26,22 @@ public sealed partial class OperatorSetupController
         const float height = 44;
         const float titleLeft = RowLeftMargin + 24;
         id ??= title;
+        var row = new Spot(Anchor.TopLeft, 0, y, 1400, RowHeight);
+        if (Spawn<OpSectionHeader>(OperatorRowKit.SectionHeader, content, $"Section_{id}", row) is { } header)
+        {
+            header.Title?.Text = title;
+            header.Title?.Color = OperatorText;
+            header.Accent?.Color = OperatorGold;
+            header.Divider?.Color = TemplateSectionDividerColor;
+            return y - RowHeight;
+        }
+
         CreatePanel(content, $"SectionAccent_{id}", OperatorGold, 4).Node.Place(Anchor.TopLeft, RowLeftMargin, y - 4, 8, height - 8);
         var label = CreateText(content, $"Section_{id}", title, 30, new Spot(Anchor.TopLeft, titleLeft, y, RowWidth - 24, height));
-        (label.Alignment, label.Bold) = (Anchor.Left, true);
+        (label.Alignment, label.Bold, label.Color) = (Anchor.Left, true, OperatorRed);
 
         var dividerLeft = titleLeft + label.PreferredWidth + 24;
-        var divider = CreatePanel(content, $"SectionDivider_{id}", OperatorTrack, 0);
+        var divider = CreatePanel(content, $"SectionDivider_{id}", SectionDividerColor, 0);
         divider.Node.Place(Anchor.TopLeft, dividerLeft, y - height / 2, RowLeftMargin + RowWidth - dividerLeft, 2);
         return y - RowHeight;
     }

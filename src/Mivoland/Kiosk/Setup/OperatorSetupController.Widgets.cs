@@ -3,9 +3,18 @@ using Mivoland.UI;
 
 namespace Mivoland.Kiosk.Setup;
 
-// The factories of every widget on the operator's screens. Building a widget never calls its handler.
+// The factories of every widget on the operator's screens. Building a widget never calls its handler. A row widget is a
+// copy of its packaged template when all of them are packaged, and is otherwise built in code.
 public sealed partial class OperatorSetupController
 {
+    private const float ButtonLabelShare = 0.34f;
+
+    /// <summary>Pins the rectangle by one point of its parent, which becomes both anchors and the pivot.</summary>
+    public static void SetRect(Node rect, Vector2 anchor, Vector2 position, Vector2 size) => rect.Place(anchor, position, size);
+
+    /// <summary>Fills the parent exactly.</summary>
+    public static void StretchFull(Node rect) => rect.Stretch();
+
     public static Label CreateText(Node parent, string name, string text, float fontSize, Spot spot) =>
         spot.Place(parent.AddChild(name))
             .Add(new Label { Text = text, FontSize = fontSize, Color = OperatorText, AutoSize = true, RichText = false });
@@ -32,17 +41,33 @@ public sealed partial class OperatorSetupController
 
     public static Button CreateButton(Node parent, string name, string text, Action? onClick, Color color, Spot spot)
     {
+        var fill = ResolveOperatorButtonColor(color);
+        var radius = MathF.Round(MathF.Min(spot.Width, spot.Height) * 0.18f);
+        var fontSize = ButtonLabelSize(spot.Height);
+        var textColor = IsSame(fill, OperatorGold) ? OperatorRedDark : OperatorCreamText;
+        var row = Spawn<OpButton>(OperatorRowKit.Button, parent, name, spot);
+        if (row is { Background: { } background, Button: { } templated, Label: { } caption })
+        {
+            (background.CornerRadius, templated.TargetGraphic) = (radius, templated.TargetGraphic ?? background);
+            (caption.Text, caption.FontSize) = (text, fontSize);
+            templated.Clicked += onClick;
+            Paint(templated, fill, textColor);
+            caption.Color = textColor;
+            return templated;
+        }
+
         var node = spot.Place(parent.AddChild(name));
-        var face = node.Add(new Image { CornerRadius = MathF.Round(MathF.Min(spot.Width, spot.Height) * 0.18f) });
-        var label = CreateText(node, "Label", text, Maths.Clamp(spot.Height * 0.38f, 16, 30), spot);
+        var face = node.Add(new Image { CornerRadius = radius });
+        var label = CreateText(node, "Label", text, fontSize, Centered(spot.Width - 8, spot.Height - 8));
         label.Bold = true;
-        label.Node.Place(Anchor.Center, 0, 0, 0, 0).Stretch(new Edges(12, 4));
 
         var button = node.Add(new Button(onClick) { TargetGraphic = face });
-        var fill = ResolveOperatorButtonColor(color);
-        Paint(button, fill, fill == OperatorGold ? OperatorRedDark : OperatorCreamText);
+        Paint(button, fill, textColor);
         return button;
     }
+
+    /// <summary>A third of the button's height, within what stays readable and what fits a row.</summary>
+    public static float ButtonLabelSize(float height) => Maths.Clamp(height * ButtonLabelShare, 16, 30);
 
     public static Button CreateButtonKey(Node parent, string name, string key, Action? onClick, Color color, Spot spot)
     {
@@ -76,6 +101,17 @@ public sealed partial class OperatorSetupController
     {
         const float trackHeight = 14;
         const float handleSize = 40;
+        if (Spawn<OpSlider>(OperatorRowKit.Slider, parent, name, spot) is { Slider: { } templated } row)
+        {
+            (templated.Min, templated.Max, templated.WholeNumbers) = (range.Min, range.Max, wholeNumbers);
+            templated.SetSilently(value);
+            row.Background?.Color = OperatorTrack;
+            row.Fill?.Color = OperatorJade;
+            row.Handle?.Color = OperatorGold;
+            templated.Changed += onChange;
+            return templated;
+        }
+
         var node = spot.Place(parent.AddChild(name));
         EnsureTransparentRaycast(node);
         var track = CreatePanel(node, "Background", OperatorTrack, trackHeight / 2).Node;
@@ -93,13 +129,25 @@ public sealed partial class OperatorSetupController
     {
         const float boxSize = 42;
         const float labelLeft = boxSize + ButtonGap;
-        var node = spot.Place(parent.AddChild($"Toggle_{id ?? text}"));
+        const float checkShare = 0.7f;
+        var name = $"Toggle_{id ?? text}";
+        if (Spawn<OpToggle>(OperatorRowKit.Toggle, parent, name, spot) is { Toggle: { } templated } row)
+        {
+            row.Label?.Text = text;
+            row.Label?.Color = OperatorText;
+            row.Box?.Color = OperatorWood;
+            row.Checkmark?.Color = OperatorGold;
+            templated.SetSilently(value);
+            templated.Changed += onChange;
+            return templated;
+        }
+
+        var node = spot.Place(parent.AddChild(name));
         EnsureTransparentRaycast(node);
         var box = CreatePanel(node, "Box", OperatorWood, 8);
         box.Node.Place(Anchor.Left, 0, 0, boxSize, boxSize);
-        CreatePanel(box.Node, "Inside", OperatorSurfaceSoft, 5).Node.Stretch(3);
-        var checkmark = CreatePanel(box.Node, "Checkmark", OperatorJade, 4);
-        checkmark.Node.Stretch(8);
+        var checkmark = CreatePanel(box.Node, "Checkmark", OperatorGold, 6);
+        checkmark.Node.Place(Anchor.Center, 0, 0, checkShare * boxSize, checkShare * boxSize);
         var labelSpot = new Spot(Anchor.Left, labelLeft, 0, spot.Width - labelLeft, spot.Height);
         CreateText(node, "Label", text, BodySize, labelSpot).Alignment = Anchor.Left;
 
@@ -113,9 +161,17 @@ public sealed partial class OperatorSetupController
 
     public static TextField CreateInput(Node parent, string name, string placeholder, Spot spot)
     {
+        if (Spawn<OpInputRow>(OperatorRowKit.InputRow, parent, name, spot) is { Input: { } templated } row)
+        {
+            row.Background?.Color = InputRowColor;
+            row.Placeholder?.Text = placeholder;
+            row.Placeholder?.Color = OperatorTextMuted;
+            row.Text?.Color = OperatorText;
+            return templated;
+        }
+
         var node = spot.Place(parent.AddChild(name));
-        node.Add(new Image { Color = OperatorTrack, CornerRadius = 16 });
-        CreatePanel(node, "Inside", FieldColor, 14).Node.Stretch(2);
+        node.Add(new Image { Color = InputRowColor, CornerRadius = 16 });
         var area = node.AddChild("TextArea").Stretch(new Edges(16, 8));
         area.Add<ClipMask>();
         var hint = Line("Placeholder", placeholder, OperatorTextMuted);
@@ -131,18 +187,28 @@ public sealed partial class OperatorSetupController
 
     public static Label CreateValuePill(Node content, string name, string text, float y)
     {
-        var pill = CreatePanel(content, name + "Pill", Palette.GoldLight, 16).Node.Place(Anchor.TopLeft, PillLeft, y - 8, 132, 44);
+        var spot = new Spot(Anchor.TopLeft, PillLeft, y - 8, 132, 44);
+        if (Spawn<OpValuePill>(OperatorRowKit.ValuePill, content, name + "Pill", spot) is { Value: { } value } row)
+        {
+            row.Pill?.Color = ValuePillColor;
+            (value.Text, value.Color) = (text, OperatorRed);
+            return value;
+        }
+
+        var pill = spot.Place(CreatePanel(content, name + "Pill", ValuePillColor, 16).Node);
         var label = CreateText(pill, name, text, 22, Centered(122, 38));
-        label.Bold = true;
+        (label.Bold, label.Color) = (true, OperatorRed);
         return label;
     }
 
     public static Scrollbar CreateScrollbar(Node parent)
     {
         var node = parent.AddChild("Scrollbar").Stretch(Anchor.BottomRight, Anchor.TopRight, new Edges(-24, 24, 12, 24));
-        node.Add(new Image { Color = OperatorTrack, CornerRadius = 6, HitMargin = 12 });
-        var handle = CreatePanel(node, "Handle", OperatorJade, 6);
-        return node.Add(new Scrollbar { Handle = handle.Node.Stretch(), TargetGraphic = handle });
+        node.Add(new Image { Color = ScrollTrackColor, CornerRadius = 6, HitMargin = 12 });
+        // As on a button, the red comes from the state colours over a white face.
+        var handle = CreatePanel(node, "Handle", Color.White, 6);
+        StretchFull(handle.Node);
+        return node.Add(new Scrollbar { Handle = handle.Node, TargetGraphic = handle, Colors = UITheme.ButtonColors(OperatorRed) });
     }
 
     public static void EnsureTransparentRaycast(Node node) =>
@@ -151,9 +217,22 @@ public sealed partial class OperatorSetupController
     public static void ForwardTo(Node node, ScrollView scroll, ScrollDragForwarder.DragMode mode, Control? suppress = null) =>
         node.GetOrAdd<ScrollDragForwarder>().Configure(scroll, mode, suppress);
 
+    // A white face under the button's state colours, so that it lightens when the pointer is over it and darkens when pressed.
     private static void Paint(Button button, Color fill, Color text)
     {
-        button.TargetGraphic!.Color = fill;
-        button.Node.GetInChildren<Label>()!.Color = text;
+        button.TargetGraphic!.Color = Color.White;
+        button.Colors = UITheme.ButtonColors(fill);
+        button.Node.GetInChildren<Label>(includeInactive: true)!.Color = text;
+    }
+
+    /// <summary>A named copy of a row template in its place, when every row template is packaged.</summary>
+    private static T? Spawn<T>(string key, Node parent, string name, Spot spot)
+        where T : Component
+    {
+        if (!OperatorRowKit.Available || OperatorRowKit.Spawn<T>(key, parent) is not { } row) return null;
+
+        row.Node.Name = name;
+        spot.Place(row.Node);
+        return row;
     }
 }
