@@ -11,9 +11,15 @@ public sealed partial class KioskController : Component
 {
     public const float CornerZoneReferencePx = 120;
 
+    /// <summary>Where a restaurant may set the built-in PIN to one of its own, for a tablet whose setup stored none.</summary>
+    public const string FallbackPinKey = "Mivora.Kiosk.FallbackPin";
+
     public static readonly Template Template = new("Kiosk", kiosk => kiosk.Add<KioskController>());
 
-    /// <summary>The PIN that counts while the operator has stored none. Only its hash is kept: it is cleared as the shell wakes.</summary>
+    /// <summary>
+    /// The PIN that counts while the operator has stored none, unless the setting <see cref="FallbackPinKey"/> names another.
+    /// Only its hash is kept: it is cleared as the shell wakes.
+    /// </summary>
     public string adminPin = DefaultAdminPin;
 
     public Canvas? kioskCanvas;
@@ -75,7 +81,8 @@ public sealed partial class KioskController : Component
 
         Live.Value = this;
         Node.KeepAcrossScenes();
-        fallbackPinHash = PinHash.Hash(adminPin is { Length: > 0 } ? adminPin : DefaultAdminPin);
+        var pin = Host.Settings.GetText(FallbackPinKey, OperatorLimits.IdLength) is { Length: > 0 } set ? set : adminPin;
+        fallbackPinHash = PinHash.Hash(pin is { Length: > 0 } ? pin : DefaultAdminPin);
         adminPin = "";
         Node.GetOrAdd<RentalScreens>();
         gesture.Completed += OnCornerGestureCompleted;

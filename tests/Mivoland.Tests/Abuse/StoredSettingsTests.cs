@@ -16,7 +16,7 @@ public sealed class StoredSettingsTests(PlayedTablet tablet) : IClassFixture<Pla
         "mivora.haptics", "Settings.Brightness", "MusicSettings.", "rewardshop.", "Kiosk.IdleContentMode", "Mivora.Billing.Mode",
         "Mivora.Billing.PosItemCode", "Mivora.Billing.BarcodeConfirmedFor", "Mivora.BusinessSync.", "Mivora.Demo.Code", "Mivora.Demo.Pin",
         "Mivora.Demo.SessionToken", "Mivora.Hub.AdminPin", "Mivora.Kiosk.Device.Immersive", "Mivora.Kiosk.Device.KeepAwake",
-        "Mivora.Kiosk.Device.TargetFrameRate", "Mivora.Staff.CodeHash", "Mivora.Staff.FailedTries",
+        "Mivora.Kiosk.Device.TargetFrameRate", "Mivora.Kiosk.FallbackPin", "Mivora.Staff.CodeHash", "Mivora.Staff.FailedTries",
         "Mivora.Staff.LockedUntilUnix", "mivora.restaurant_name", "mivora.session_minutes", "Mivora.Operator.SetupComplete",
         "Mivora.Operator.BootMarker", "Mivora.Operator.PinHash", "Mivora.Operator.IdleTimeoutSeconds", "Mivora.Operator.AutoResetSeconds",
         "Mivora.Operator.RequireLogin", "Mivora.Operator.RewardsEnabled", "Mivora.Operator.DemoMode", "Mivora.Operator.DisabledGames",
