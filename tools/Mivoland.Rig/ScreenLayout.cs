@@ -14,6 +14,10 @@ public static class ScreenLayout
             .Select(pair => $"{pair.a.Name} overlaps {pair.b.Name}"),
     ];
 
+    /// <summary>Whether one rectangle lies wholly within another.</summary>
+    public static bool Within(Rect inner, Rect outer) =>
+        inner.X >= outer.X && inner.Right <= outer.Right && inner.Y >= outer.Y && inner.Top <= outer.Top;
+
     /// <summary>Whether a label is active, unfaded and at least partly on screen.</summary>
     public static bool IsShown(Label label)
     {

@@ -22,7 +22,7 @@ public sealed class ResultBalanceLayoutTests
         var covered = Host.Scenes.FindAll<Label>()
             .Where(label => ScreenLayout.IsShown(label) && !label.Node.IsUnder(balance) && label.PlainText.Trim().Length > 0)
             .Where(label => Sign(label).Overlaps(balance.ScreenRect))
-            .Where(label => label.Node.IsUnder(card) || !Contains(card.ScreenRect, Sign(label).Intersection(balance.ScreenRect)))
+            .Where(label => label.Node.IsUnder(card) || !ScreenLayout.Within(Sign(label).Intersection(balance.ScreenRect), card.ScreenRect))
             .Select(label => $"\"{label.PlainText}\" ({label.Node.Path})");
         Assert.Empty(covered);
     }
@@ -32,6 +32,4 @@ public sealed class ResultBalanceLayoutTests
         label.Node is { AnchorMin: { X: 0, Y: 0 }, AnchorMax: { X: 1, Y: 1 }, Parent: { } board } && board.Get<Image>() is { Enabled: true }
             ? board.ScreenRect
             : ScreenLayout.TextOnScreen(label);
-
-    private static bool Contains(Rect outer, Rect inner) => inner.X >= outer.X && inner.Right <= outer.Right && inner.Y >= outer.Y && inner.Top <= outer.Top;
 }

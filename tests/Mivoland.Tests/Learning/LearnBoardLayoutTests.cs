@@ -7,29 +7,36 @@ public sealed class LearnBoardLayoutTests
     // The board's rim: a heading that reaches into it is written over the edge.
     private const float Rim = 0.02f;
 
+    public static TheoryData<int, int, Language, bool> Screens => new()
+    {
+        { 1024, 768, Language.EN, false },
+        { 1024, 768, Language.ZH, true },
+        { 1280, 800, Language.EN, true },
+        { 1920, 1080, Language.ZH, false },
+        { 1920, 1200, Language.EN, true },
+    };
+
     [Theory]
-    [InlineData(1024, 768, Language.EN)]
-    [InlineData(1024, 768, Language.ZH)]
-    [InlineData(1280, 800, Language.EN)]
-    [InlineData(1920, 1080, Language.ZH)]
-    [InlineData(1920, 1200, Language.EN)]
-    public void The_heading_of_the_Learn_screen_is_written_inside_its_board(int width, int height, Language language)
+    [MemberData(nameof(Screens))]
+    public void The_headings_of_the_Learn_screen_and_of_a_lesson_are_written_inside_the_board(int width, int height, Language language, bool inLesson)
     {
         using var game = GameRig.AtHub();
         LocalizationManager.SetLanguage(language);
         game.Resize(width, height);
         game.OpenLearn();
+        if (inLesson) game.Tap("Lesson0");
         game.Run(1);
 
-        var board = game.Find("LadderPanel/Board").ScreenRect;
-        var inside = board.Grown(-Rim * board.Height);
-        foreach (var name in new[] { "LadderPanel/Title", "LadderPanel/Subtitle" })
+        var (board, headings) = inLesson
+            ? (game.Find("SentenceBuilder/Board"), new[] { "SentenceBuilder/Round", "SentenceBuilder/Prompt", "SentenceBuilder/Listen/Label" })
+            : (game.Find("LadderPanel/Board"), new[] { "LadderPanel/Title", "LadderPanel/Subtitle" });
+        var inside = board.ScreenRect.Grown(-Rim * board.ScreenRect.Height);
+        foreach (var heading in headings)
         {
-            var label = game.Find(name).Get<Label>()!;
+            var label = game.Find(heading).Get<Label>()!;
             var text = ScreenLayout.TextOnScreen(label);
             Assert.False(label.Overflows, $"\"{label.PlainText}\" does not fit its line");
-            Assert.True(text.X >= inside.X && text.Right <= inside.Right && text.Y >= inside.Y && text.Top <= inside.Top,
-                $"\"{label.PlainText}\" at {text} crosses the edge of its board {board}");
+            Assert.True(ScreenLayout.Within(text, inside), $"\"{label.PlainText}\" at {text} crosses the edge of its board {board.ScreenRect}");
         }
     }
 }

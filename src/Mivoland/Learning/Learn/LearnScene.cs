@@ -14,12 +14,6 @@ public static partial class LearnScene
 
     private const float HeaderY = -80;
 
-    // The heading is written on the board, so it is placed from the board's top edge: on a taller screen the board stays
-    // in the middle while the screen's top edge moves away from it.
-    private const float BoardY = -50;
-    private const float BoardHeight = 1010;
-    private const float BoardTop = BoardY + (BoardHeight / 2);
-
     public static readonly Template Template = new(SceneName, scene =>
     {
         scene.AddChild("CanvasScaling").Add<TabletCanvasBootstrap>();
@@ -48,9 +42,9 @@ public static partial class LearnScene
     private static void AuthorLadder(Node panel, LearnDemoController controller)
     {
         controller.ladderPanel = panel;
-        panel.AddChild("Board").Place(Anchor.Center, 0, BoardY, 1760, BoardHeight).Panel().Node.Add<LearnPanelReveal>();
-        panel.AddChild("Title").Place(Anchor.Center, -180, BoardTop - 68, 1100, 96).Caption(72, Palette.InkDark, "learn.title");
-        panel.AddChild("Subtitle").Place(Anchor.Center, -180, BoardTop - 139, 1100, 52).Caption(38, Palette.Ink, "learn.subtitle", bold: false);
+        LearnBoard.Add(panel).Panel().Node.Add<LearnPanelReveal>();
+        panel.AddChild("Title").PlaceBelowTop(Anchor.Center, -180, 20, 1100, 96).Caption(72, Palette.InkDark, "learn.title");
+        panel.AddChild("Subtitle").PlaceBelowTop(Anchor.Center, -180, 113, 1100, 52).Caption(38, Palette.Ink, "learn.subtitle", bold: false);
         controller.ladderRoot = panel.AddChild("Ladder").Place(Anchor.Center, -220, -150, 1240, 740);
 
         var side = panel.AddChild("Side").Place(Anchor.Center, 610, -60, 420, 900);

@@ -59,7 +59,7 @@ public sealed class CardBasketsLayoutTests
             var name = node.Find("Label")!.Get<Label>()!;
             Assert.False(name.Overflows, $"\"{name.PlainText}\" does not fit its label, even at {name.ShownFontSize}");
             var (text, card) = (ScreenLayout.TextOnScreen(name), node.ScreenRect.Grown(0.5f));
-            Assert.True(text.X >= card.X && text.Right <= card.Right && text.Y >= card.Y && text.Top <= card.Top, $"\"{name.PlainText}\" runs past the edge of {node.Name}");
+            Assert.True(ScreenLayout.Within(text, card), $"\"{name.PlainText}\" runs past the edge of {node.Name}");
         }
     }
 }
