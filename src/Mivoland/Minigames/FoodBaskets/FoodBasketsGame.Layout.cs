@@ -31,6 +31,11 @@ public sealed partial class FoodBasketsGame
     private const float MostCardSpacing = 190;
     private const float CardRowWidth = 1500;
 
+    // A sorted card rolls and turns in its basket's well, so its round body is made wide enough to hold the whole of its
+    // name: then the names of two cards in one basket never run into each other, however the cards come to rest.
+    private static float WellItemSize =>
+        new Vector2(CardNameWidth / 2, (CardSize / 2) - CardNameBottom).Length() * (PlacedStickerSize / CardSize) / BasketPhysicsWell.ColliderRadiusFactor;
+
     private readonly List<Node> spawnedObjects = [];
     private readonly List<FoodCardConfigurator> activeCards = [];
     private readonly List<Node> activeBakedCards = [];

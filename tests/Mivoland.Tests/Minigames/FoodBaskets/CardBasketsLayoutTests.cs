@@ -28,9 +28,11 @@ public sealed class CardBasketsLayoutTests
         Assert.Empty(ScreenLayout.Overlaps(everything));
     }
 
-    // Two cards of a kind lie side by side in their basket, drawn smaller, and their names must not run into each other.
+    // Sorted cards roll and turn in their basket's well, so two of them keep their names apart only while they lie at
+    // least as far apart as their names reach from their centres, whichever way each has come to rest.
     [Theory]
     [InlineData(1920, 1200, Language.EN)]
+    [InlineData(1280, 800, Language.EN)]
     [InlineData(1024, 768, Language.ZH)]
     public void Sorted_cards_keep_their_names_inside_them_and_apart(int width, int height, Language language)
     {
@@ -38,18 +40,28 @@ public sealed class CardBasketsLayoutTests
         game.Resize(width, height);
         game.OpenGame("Card Baskets");
         var player = new CardBasketsPlayer(game);
-        var placed = new List<Node>();
-        while (player.Game.CurrentRound < 6)
+        while (player.IsPlaying)
         {
+            var placed = new List<Node>();
             while (player.Cards.Count > 1) placed.Add(player.SortOne().Node);
             game.Run(1.5f);
             AssertNamedInside(placed);
-            var names = placed.Select(card => card.Find("Label")!.Get<Label>()!).ToList();
-            Assert.Empty(names.SelectMany((a, i) => names.Skip(i + 1).Where(b => ScreenLayout.TextOnScreen(a).Overlaps(ScreenLayout.TextOnScreen(b)))
-                .Select(b => $"\"{a.PlainText}\" runs into \"{b.PlainText}\"")));
-            placed.Clear();
+            var close = placed.SelectMany((a, i) => placed.Skip(i + 1).Where(b => b.Parent == a.Parent)
+                .Where(b => Vector2.Distance(a.WorldPosition, b.WorldPosition) < NameReach(a) + NameReach(b) - 1)
+                .Select(b => $"\"{Name(a)}\" can run into \"{Name(b)}\""));
+            Assert.Empty(close);
             player.WinRound();
         }
+    }
+
+    private static string Name(Node card) => card.Find("Label")!.Get<Label>()!.PlainText;
+
+    private static float NameReach(Node card)
+    {
+        var name = card.Find("Label")!.Get<Label>()!;
+        var text = name.TextBounds;
+        return new[] { text.At(Anchor.BottomLeft), text.At(Anchor.BottomRight), text.At(Anchor.TopLeft), text.At(Anchor.TopRight) }
+            .Max(corner => Vector2.Distance(name.Node.LocalToWorld(corner), card.WorldPosition));
     }
 
     private static void AssertNamedInside(IEnumerable<Node> nodes)
