@@ -97,20 +97,10 @@ public partial class HostRig
     public bool CanTap(Node node) => PointOn(node) is not null;
 
     /// <summary>Whether an active, unfaded label on screen holds this text.</summary>
-    public bool Shows(string text) => Host.Scenes.FindAll<Label>().Exists(label => IsVisible(label) && label.PlainText.Contains(text));
+    public bool Shows(string text) => Host.Scenes.FindAll<Label>().Exists(label => ScreenLayout.IsShown(label) && label.PlainText.Contains(text));
 
     /// <summary>A screen point at which a press lands on the node, after waiting and scrolling for one if need be.</summary>
     public Vector2 Reach(Node node) => Reach(() => [node], node.Path);
-
-    private static bool IsVisible(Label label)
-    {
-        for (var node = label.Node; node is not null; node = node.Parent)
-        {
-            if (node.Get<CanvasGroup>() is { Alpha: <= 0 }) return false;
-        }
-
-        return label is { Enabled: true, Alpha: > 0 } && label.Node.ScreenRect.Grown(1).Overlaps(Host.Screen.Rect);
-    }
 
     private static Vector2? PointOn(Node node)
     {

@@ -14,6 +14,21 @@ public static class ScreenLayout
             .Select(pair => $"{pair.a.Name} overlaps {pair.b.Name}"),
     ];
 
+    /// <summary>Whether one rectangle lies wholly within another.</summary>
+    public static bool Within(Rect inner, Rect outer) =>
+        inner.X >= outer.X && inner.Right <= outer.Right && inner.Y >= outer.Y && inner.Top <= outer.Top;
+
+    /// <summary>Whether a label is active, unfaded and at least partly on screen.</summary>
+    public static bool IsShown(Label label)
+    {
+        for (var node = label.Node; node is not null; node = node.Parent)
+        {
+            if (node.Get<CanvasGroup>() is { Alpha: <= 0 }) return false;
+        }
+
+        return label is { Enabled: true, Alpha: > 0 } && label.Node.IsActiveInTree && label.Node.ScreenRect.Grown(1).Overlaps(Host.Screen.Rect);
+    }
+
     /// <summary>Where a label's text, not its whole box, stands on screen.</summary>
     public static Rect TextOnScreen(Label label)
     {

@@ -20,6 +20,7 @@ public sealed partial class ScrollableHubController
     private readonly PendingRoundSafetyNet pendingRoundSafetyNet = new(new PrefsPendingRoundPointsStore());
     private Node? resultPanel;
     private HubBonusGameResult? unbankedResult;
+    private Vector2? balanceHome;
 
     public MinigameResult? LastResult { get; private set; }
 
@@ -95,6 +96,20 @@ public sealed partial class ScrollableHubController
         card.Populate(stars, ResultTitleKey(stars), points);
         LastStickerAward = card.BeginStickerReveal(lastLaunchedCategory);
         PrepareReturn();
+    }
+
+    // The finished game's signs stand where the balance sits over the hub, so while a result card is up the balance rides on
+    // the card, in the spot that the card keeps free for it, and goes home again when the card is gone.
+    private void DockBalanceOnResultCard()
+    {
+        if (balanceGroup?.Node is not { Parent: { } parent } balance) return;
+
+        balanceHome ??= balance.Position;
+        balance.Position = balanceHome.Value;
+        if (resultPanel.IsAlive() && resultPanel.Get<ResultCardView>()?.cardRect?.Find(ResultCard.BalanceSpot) is { } spot)
+        {
+            balance.Position += parent.WorldToLocal(spot.WorldRect.Center) - parent.WorldToLocal(balance.WorldRect.Center);
+        }
     }
 
     private void RecoverPendingRoundSafetyNet()

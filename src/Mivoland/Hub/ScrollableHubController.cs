@@ -106,6 +106,7 @@ public sealed partial class ScrollableHubController : Component
     protected override void OnUpdate()
     {
         balanceGroup?.Alpha = IsMiniGameActive && !IsResultCardShown ? 0 : 1;
+        DockBalanceOnResultCard();
         TickHubIdleAttract();
         KeepSystemBarsHidden();
     }

@@ -7,11 +7,15 @@ namespace Mivoland.Hub.Results;
 /// <summary>Builds the result card: a pavilion with the stars, the panda to its left and the ways on to its right.</summary>
 public static class ResultCard
 {
+    /// <summary>The card's child where the hub's balance sits while the card is up: low on the card, beside the sticker's place.</summary>
+    public const string BalanceSpot = "BalanceSpot";
+
     public static readonly Template Template = new("ResultCard", root =>
     {
         root.Stretch().Add(new Image { Color = Palette.InkDark.WithAlpha(0.72f) });
         var card = root.AddChild("Card").Place(Anchor.Center, 0, 0, 1100, 960);
         card.AddPicture("hub/result/card");
+        card.AddChild(BalanceSpot).Place(Anchor.Center, 270, -366, 280, 92);
 
         var view = new ResultCardView
         {

@@ -42,9 +42,9 @@ public static partial class LearnScene
     private static void AuthorLadder(Node panel, LearnDemoController controller)
     {
         controller.ladderPanel = panel;
-        panel.AddChild("Board").Place(Anchor.Center, 0, -50, 1760, 1010).Panel().Node.Add<LearnPanelReveal>();
-        panel.AddChild("Title").Place(Anchor.Top, -180, -165, 1100, 96).Caption(72, Palette.InkDark, "learn.title");
-        panel.AddChild("Subtitle").Place(Anchor.Top, -180, -258, 1100, 52).Caption(38, Palette.Ink, "learn.subtitle", bold: false);
+        LearnBoard.Add(panel).Panel().Node.Add<LearnPanelReveal>();
+        panel.AddChild("Title").PlaceBelowTop(Anchor.Center, -180, 20, 1100, 96).Caption(72, Palette.InkDark, "learn.title");
+        panel.AddChild("Subtitle").PlaceBelowTop(Anchor.Center, -180, 113, 1100, 52).Caption(38, Palette.Ink, "learn.subtitle", bold: false);
         controller.ladderRoot = panel.AddChild("Ladder").Place(Anchor.Center, -220, -150, 1240, 740);
 
         var side = panel.AddChild("Side").Place(Anchor.Center, 610, -60, 420, 900);

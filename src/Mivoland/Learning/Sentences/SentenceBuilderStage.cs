@@ -36,16 +36,16 @@ public static class SentenceBuilderStage
     private static void Author(Node root)
     {
         root.Stretch();
-        root.AddChild("Board").Place(Anchor.Center, 0, -50, 1760, 1010).Panel();
-        root.AddChild("Panda").Place(Anchor.TopRight, -130, -150, 190, 230).Picture("panda/point");
+        LearnBoard.Add(root).Panel();
+        root.AddChild("Panda").PlaceBelowTop(Anchor.Right, -130, 5, 190, 230).Picture("panda/point");
 
-        var round = root.AddChild("Round").Place(Anchor.Top, 0, -165, 1000, 76).Caption(52, Palette.InkDark);
-        var dots = root.AddChild("Dots").Place(Anchor.Top, 0, -248, 600, 36);
-        var prompt = root.AddChild("Prompt").Place(Anchor.Top, 0, -292, 1000, 110).Caption(46, Palette.Ink);
+        var round = root.AddChild("Round").PlaceBelowTop(Anchor.Center, 0, 20, 1000, 76).Caption(52, Palette.InkDark);
+        var dots = root.AddChild("Dots").PlaceBelowTop(Anchor.Center, 0, 103, 600, 36);
+        var prompt = root.AddChild("Prompt").PlaceBelowTop(Anchor.Center, 0, 147, 1000, 110).Caption(46, Palette.Ink);
         var slots = root.AddChild("Slots").Place(Anchor.Center, 0, 80, 1500, 190);
         root.AddChild("DragHint").Place(Anchor.Center, 0, -112, 800, 50).Caption(34, Palette.InkLight, "learn.sentence.drag_hint", bold: false);
         var tray = root.AddChild("Tray").Place(Anchor.Center, 0, -340, 1500, 330);
-        var listen = root.AddChild("Listen").Place(Anchor.TopLeft, 130, -175, 300, 110).WideButton("gold", "ui/icon_speaker", "learn.sentence.listen", 40);
+        var listen = root.AddChild("Listen").PlaceBelowTop(Anchor.Left, 130, 30, 300, 110).WideButton("gold", "ui/icon_speaker", "learn.sentence.listen", 40);
 
         var workshop = root.Add(new SentenceWorkshopView
         {

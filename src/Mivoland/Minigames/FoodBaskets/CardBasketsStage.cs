@@ -15,12 +15,10 @@ public static class CardBasketsStage
     /// <summary>One food card: a picture that floats over the table, with its name under it.</summary>
     public static readonly Template Card = new("FoodCard", card =>
     {
-        card.Place(Anchor.Center, 0, 0, FoodBasketsGame.CardSize, FoodBasketsGame.CardSize);
         card.Add(new Image { Sprite = Sprite.Load("ui/card", new Edges(40)) });
         card.Add<CanvasGroup>();
-        var icon = card.AddChild("Icon").Place(Anchor.Top, 0, -4, 136, 136).Add(new Image { Mode = SpriteMode.Fit, TakesHits = false });
-        var name = card.AddChild("Label").Place(Anchor.Bottom, 0, -2, FoodBasketsGame.CardSize + 16, 48)
-            .Add(new Label { FontSize = 36, Bold = true, AutoSize = true, Color = Palette.Ink, OutlineWidth = 0.22f, OutlineColor = Palette.PaperLight });
+        var (icon, name) = FoodBasketsGame.AddCardFace(card);
+        (name.Bold, name.Color, name.OutlineWidth, name.OutlineColor) = (true, Palette.Ink, 0.22f, Palette.PaperLight);
         card.Add(new FoodCardConfigurator { iconImage = icon, label = name });
     });
 
@@ -56,10 +54,10 @@ public static class CardBasketsStage
         var basket = playArea.AddChild($"BasketSlot{index}").Place(Anchor.Top, 0, 0, FoodBasketsGame.BasketWidth, FoodBasketsGame.BasketHeight);
         basket.Add(new Image { Color = Color.Clear });
         basket.AddChild("Basket").Stretch().Add(new Image { Mode = SpriteMode.Fit, TakesHits = false });
-        basket.AddChild("Content").Place(Anchor.Bottom, 0, 110, 280, 160);
-        var tag = basket.AddChild("Tag").Place(Anchor.Bottom, 0, -30, 340, 104);
+        basket.AddChild("Content").Place(Anchor.Bottom, 0, 64, 164, 94);
+        var tag = basket.AddChild("Tag").Place(Anchor.Bottom, 0, -18, 210, 64);
         tag.Add(new Image { Sprite = Sprite.Load("baskets/tag"), TakesHits = false });
-        tag.AddChild("Label").Stretch(16).Add(new Label { FontSize = 36, Bold = true, AutoSize = true, Color = Palette.Ink });
+        tag.AddChild("Label").Stretch(new Edges(12, 8)).Add(new Label { FontSize = 24, Bold = true, AutoSize = true, Color = Palette.Ink });
         return basket.SetActive(false);
     }
 

@@ -1,5 +1,6 @@
 using Mivoland.Content;
 using Mivoland.Minigames.Configurators;
+using Mivoland.UI;
 using static Mivoland.Content.VocabularyDatabase;
 using static Mivoland.Minigames.MiniGameRuntimeUiUtility;
 
@@ -8,16 +9,32 @@ namespace Mivoland.Minigames.FoodBaskets;
 // Where the baskets and the cards of a round stand, and how they are put away again.
 public sealed partial class FoodBasketsGame
 {
-    // Four baskets and eight cards still fit across a 4:3 screen, which is the narrowest that the game is played on.
-    public const float BasketWidth = 380;
-    public const float BasketHeight = 320;
-    public const float CardSize = 184;
+    public const float BasketWidth = 220;
+    public const float BasketHeight = 190;
+    public const float CardSize = 130;
 
-    private const float BasketGap = 28;
-    private const float BasketTop = -330;
+    // A card's name lies inside the card, so that two cards side by side, on the table or in a basket, never run their
+    // names together; a long name is drawn smaller until it fits.
+    private const float CardIconSize = 74;
+    private const float CardIconTop = 12;
+    private const float CardNameWidth = 118;
+    private const float CardNameHeight = 36;
+    private const float CardNameBottom = 16;
+    private const float CardNameFontSize = 22;
+    private const float CardNameSmallestFontSize = 12;
+
+    private const float BasketGap = 24;
+
+    // The baskets stand on the pantry's shelf, and the cards lie on the table below it.
+    private const float BasketTop = -460;
     private const float CardRowY = -390;
-    private const float MostCardSpacing = 200;
+    private const float MostCardSpacing = 190;
     private const float CardRowWidth = 1500;
+
+    // A sorted card rolls and turns in its basket's well, so its round body is made wide enough to hold the whole of its
+    // name: then the names of two cards in one basket never run into each other, however the cards come to rest.
+    private static float WellItemSize =>
+        new Vector2(CardNameWidth / 2, (CardSize / 2) - CardNameBottom).Length() * (PlacedStickerSize / CardSize) / BasketPhysicsWell.ColliderRadiusFactor;
 
     private readonly List<Node> spawnedObjects = [];
     private readonly List<FoodCardConfigurator> activeCards = [];
@@ -62,7 +79,7 @@ public sealed partial class FoodBasketsGame
     private Node BuildBasket(string category)
     {
         var basket = (gameUi?.dropZoneTemplate?.Build(PlayArea) ?? PlayArea!.AddChild($"Basket_{category}")).SetActive(true);
-        if (basket.Find("Content") is null) basket.AddChild("Content").Place(Anchor.Bottom, 0, 40, 270, 160);
+        if (basket.Find("Content") is null) basket.AddChild("Content").Place(Anchor.Bottom, 0, 16, 180, 110);
         if (basket.Get<Image>() is null) basket.Add(new Image { Color = Color.Clear });
         spawnedObjects.Add(basket);
         return basket;
@@ -145,10 +162,21 @@ public sealed partial class FoodBasketsGame
         var card = PlayArea!.AddChild($"BasketItem_{word.English}");
         card.Add(new Image { Color = Color.Clear });
         card.Add<CanvasGroup>();
-        card.AddChild("Icon").Place(Anchor.Top, 0, -4, 136, 136)
-            .Add(new Image { Sprite = word.Icon, Color = word.Icon is null ? ColorForFallback(word.English) : Color.White, Mode = SpriteMode.Fit, TakesHits = false });
-        card.AddChild("Label").Place(Anchor.Bottom, 0, -2, CardSize + 16, 48).Add(new Label { Text = GetFoodName(word), FontSize = 36, AutoSize = true });
+        var (icon, name) = AddCardFace(card);
+        (icon.Sprite, icon.Color) = (word.Icon, word.Icon is null ? ColorForFallback(word.English) : Color.White);
+        (name.Text, name.Color, name.OutlineWidth) = (GetFoodName(word), UITheme.TextLight, 0.18f);
         return card;
+    }
+
+    /// <summary>A card's picture and its name under it, both inside the card: a card drawn smaller keeps its name within it.</summary>
+    public static (Image Icon, Label Name) AddCardFace(Node card)
+    {
+        card.Place(Anchor.Center, 0, 0, CardSize, CardSize);
+        var icon = card.AddChild("Icon").Place(Anchor.Top, 0, -CardIconTop, CardIconSize, CardIconSize)
+            .Add(new Image { Mode = SpriteMode.Fit, TakesHits = false });
+        var name = card.AddChild("Label").Place(Anchor.Bottom, 0, CardNameBottom, CardNameWidth, CardNameHeight)
+            .Add(new Label { FontSize = CardNameFontSize, MinFontSize = CardNameSmallestFontSize, AutoSize = true });
+        return (icon, name);
     }
 
     private static void ApplyFloatingCardStyle(Node card)

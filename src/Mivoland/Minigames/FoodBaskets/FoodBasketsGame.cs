@@ -208,7 +208,7 @@ public sealed partial class FoodBasketsGame : Component, IMinigame
             basket.PlacedCount++;
             item.LockFree(content);
             ShrinkToSticker(item.Node);
-            BasketPhysicsWell.GetOrBuild(content)!.DropIn(item.Node, PlacedStickerSize, physicsGravityScale);
+            BasketPhysicsWell.GetOrBuild(content)!.DropIn(item.Node, WellItemSize, physicsGravityScale);
             return;
         }
 

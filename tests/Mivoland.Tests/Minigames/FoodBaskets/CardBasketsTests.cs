@@ -62,7 +62,7 @@ public sealed class CardBasketsTests : IDisposable
         var card = player.SortOne();
         var content = card.Node.Parent!;
 
-        rig.Run(2);
+        rig.Run(3);
 
         var rest = card.Node.LocalPosition - content.Rect.Center;
         Assert.InRange(rest.X, -content.Rect.Width / 2, content.Rect.Width / 2);
