@@ -24,12 +24,21 @@ public partial class HostRig
 
     public void Send(InputEvent inputEvent)
     {
-        Sending?.Invoke(inputEvent);
-        Host.Input.Post(inputEvent);
+        Post(inputEvent);
         Step();
     }
 
     public void Tap(Vector2 point) => Hold(point, 0);
+
+    /// <summary>Presses and lets go before the next frame, as a mouse's click or a quick finger does, and runs that frame.</summary>
+    public void QuickTap(Vector2 point)
+    {
+        Post(new InputEvent.PointerDown(0, point));
+        Post(new InputEvent.PointerUp(0, point));
+        Step();
+    }
+
+    public void QuickTap(Node node) => QuickTap(Reach(node));
 
     /// <summary>Waits a little for the node to come within reach, and taps it.</summary>
     public void Tap(Node node) => Tap(Reach(node));
@@ -101,6 +110,12 @@ public partial class HostRig
 
     /// <summary>A screen point at which a press lands on the node, after waiting and scrolling for one if need be.</summary>
     public Vector2 Reach(Node node) => Reach(() => [node], node.Path);
+
+    private void Post(InputEvent inputEvent)
+    {
+        Sending?.Invoke(inputEvent);
+        Host.Input.Post(inputEvent);
+    }
 
     private static Vector2? PointOn(Node node)
     {
