@@ -43,7 +43,7 @@ public static class HubGames
             new("restaurant", "world/stations/paw_some_service", 410, 780, 520, 725),
             new(OperatorGames.PawSome, "operator.game.paw_some"), Accent: 1, Demo: PawSomeServiceGame.Id),
         new("balloon_pop", "Balloon Pop", "balloon.title", "hub/tiles/balloon_pop", BalloonPopGame.Id, BalloonPopStage.Template,
-            new("moon_gate", "world/stations/balloon_pop", 170, 900, 270, 770),
+            new("moon_gate", "world/stations/balloon_pop", 170, 900, 235, 828),
             new(OperatorGames.BalloonPop, "operator.game.balloon_pop"), Demo: BalloonPopGame.Id),
         new("food_puzzle", "Food Puzzle", "puzzle.title", "hub/tiles/food_puzzle", FoodPuzzleGame.Id, FoodPuzzleStage.Template,
             new("learning_room", "world/stations/food_puzzle", 1190, 830, 1305, 780),

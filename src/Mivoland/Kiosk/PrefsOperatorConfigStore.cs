@@ -71,7 +71,7 @@ public sealed class PrefsOperatorConfigStore : IOperatorConfigStore
 
     public string DisabledGamesCsv
     {
-        get => Host.Settings.GetText(Prefix + "DisabledGames", OperatorLimits.IdLength);
+        get => Host.Settings.GetText(Prefix + "DisabledGames", OperatorLimits.GameListLength);
         set => Host.Settings.SetString(Prefix + "DisabledGames", value);
     }
 

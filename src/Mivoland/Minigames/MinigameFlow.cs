@@ -38,9 +38,14 @@ public sealed class MinigameFlow(Component game, float noticeDelay = 0)
     /// </summary>
     public void ExpectRecord(Action<HubBonusGameResult>? handler) => (onComplete, onRecord) = (null, handler);
 
-    /// <summary>A new run plays; the handler stays as <see cref="Expect"/> left it. The game checks first whether one runs.</summary>
+    /// <summary>
+    /// A new run plays; the handler stays as <see cref="Expect"/> left it. The game checks first whether one runs. Every routine
+    /// of the game stops, so that no step left pending by an earlier run (a wait before the next round, a closing sequence, a
+    /// notice) acts on this one.
+    /// </summary>
     public void Begin()
     {
+        StopRoutines();
         IsPlaying = true;
         IsClosing = false;
         HasFinished = false;

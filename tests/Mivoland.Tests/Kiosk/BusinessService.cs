@@ -12,13 +12,18 @@ internal sealed class BusinessService : IDisposable
     public BusinessService()
     {
         server = new LoopbackServer(_ => Reply.Json($$"""
-            {"token":"{{Token}}","restaurantId":"r1","restaurantName":"Lucky Group","revision":{{Revision}},
+            {"token":"{{IssuedToken}}","restaurantId":"{{RestaurantId}}","restaurantName":"Lucky Group","revision":{{Revision}},
              "profile":{{Profile?.ToJsonString() ?? "null"}}}
             """));
         Host.Settings.SetString("Mivora.ApiBaseUrl", server.Url);
     }
 
     public int Revision { get; set; } = 3;
+
+    /// <summary>The token that a pairing gets.</summary>
+    public string IssuedToken { get; set; } = Token;
+
+    public string RestaurantId { get; set; } = "r1";
 
     public JsonNode? Profile { get; set; } = JsonNode.Parse("""
         {"schemaVersion":2,"billingMode":0,"posItemCode":"880123","barcodeTestConfirmedForCode":"","restaurantName":"Lucky Noodle",

@@ -185,6 +185,31 @@ public sealed class BusinessSyncTests : IDisposable
     }
 
     [Fact]
+    public void A_long_token_id_and_game_list_are_used_whole_and_a_token_past_any_that_is_issued_is_refused_at_pairing()
+    {
+        var games = string.Join(',', Enumerable.Range(10, 80).Select(number => $"game{number}"));
+        (service.IssuedToken, service.RestaurantId, service.Profile!["disabledGamesCsv"]) = (new string('t', 3000), new string('r', 600), games);
+        Pair();
+        Pull();
+        Assert.True(Run(done => OperatorProfileSync.SaveForBusiness(store, done)));
+
+        Assert.All(service.Requests.Skip(1), request => Assert.Equal($"Bearer {service.IssuedToken}", request.Headers["Authorization"]));
+        Assert.Equal(("operator.sync.saved", games), (OperatorProfileSync.StatusKey, store.DisabledGamesCsv));
+        Assert.Contains($"\"disabledGamesCsv\":\"{games}\"", service.Requests[^1].Body);
+
+        OperatorProfileSync.Disconnect();
+        var settings = Snapshot();
+        service.IssuedToken = new string('t', OperatorLimits.CredentialLength + 1);
+        Assert.False(Run(done => OperatorProfileSync.Connect("CODE", store, done)));
+        Assert.Equal(("operator.sync.token_too_long", false), (OperatorProfileSync.StatusKey, OperatorProfileSync.Connected));
+        Assert.Equal(settings, Snapshot());
+
+        // One stored past the bound is damage: it is not sent at all, rather than sent cut.
+        Host.Settings.SetString(OperatorProfileSync.TokenKey, service.IssuedToken);
+        Assert.Equal((false, null), (OperatorProfileSync.Connected, OperatorProfileSync.DeviceCredential()));
+    }
+
+    [Fact]
     public void A_business_without_a_profile_pairs_and_disconnecting_keeps_the_settings()
     {
         (service.Profile, service.Revision) = (null, 0);

@@ -1,4 +1,7 @@
+using Mivoland.Learning.Learn;
+using Mivoland.Learning.Sentences;
 using Mivoland.Localization;
+using Mivoland.Sessions;
 
 namespace Mivoland.Tests.Learning;
 
@@ -21,5 +24,26 @@ public sealed class LessonTileLayoutTests
         var title = badge.Parent!.Find("Title")!.Get<Label>()!;
         var text = ScreenLayout.TextOnScreen(title);
         Assert.False(text.Overlaps(badge.ScreenRect), $"the start badge {badge.ScreenRect} covers \"{title.PlainText}\" at {text}");
+    }
+
+    [Theory]
+    [InlineData(1920, 1200)]
+    [InlineData(1024, 768)]
+    public void A_tap_on_the_start_badge_also_where_it_stands_above_its_tile_starts_the_tiles_lesson(int width, int height)
+    {
+        using var game = GameRig.AtHub(() => LearnDemoController.RecordStars(0, 3));
+        game.Resize(width, height);
+        game.OpenLearn();
+        game.Run(1);
+
+        var badge = game.Learn().ladderRoot!.Find("Lesson1/Start")!;
+        var tile = badge.Parent!.ScreenRect;
+        var above = new Rect(badge.ScreenRect.X, tile.Top, badge.ScreenRect.Width, badge.ScreenRect.Top - tile.Top);
+        Assert.True(above.Height > 10, $"the badge {badge.ScreenRect} stands above its tile {tile}");
+        game.Tap(above.Center);
+        game.Run(0.5f);
+
+        Assert.Equal(LearnActivity.Lesson, game.Learn().CurrentActivity);
+        Assert.Equal(game.Learn().ladder!.lessons[1].scaffold, game.Find<SentenceBuilderGame>().Scaffold);
     }
 }

@@ -116,6 +116,29 @@ public sealed class MinigameFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_new_run_begun_while_the_last_one_closes_is_not_ended_by_that_closing_sequence_nor_its_notice()
+    {
+        var flow = new MinigameFlow(game, MinigameFlow.CompletionNoticeDelay);
+        flow.Expect(_ => events.Add("first"));
+        flow.Begin();
+        flow.Close();
+        game.StartRoutine(AfterSeconds(1, () => flow.Finish(Result(5))));
+        rig.Run(0.5f);
+
+        flow.Expect(_ => events.Add("second"));
+        flow.Begin();
+        rig.Run(2);
+        Assert.Empty(events);
+        Assert.True(flow.IsPlaying);
+
+        flow.Finish(Result(6));
+        rig.Run(0.2f);
+        flow.Begin();
+        rig.Run(1);
+        Assert.Equal(["second"], events);
+    }
+
+    [Fact]
     public void A_game_record_reaches_the_hub_as_rounds_and_a_record_handler_as_it_is()
     {
         var record = new HubBonusGameResult { GameId = "catch_it", PointsEarned = 7, CorrectAnswers = 3, TotalAnswers = 5, Details = "combo_max=3,goal=12" };

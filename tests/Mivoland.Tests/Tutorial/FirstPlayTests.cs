@@ -81,7 +81,7 @@ public sealed class FirstPlayTests
     }
 
     [Fact]
-    public void An_idle_logout_in_the_middle_of_a_run_is_reported_and_the_next_child_gets_the_tutorial_again()
+    public void An_idle_logout_in_the_middle_of_a_run_is_reported_and_the_tutorial_comes_again_only_after_the_mealtime_screen()
     {
         using var game = NewChildPressesPlay();
         game.RunUntil(() => game.TutorialBeat == FirstPlayBeat.PlayOn, timeoutSeconds: 90);
@@ -90,26 +90,35 @@ public sealed class FirstPlayTests
 
         var events = MiniGameTelemetry.Snapshot.Select(entry => $"{entry.EventName} {entry.Details}").ToList();
         Assert.Contains("tutorial_idle_interrupt beat=PlayOn;latch_released=true;mode=EveryNewChild", events);
-        Assert.Contains(events, line => line.StartsWith("tutorial_finished reason=aborted"));
-        Assert.False(new PrefsTutorialProgressStore().Completed);
-        Assert.True(TutorialSession.Scope.ResetPending);
+        Assert.False(TutorialSession.Scope.ResetPending);
+        PressPlayAgain(game);
+        Assert.Null(game.TutorialBeat);
 
-        game.RunUntil(() => game.CanTap("Play") || game.CanTap("GuestBtn"));
-        game.ContinueAsGuest().PressPlay();
+        game.Hub.ShowMealtime();
+        game.Find<MealtimeView>().HandleLeave();
+        Assert.True(TutorialSession.Scope.ResetPending);
+        PressPlayAgain(game);
         Assert.Equal(FirstPlayBeat.Hello, game.TutorialBeat);
     }
 
-    [Fact]
-    public void The_end_of_a_childs_session_cuts_a_run_short_without_calling_it_idle()
+    [Theory]
+    [InlineData(LogoutReason.SessionEnd)]
+    [InlineData(LogoutReason.Button)]
+    public void A_logout_that_is_not_idle_such_as_a_rentals_return_neither_resets_the_tutorial_nor_calls_itself_idle(LogoutReason reason)
     {
         using var game = NewChildPressesPlay();
 
-        ProfileService.Instance!.RequestLogout(LogoutReason.SessionEnd);
+        ProfileService.Instance!.RequestLogout(reason);
+        game.Run(0.5f);
 
-        Assert.Null(game.TutorialBeat);
-        Assert.True(TutorialSession.Scope.ResetPending);
-        Assert.False(KioskIdlePause.Latch.IsPaused);
+        Assert.False(TutorialSession.Scope.ResetPending);
         Assert.DoesNotContain(MiniGameTelemetry.Snapshot, entry => entry.EventName == TutorialTelemetry.IdleInterruptEvent);
+    }
+
+    private static void PressPlayAgain(GameRig game)
+    {
+        game.RunUntil(() => game.CanTap("Play") || game.CanTap("GuestBtn"));
+        game.ContinueAsGuest().PressPlay();
     }
 
     [Theory]

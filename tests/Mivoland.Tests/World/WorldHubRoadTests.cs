@@ -58,6 +58,48 @@ public sealed class WorldHubRoadTests
     }
 
     [Fact]
+    public void A_tap_on_the_middle_of_every_play_badge_starts_what_its_station_starts()
+    {
+        using var game = GameRig.AtHub();
+        var started = new List<string>();
+        foreach (var room in game.Rooms().rooms.Select(room => room.roomId).ToList())
+        {
+            game.WalkTo(room);
+            foreach (var badge in game.Rooms().CurrentRoom!.Node.GetAllInChildren<WorldStationBadge>().ToList())
+            {
+                var station = badge.Node.Parent!;
+                game.Tap(View(game).WorldToScreen(badge.Node.WorldPosition));
+                if (station.Get<WorldMinigameLauncher>() is { } launcher)
+                {
+                    game.RunUntil(() => game.Hub.IsMiniGameActive);
+                    Assert.Equal(launcher.MinigameTemplate!.Name, game.Hub.ActiveGame!.Name);
+                    started.Add(game.Hub.ActiveGame.Name);
+                    game.Run(1);
+                    game.Tap(MiniGameBackButton.ObjectName);
+                    game.Tap("Quit");
+                    game.RunUntil(() => !game.Hub.IsMiniGameActive);
+                }
+                else if (station.Get<WorldHubActivity>() is { openStickers: false })
+                {
+                    game.RunUntil(game.IsAtLearn, timeoutSeconds: 5);
+                    game.LeaveLearn();
+                    started.Add("Learn");
+                }
+                else
+                {
+                    game.RunUntil(() => game.Hub.AlbumShelf is { Node.IsActiveInTree: true });
+                    game.Tap("Close Stickers");
+                    started.Add("Stickers");
+                }
+
+                game.Run(0.5f);
+            }
+        }
+
+        Assert.Equal(HubGames.All.Select(row => row.Template.Name).Append("Learn").Append("Stickers").Order(), started.Order());
+    }
+
+    [Fact]
     public void The_panda_at_the_gate_eats_what_it_is_fed_and_wiggles_and_says_its_name_when_tickled()
     {
         using var game = GameRig.AtHub();
@@ -126,6 +168,9 @@ public sealed class WorldHubRoadTests
         game.Tap(station);
         Assert.False(station.Get<MinigameLaunchAnimation>()!.IsPlaying);
         Assert.Equal(halfHeight, View(game).HalfHeight);
+        game.Run(1);
+        Assert.False(game.Hub.IsMiniGameActive);
+        game.Tap(View(game).WorldToScreen(station.Get<WorldMinigameLauncher>()!.Node.GetInChildren<WorldStationBadge>()!.Node.WorldPosition));
         game.Run(1);
         Assert.False(game.Hub.IsMiniGameActive);
         Assert.DoesNotContain("hub.tap_game", reported);

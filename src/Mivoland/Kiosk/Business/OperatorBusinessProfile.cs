@@ -11,7 +11,6 @@ public sealed record OperatorBusinessProfile
 {
     public const int CurrentSchemaVersion = 2;
 
-    private const int MaxGameListLength = 1000;
     private const int MaxIdLength = 100;
 
     /// <summary>Many times what a backup of the longest texts and lists takes.</summary>
@@ -68,7 +67,7 @@ public sealed record OperatorBusinessProfile
 
     private bool HasValidTexts =>
         IsPlainText(RestaurantName, OperatorLimits.RestaurantNameLength)
-        && IsPlainText(DisabledGamesCsv, MaxGameListLength)
+        && IsPlainText(DisabledGamesCsv, OperatorLimits.GameListLength)
         && IsPlainText(DefaultAlbumId, MaxIdLength)
         && IsPlainText(LogoId, MaxIdLength);
 

@@ -11,6 +11,7 @@ public static partial class OperatorProfileSync
 
     private const int MaxDeviceNameLength = 120;
     private const int MaxReplyBytes = 1 << 20;
+    private const string Incomplete = "operator.sync.incomplete";
 
     public static string ServiceUrl => ApiEndpoints.BaseUrl;
 
@@ -93,7 +94,7 @@ public static partial class OperatorProfileSync
     }
 
     private static IEnumerator Request(
-        string url, string path, string? json, HttpCredential? credential, Func<Reply, bool> accept, Action<bool>? done)
+        string url, string path, string? json, HttpCredential? credential, Func<Reply, string?> accept, Action<bool>? done)
     {
         var address = $"{url}/api/operator{path}";
         var request = json is null ? HttpRequest.Get(address) : HttpRequest.WithJson("POST", address, json);
@@ -125,13 +126,14 @@ public static partial class OperatorProfileSync
         _ => "operator.sync.unavailable",
     };
 
+    /// <param name="accept">Gives the status key of a refusal, or null when it takes the reply.</param>
     /// <returns>The status key of the failure, or null when the reply was accepted.</returns>
-    private static string? Read(string text, Func<Reply, bool> accept)
+    private static string? Read(string text, Func<Reply, string?> accept)
     {
         try
         {
             var reply = JsonSerializer.Deserialize(text, KioskJson.Default.Reply);
-            return reply is not null && ValidReply(reply) && accept(reply) ? null : "operator.sync.incomplete";
+            return reply is not null && ValidReply(reply) ? accept(reply) : Incomplete;
         }
         catch (Exception exception) when (exception is JsonException || exception.IsFileError())
         {
@@ -142,9 +144,11 @@ public static partial class OperatorProfileSync
     private static bool ValidReply(Reply reply) =>
         !string.IsNullOrEmpty(reply.RestaurantId) && (reply.Profile is null ? reply.Revision == 0 : reply.Revision > 0 && reply.Profile.IsValid());
 
-    private static bool AcceptPairing(Reply reply, string url, IOperatorConfigStore store)
+    // A token or id that could not be stored whole would be sent back cut and refused, so the pairing is refused at once.
+    private static string? AcceptPairing(Reply reply, string url, IOperatorConfigStore store)
     {
-        if (string.IsNullOrEmpty(reply.Token)) return false;
+        if (string.IsNullOrEmpty(reply.Token)) return Incomplete;
+        if (!FitsCredential(reply.Token) || !FitsCredential(reply.RestaurantId)) return "operator.sync.token_too_long";
 
         BackUp(store);
         reply.Profile?.Apply(store);
@@ -154,26 +158,26 @@ public static partial class OperatorProfileSync
         Host.Settings.SetString(RestaurantNameKey, reply.RestaurantName);
         Record(reply);
         SetStatusKey(reply.Profile is null ? "operator.sync.connected_new" : "operator.sync.loaded");
-        return true;
+        return null;
     }
 
-    private static bool AcceptPull(Reply reply, IOperatorConfigStore store)
+    private static string? AcceptPull(Reply reply, IOperatorConfigStore store)
     {
-        if (reply.RestaurantId != RestaurantId) return false;
+        if (reply.RestaurantId != RestaurantId) return Incomplete;
 
         ApplyPulledProfile(store, reply.Profile, reply.Revision);
         Record(reply);
         SetStatusKey(reply.Profile is null ? "operator.sync.no_profile" : "operator.sync.up_to_date", reply.Revision);
-        return true;
+        return null;
     }
 
-    private static bool AcceptPublication(Reply reply)
+    private static string? AcceptPublication(Reply reply)
     {
-        if (reply.RestaurantId != RestaurantId) return false;
+        if (reply.RestaurantId != RestaurantId) return Incomplete;
 
         Record(reply);
         SetStatusKey("operator.sync.saved", reply.Revision);
-        return true;
+        return null;
     }
 
     private static void ApplyPulledProfile(IOperatorConfigStore store, OperatorBusinessProfile? profile, int revision)

@@ -19,7 +19,7 @@ public static partial class OperatorProfileSync
     public static bool Connected => DeviceToken.Length > 0;
 
     /// <summary>The credential of every call to the business service, or empty. It is never logged or shown.</summary>
-    public static string DeviceToken => Host.Settings.GetText(TokenKey, OperatorLimits.IdLength);
+    public static string DeviceToken => Credential(TokenKey);
 
     /// <summary>The base URL that issued the token.</summary>
     public static string ServerUrl => ApiEndpoints.StoredUrl(UrlKey);
@@ -36,7 +36,8 @@ public static partial class OperatorProfileSync
         return new HttpCredential(header, header == HttpRules.AuthorizationHeader ? $"Bearer {token}" : token, ServerUrl);
     }
 
-    public static string RestaurantId => Host.Settings.GetText(RestaurantIdKey, OperatorLimits.IdLength);
+    /// <summary>The business that the tablet is paired with, which every reply must name; read whole, like the token.</summary>
+    public static string RestaurantId => Credential(RestaurantIdKey);
 
     public static string RestaurantName => Host.Settings.GetText(RestaurantNameKey, OperatorLimits.RestaurantNameLength);
 
@@ -44,4 +45,9 @@ public static partial class OperatorProfileSync
 
     /// <summary>The version of the business profile that this tablet saw last.</summary>
     public static int Revision => Host.Settings.GetInt(RevisionKey);
+
+    /// <summary>Whether a server's credential or id can be stored and used whole.</summary>
+    public static bool FitsCredential(string? text) => text is { Length: <= OperatorLimits.CredentialLength };
+
+    private static string Credential(string key) => Host.Settings.GetString(key) is var stored && FitsCredential(stored) ? stored : "";
 }

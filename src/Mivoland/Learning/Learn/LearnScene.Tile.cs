@@ -26,7 +26,8 @@ public static partial class LearnScene
             recommendedFrame = frame,
         });
         var start = tile.AddChild("Start").Place(Anchor.TopRight, -16, 42, 160, 56);
-        start.Add(new Image { Color = Palette.Lantern, CornerRadius = 32, TakesHits = false });
+        // It looks like a button, so a tap on it, also where it stands above the tile, is a tap on the tile.
+        start.Add(new Image { Color = Palette.Lantern, CornerRadius = 32 });
         start.AddChild("Label").Stretch(6).Caption(30, Palette.PaperLight, "learn.lesson.start");
         view.startBadge = start;
         tile.Add(new Button { TargetGraphic = frame });

@@ -1,6 +1,6 @@
 namespace Mivoland.Learning.Tutorial;
 
-/// <summary>One child's stretch of play as the tutorial sees it: from a press of Play to the kiosk's next reset.</summary>
+/// <summary>One child's stretch of play as the tutorial sees it: from a press of Play to the next reset, which the mealtime screen makes as it is left.</summary>
 public static class TutorialSession
 {
     private static readonly PerHost<State> Current = new(() => new State(new PrefsTutorialModeStore()));

@@ -49,6 +49,7 @@ public static class WorldHouse
     private const float ExtensionHeight = 200;
     private const float FloorRowHeight = 6;
     private const int StationOrder = 10;
+    private const float BadgeHeight = 96;
     private const int FurnitureOrder = 20;
     private const int ThingOrder = 30;
     private const int CharacterOrder = 40;
@@ -263,7 +264,11 @@ public static class WorldHouse
             }
             else picture.Node.Add(new WorldInteractable { squashAmount = 0.08f });
 
-            Picture(room, $"{name} badge", "world/props/play_badge", Local(station.badgeX, station.badgeY), 96, StationOrder + 1, Anchor.Center);
+            var at = Local(station.badgeX, station.badgeY) - picture.Node.LocalPosition;
+            if (Picture(picture.Node, $"{name} badge", "world/props/play_badge", at, BadgeHeight, StationOrder + 1, Anchor.Center) is not { } badge) return;
+
+            Touchable(badge);
+            badge.Node.Add<WorldStationBadge>();
         }
 
         public void Furniture(WorldRoomLayout.Furniture piece)

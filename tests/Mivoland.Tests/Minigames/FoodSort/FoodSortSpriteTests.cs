@@ -152,6 +152,27 @@ public sealed class FoodSortSpriteTests : IDisposable
     }
 
     [Fact]
+    public void A_game_started_again_during_the_celebration_plays_its_own_rounds_to_its_own_end()
+    {
+        var player = FoodSortPlayer.StartAlone(rig, results.Add);
+        player.Game.roundsPerSession = 1;
+        player.WinRound();
+        Assert.True(player.Game.IsCompletionPending);
+
+        var again = new List<MinigameResult>();
+        player.Game.StartGame(again.Add);
+        player.SortOne();
+        rig.Run(3);
+
+        Assert.True(player.Game.IsPlaying);
+        Assert.Empty(results.Concat(again));
+        player.PlayToTheEnd();
+        var result = Assert.Single(again);
+        Assert.Equal((FoodSortStage.SlotCount * FoodSortSpriteGame.PointsPerFood, "rounds=1/1"), (result.PointsEarned, result.Details));
+        Assert.Empty(results);
+    }
+
+    [Fact]
     public void A_game_of_no_rounds_ends_at_once_with_nothing_to_show()
     {
         var canvas = new Node("Canvas");

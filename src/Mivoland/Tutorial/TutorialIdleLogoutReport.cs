@@ -4,10 +4,11 @@ using Mivoland.Learning.Tutorial;
 namespace Mivoland.Tutorial;
 
 /// <summary>
-/// An idle logout or the end of a child's session means that the next child is a new one, so the tutorial's session
-/// memory is reset and a run still going is cut short; an idle logout in the middle of a run is reported first.
+/// Reports an idle logout that comes in the middle of a tutorial run. A logout does not reset the tutorial: its session
+/// ends only where a child's play ends, when the mealtime screen is left, so a child who comes back after an idle logout or
+/// a rental's return is not shown again what the tutorial already showed in this session.
 /// </summary>
-public static class TutorialResetOnLogout
+public static class TutorialIdleLogoutReport
 {
     private static readonly PerHost<ProfileService?> Watched = new();
 
@@ -20,9 +21,6 @@ public static class TutorialResetOnLogout
 
     private static void HandleLogout(LogoutReason reason)
     {
-        if (reason is not (LogoutReason.Idle or LogoutReason.SessionEnd)) return;
-
         if (reason == LogoutReason.Idle && TutorialSession.IsRunning) TutorialTelemetry.IdleInterrupt();
-        TutorialSession.NotifyReset();
     }
 }
