@@ -28,12 +28,16 @@ public static class DurableFile
         disk.Replace(temporary, path);
     }
 
-    /// <summary>Renames an unreadable file to its name plus ".bad-" and the time, never over an earlier one.</summary>
+    /// <summary>
+    /// Renames an unreadable file to its name plus ".bad-" and the time, never over an earlier one. A folder or a link in a
+    /// file's place is renamed whole.
+    /// </summary>
     /// <returns>The new path.</returns>
     public static string MoveAside(string path, long unixSeconds)
     {
         var aside = AsidePath(path, unixSeconds);
-        File.Move(path, aside);
+        if (Directory.Exists(path) || new FileInfo(path).LinkTarget is not null) Directory.Move(path, aside);
+        else File.Move(path, aside);
         return aside;
     }
 
@@ -55,7 +59,7 @@ public static class DurableFile
 
     private static string AsidePath(string path, long unixSeconds)
     {
-        while (File.Exists($"{path}.bad-{unixSeconds}")) unixSeconds++;
+        while (Path.Exists($"{path}.bad-{unixSeconds}")) unixSeconds++;
 
         return $"{path}.bad-{unixSeconds}";
     }
