@@ -52,7 +52,8 @@ public sealed class QuitSignalTests
             asking.Join();
         }
 
-        using var signals = new QuitSignals(host, AskLoopToQuit, ended.Set, listen: false);
+        using var signals = new QuitSignals(AskLoopToQuit, ended.Set, listen: false);
+        signals.Serve(host);
 
         // The frame loop, as the desktop program runs it: frames until a quit is asked for, then the host quits.
         var loop = new Thread(() =>
