@@ -29,14 +29,14 @@ public static class DurableFile
     }
 
     /// <summary>
-    /// Renames an unreadable file to its name plus ".bad-" and the time, never over an earlier one. A folder or a link in a
-    /// file's place is renamed whole.
+    /// Renames an unreadable file to its name plus ".bad-" and the time, never over an earlier one. Whatever else stands in
+    /// the file's place goes the same way: a folder whole, with all that it holds, and a link as the link itself.
     /// </summary>
     /// <returns>The new path.</returns>
     public static string MoveAside(string path, long unixSeconds)
     {
         var aside = AsidePath(path, unixSeconds);
-        if (Directory.Exists(path) || new FileInfo(path).LinkTarget is not null) Directory.Move(path, aside);
+        if (Directory.Exists(path)) Directory.Move(path, aside);
         else File.Move(path, aside);
         return aside;
     }
@@ -59,7 +59,7 @@ public static class DurableFile
 
     private static string AsidePath(string path, long unixSeconds)
     {
-        while (Path.Exists($"{path}.bad-{unixSeconds}")) unixSeconds++;
+        while (File.Exists($"{path}.bad-{unixSeconds}")) unixSeconds++;
 
         return $"{path}.bad-{unixSeconds}";
     }
