@@ -2,7 +2,8 @@ namespace Mivoland.Desktop;
 
 /// <summary>
 /// Keeps a second copy of the game out of a data folder. The system lets go when the process ends, however it ends, so only
-/// a live process can hold the lock: a lock file that is in the way by itself is kept aside and made anew.
+/// a live process can hold the lock: a lock file that is in the way by itself (a folder, a link, a file that cannot be opened
+/// or that holds anything) is kept aside and made anew.
 /// </summary>
 internal sealed class DataFolderLock : IDisposable
 {
@@ -42,7 +43,13 @@ internal sealed class DataFolderLock : IDisposable
         {
             try
             {
-                return new DataFolderLock(OpenUnlessHeld(open, path, folder), null);
+                var stream = OpenUnlessHeld(open, path, folder);
+
+                // The lock never holds anything: what a file there holds was put there by something else.
+                if (stream.Length == 0) return new DataFolderLock(stream, null);
+
+                inTheWay = $"holds {stream.Length} bytes";
+                stream.Dispose();
             }
             catch (Exception exception) when (exception.IsFileError())
             {

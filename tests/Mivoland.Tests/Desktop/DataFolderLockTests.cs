@@ -14,6 +14,9 @@ public sealed class DataFolderLockTests : IDisposable
         Folder,
         Unreadable,
         Link,
+
+        /// <summary>A huge file of zeros, as a damaged disk leaves one; the lock itself never holds anything.</summary>
+        Zeros,
     }
 
     private string LockPath => Path.Combine(folder, DataFolderLock.FileName);
@@ -26,6 +29,7 @@ public sealed class DataFolderLockTests : IDisposable
     [InlineData(InTheWay.Folder, "is a folder")]
     [InlineData(InTheWay.Unreadable, "cannot be opened")]
     [InlineData(InTheWay.Link, "is a link")]
+    [InlineData(InTheWay.Zeros, "holds 1073741824 bytes")]
     public void Only_a_live_holder_refuses_a_start_and_whatever_else_is_in_the_way_is_kept_aside_whole(InTheWay inTheWay, string? said)
     {
         if (!OperatingSystem.IsLinux()) return;
@@ -78,6 +82,9 @@ public sealed class DataFolderLockTests : IDisposable
                 return path => throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
             case InTheWay.Link:
                 File.CreateSymbolicLink(LockPath, "/dev/zero");
+                break;
+            case InTheWay.Zeros:
+                using (var zeros = new FileStream(LockPath, FileMode.Create)) zeros.SetLength(1L << 30);
                 break;
         }
 
