@@ -32,15 +32,31 @@ public static class DesktopApp
 
     private static void Play(IGame game, CommandLine options)
     {
+        // Listening from the first, so that a quit signal at any moment of the start is a quit and not the system's kill.
+        using var signals = new QuitSignals(EventPump.PostQuit, () => Environment.Exit(0));
         using var folderLock = DataFolderLock.Take(options.DataFolder);
         var entry = Host.RehearseStart(game, AssetFolder.FindRoot(), options.DataFolder);
         using var window = new GameWindow(options);
         var (logSink, logFile) = LogFile.For(options.DataFolder);
         using var log = logFile;
         using var host = new Host(new HostOptions(options.DataFolder, window) { LogSink = logSink, RehearsesStartScene = true, RehearsedEntry = entry });
+        using var speaker = OpenGame(game, options, (host, window), folderLock, signals);
+        using var frames = options.FrameLog is { } path ? new FrameLog(path) : null;
+        RunFrames(host, window, frames);
+    }
+
+    /// <summary>
+    /// Runs all of the game's start within one turn, so that a quit signal meanwhile quits in order once the start is over,
+    /// as it would between two frames, and never beside it.
+    /// </summary>
+    private static Speaker? OpenGame(IGame game, CommandLine options, (Host Host, GameWindow Window) running, DataFolderLock folderLock, QuitSignals signals)
+    {
+        var (host, window) = running;
+        using var turn = host.EnterTurn();
+        signals.Serve(host);
+        if (folderLock.KeptAside is { } keptAside) Log.Warning(keptAside);
         LogCollector();
-        using var signals = new QuitSignals(host, EventPump.PostQuit, () => Environment.Exit(0));
-        using var speaker = Speaker.Open(Host.Mixer);
+        var speaker = Speaker.Open(Host.Mixer);
         if (options.Server is { } server)
         {
             Host.Settings.SetString(ApiEndpoints.OverrideKey, server);
@@ -50,8 +66,7 @@ public static class DesktopApp
         window.FitScreen();
         Host.Screen.PreparesPictures = true;
         host.Start(game);
-        using var frames = options.FrameLog is { } path ? new FrameLog(path) : null;
-        RunFrames(host, window, frames);
+        return speaker;
     }
 
     /// <summary>

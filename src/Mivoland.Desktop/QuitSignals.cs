@@ -6,7 +6,8 @@ namespace Mivoland.Desktop;
 /// Quits in order on SIGTERM, SIGINT and SIGHUP, as the admin menu's Exit App does: the frame loop is asked to stop, and
 /// when it has not stopped in time, the host quits on the signal's own thread as soon as the frame under way is over. A frame
 /// that outlasts even that is never raced: the process ends as a kill would end it, which every store survives, and the
-/// next start journals the session left open.
+/// next start journals the session left open. A signal that comes before the game has begun to start, when nothing of it
+/// is there to quit or save, ends the process at once.
 /// </summary>
 public sealed class QuitSignals : IDisposable
 {
@@ -16,25 +17,44 @@ public sealed class QuitSignals : IDisposable
     /// <summary>How much longer a frame under way may take before the host quits after it; the quit fits in the rest of two seconds.</summary>
     public static readonly TimeSpan FramePatience = TimeSpan.FromSeconds(0.8);
 
-    private readonly Host host;
     private readonly Action askLoopToQuit;
     private readonly Action endProcess;
     private readonly PosixSignalRegistration[] registrations;
+    private readonly Lock gate = new();
+    private Host? host;
     private int received;
 
     /// <param name="askLoopToQuit">Asks the frame loop to stop after its frame; it may be called on any thread.</param>
-    /// <param name="endProcess">Ends the process once the host has quit on the signal's thread.</param>
-    public QuitSignals(Host host, Action askLoopToQuit, Action endProcess, bool listen = true)
+    /// <param name="endProcess">Ends the process once the host has quit on the signal's thread, or at once while there is no host to quit.</param>
+    public QuitSignals(Action askLoopToQuit, Action endProcess, bool listen = true)
     {
-        (this.host, this.askLoopToQuit, this.endProcess) = (host, askLoopToQuit, endProcess);
+        (this.askLoopToQuit, this.endProcess) = (askLoopToQuit, endProcess);
         PosixSignal[] signals = listen ? [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP] : [];
         registrations = [.. signals.Select(signal => PosixSignalRegistration.Create(signal, OnSignal))];
+    }
+
+    /// <summary>
+    /// From now on a signal quits this host in order. The caller holds the host's turn from before this call to the end of the
+    /// game's start, so that a signal meanwhile waits for the start as it would for a frame.
+    /// </summary>
+    public void Serve(Host host)
+    {
+        lock (gate) this.host = host;
     }
 
     /// <summary>Acts as a signal does.</summary>
     public void Receive()
     {
         if (Interlocked.Exchange(ref received, 1) == 1) return;
+
+        lock (gate)
+        {
+            if (host is null)
+            {
+                endProcess();
+                return;
+            }
+        }
 
         askLoopToQuit();
         new Thread(QuitIfTheLoopDoesNot) { IsBackground = true, Name = "Quit signal" }.Start();
@@ -53,6 +73,7 @@ public sealed class QuitSignals : IDisposable
 
     private void QuitIfTheLoopDoesNot()
     {
+        var host = this.host!;
         if (host.WaitUntilQuit(Patience)) return;
 
         // A signal comes on a thread of its own, where no host is current yet.

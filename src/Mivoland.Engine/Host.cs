@@ -110,10 +110,11 @@ public sealed partial class Host : IDisposable
     /// <summary>
     /// Runs the game's start-up hooks around the loading of its first scene. A scene that they ask for loads only after the
     /// first frame, so that the first scene, which is quick to build, is the first picture, and the window does not stay
-    /// empty while a larger scene is built.
+    /// empty while a larger scene is built. It is a turn, as a frame is, so that a quit from another thread waits for it.
     /// </summary>
     public void Start(IGame game)
     {
+        using var scope = turn.EnterScope();
         scenes.Register(game.Scenes);
         Log.Guard(game.BeforeFirstScene);
         scenes.LoadNow(game.Scenes[0].Name);

@@ -28,12 +28,16 @@ public static class DurableFile
         disk.Replace(temporary, path);
     }
 
-    /// <summary>Renames an unreadable file to its name plus ".bad-" and the time, never over an earlier one.</summary>
+    /// <summary>
+    /// Renames an unreadable file to its name plus ".bad-" and the time, never over an earlier one. Whatever else stands in
+    /// the file's place goes the same way: a folder whole, with all that it holds, and a link as the link itself.
+    /// </summary>
     /// <returns>The new path.</returns>
     public static string MoveAside(string path, long unixSeconds)
     {
         var aside = AsidePath(path, unixSeconds);
-        File.Move(path, aside);
+        if (Directory.Exists(path)) Directory.Move(path, aside);
+        else File.Move(path, aside);
         return aside;
     }
 

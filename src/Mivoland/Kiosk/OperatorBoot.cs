@@ -20,11 +20,15 @@ public static class OperatorBoot
         HandleScene(Host.Scenes.ActiveName);
     }
 
-    /// <summary>The marker stays open until the hub has run a frame, so a start that dies on the way is noticed by the next.</summary>
+    /// <summary>
+    /// The marker stays open until the hub has run a frame, so a start that dies on the way is noticed by the next. A quit in
+    /// order on the way closes it, as the start did not die.
+    /// </summary>
     internal static void StartMainScene(IOperatorConfigStore store)
     {
         store.BootMarkerOpen = true;
         store.Save();
+        if (Host.Scenes.Find<BootMarkerCloserOnQuit>() is null) new Node(nameof(BootMarkerCloserOnQuit)).KeepAcrossScenes().Add<BootMarkerCloserOnQuit>();
         Host.Scenes.Load(MainSceneName);
     }
 
@@ -84,6 +88,24 @@ public static class OperatorBoot
         }
     }
 
+    /// <summary>
+    /// Closes at a quit in order the boot marker that this run opened, when the hub has not run a frame yet: only a start
+    /// that died is a reason for the next to ask for the PIN. A marker left open by an earlier run is never closed here,
+    /// as this one exists only once this run has opened the marker itself.
+    /// </summary>
+    private sealed class BootMarkerCloserOnQuit : Component
+    {
+        protected override void OnQuit() => CloseOpenMarker(new PrefsOperatorConfigStore());
+    }
+
+    private static void CloseOpenMarker(IOperatorConfigStore store)
+    {
+        if (!store.BootMarkerOpen) return;
+
+        store.BootMarkerOpen = false;
+        store.Save();
+    }
+
     /// <summary>Closes the boot marker once the hub scene has run for a frame.</summary>
     private sealed class BootMarkerClearer : Component
     {
@@ -93,13 +115,7 @@ public static class OperatorBoot
         {
             yield return null;
 
-            var store = new PrefsOperatorConfigStore();
-            if (store.BootMarkerOpen)
-            {
-                store.BootMarkerOpen = false;
-                store.Save();
-            }
-
+            CloseOpenMarker(new PrefsOperatorConfigStore());
             Node.Destroy();
         }
     }

@@ -52,7 +52,8 @@ public sealed class QuitSignalTests
             asking.Join();
         }
 
-        using var signals = new QuitSignals(host, AskLoopToQuit, ended.Set, listen: false);
+        using var signals = new QuitSignals(AskLoopToQuit, ended.Set, listen: false);
+        signals.Serve(host);
 
         // The frame loop, as the desktop program runs it: frames until a quit is asked for, then the host quits.
         var loop = new Thread(() =>
@@ -95,6 +96,48 @@ public sealed class QuitSignalTests
         Assert.Contains("\"Test.Unsaved\": 7", saved);
         Assert.Equal(frame == Frame.EndsInTime, saved.Contains("\"Test.FrameEnded\": 1"));
         Assert.Equal(frame == Frame.EndsInTime, game.Logged.Any(entry => entry.Message.Contains("after the frame")));
+    }
+
+    [Fact]
+    public void A_quit_signal_during_a_long_start_quits_in_order_once_the_start_is_over_and_one_before_there_is_a_host_ends_at_once()
+    {
+        var (asked, ended) = (0, 0);
+        using (var early = new QuitSignals(() => asked++, () => ended++, listen: false)) early.Receive();
+        Assert.Equal((0, 1), (asked, ended));
+
+        using var rig = new HostRig();
+        using var quit = new ManualResetEventSlim();
+
+        // No frame loop runs to hear the request, so the signal's own thread must quit the host.
+        using var signals = new QuitSignals(() => { }, quit.Set, listen: false);
+        signals.Serve(rig.RunningHost);
+        var clock = Stopwatch.StartNew();
+        rig.Start(new LongStart(() =>
+        {
+            var signal = new Thread(signals.Receive);
+            using (ExecutionContext.SuppressFlow()) signal.Start();
+        }));
+
+        Assert.True(quit.Wait(TimeSpan.FromSeconds(2) - clock.Elapsed), $"It had not quit {clock.Elapsed.TotalSeconds:0.0} s after the signal.");
+        var saved = File.ReadAllText(Path.Combine(rig.DataFolder, SettingsStore.FileName));
+        Assert.Contains("\"Test.StartEnded\": 1", saved);
+    }
+
+    /// <summary>A start whose hook takes longer than the frame loop's patience, as one on a slow disk does; a signal comes at its beginning.</summary>
+    private sealed class LongStart(Action signal) : IGame
+    {
+        public IReadOnlyList<Template> Scenes { get; } = [new("Entry", _ => { })];
+
+        public void BeforeFirstScene()
+        {
+            signal();
+            Thread.Sleep(QuitSignals.Patience + TimeSpan.FromSeconds(0.4));
+            Host.Settings.SetInt("Test.StartEnded", 1);
+        }
+
+        public void AfterFirstScene()
+        {
+        }
     }
 
     /// <summary>Changes a setting at its start and another at its end, holding its frame in between, as a frame of long work would.</summary>

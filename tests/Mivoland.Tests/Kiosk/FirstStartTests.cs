@@ -54,6 +54,30 @@ public sealed class FirstStartTests
         Assert.False(game.CanTap("Next"));
     }
 
+    /// <summary>
+    /// A quit in order while the hub loads, as a quit signal early in a start brings, is no crash: the next start goes
+    /// straight to the hub. A start that died asks for the PIN, and a quit at that PIN gate leaves the gate for the next.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_start_that_quits_in_order_while_the_hub_loads_is_no_crash_but_one_killed_is_until_the_pin_is_typed(bool killed, bool asksForPin)
+    {
+        using var game = GameRig.Boot();
+        game.RestartHost(kill: true);
+        game.Start(new MivolandGame());
+        game.Step();
+        Assert.True(Store.BootMarkerOpen);
+        Assert.False(game.IsInHubScene);
+
+        game.Restart(kill: killed);
+        Assert.Equal(asksForPin, game.IsAtSetup);
+        Assert.Equal(!asksForPin, game.IsInHubScene);
+
+        game.Restart();
+        Assert.Equal(asksForPin, game.IsAtSetup);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json;
+using Mivoland.Kiosk;
+using Mivoland.Sessions;
 using Mivoland.Tools.Publish;
 
 namespace Mivoland.Tools.Kills;
@@ -11,7 +13,9 @@ namespace Mivoland.Tools.Kills;
 /// virtual display while it starts. Before some starts the settings file is torn or given a value of the wrong kind. Each
 /// start must come up; whatever a killed process had said was banked must be in the files, unchanged, and found by the next
 /// start; a rental open at a kill must still be open with its sessions; the session left open must be journaled by the next
-/// start; and a damaged settings file must be kept aside as it was.
+/// start; and a damaged settings file must be kept aside as it was. Now and then a start finds one of its files, or the
+/// desktop program its lock, turned into a folder, made unreadable or grown into a huge file of zeros: it must keep that aside
+/// and come up with its PIN and all that was banked outside the damaged file.
 /// </summary>
 public sealed class KillRun(string programFolder, TextWriter output)
 {
@@ -20,11 +24,30 @@ public sealed class KillRun(string programFolder, TextWriter output)
     // How long a victim lives once it has started, in real time; it banks a round in well under a second.
     private const double MostLifeSeconds = 4;
 
+    // A store's file of zeros this long, far past what any store holds; it takes no room, as the system keeps it sparse.
+    private const long HugeFileBytes = 1L << 30;
+
+    // Past this the files are not read back here: a store must have kept such a file aside.
+    private const long MostReadBackBytes = 64 << 20;
+
+    private const string NobodyId = "65534";
+
+    // The stores of the headless game that a start reads, each of which may be found damaged.
+    private static readonly string[] StoreFiles =
+    [
+        SettingsStore.FileName, SettingsStore.FileName + SettingsStore.LastGoodSuffix, SavedState.JournalFileName, SavedState.JournalFileName + ".dropped",
+        SavedState.RentalFileName, PlaySessionRecorder.SnapshotFileName,
+    ];
+
     private readonly List<string> faults = [];
     private readonly HashSet<string> settled = [];
     private string leftOpen = "";
     private byte[]? damaged;
     private string dataFolder = "";
+    private string pin = "";
+    private (string Name, FileDamage Damage, int AsideBefore)? damagedFile;
+    private (FileDamage Damage, int AsideBefore)? damagedLock;
+    private string? nobodyHome;
 
     // A start closes the rental of an earlier day, so a rental is held against the files only when this run said it banked it.
     private bool bankedInThisRun;
@@ -54,6 +77,12 @@ public sealed class KillRun(string programFolder, TextWriter output)
     /// <summary>Starts on a settings file that was torn or held a value of the wrong kind.</summary>
     public int DamagedStarts { get; private set; }
 
+    /// <summary>Starts that found one of their stores turned into a folder, unreadable or a huge file of zeros.</summary>
+    public int FileDamages { get; private set; }
+
+    /// <summary>Desktop starts that found their lock file turned into a folder, unreadable or a huge file of zeros.</summary>
+    public int LockDamages { get; private set; }
+
     /// <summary>Kills while a rental was open.</summary>
     public int RentalKills { get; private set; }
 
@@ -68,18 +97,22 @@ public sealed class KillRun(string programFolder, TextWriter output)
         dataFolder = Directory.CreateTempSubdirectory("mivoland-kills-").FullName;
         try
         {
-            PrepareTablet(dataFolder);
+            pin = PrepareTablet(dataFolder);
+            nobodyHome = Environment.UserName == "root" && OnPath("setpriv") && OnPath("chown") ? Directory.CreateTempSubdirectory("mivoland-kills-home-").FullName : null;
+            if (Environment.UserName == "root" && nobodyHome is null) output.WriteLine("No setpriv here to start the game as another user: root reads any file, so none is made unreadable.");
             using var display = VirtualScreen.TryStart(1280, 800, dataFolder + "-screen");
             if (display is null) output.WriteLine("No Xvfb here: only the headless game is killed.");
             for (var kill = 1; kill <= count && faults.Count == 0; kill++)
             {
                 if (kill % 7 == 0) DamageSettings(dataFolder, tear: kill % 14 == 0);
+                else if (kill % 11 == 0) DamageStore(random);
                 StartAndKill(dataFolder, kill, random);
                 CheckFolder(dataFolder, kill, withRental: bankedInThisRun);
 
                 // The desktop program runs on the machine's own clock, and so may close a rental of an earlier day.
                 if (display is not null && DesktopEvery > 0 && kill % DesktopEvery == 0)
                 {
+                    if (kill % (DesktopEvery * 3) == 0 && damagedLock is null) DamageLock(random);
                     KillDesktop(dataFolder, display, random);
                     CheckFolder(dataFolder, kill, withRental: false);
                 }
@@ -87,7 +120,7 @@ public sealed class KillRun(string programFolder, TextWriter output)
                 {
                     output.WriteLine($"{kill,4} kills: {Banked.Mivlets} Mivlets, {Banked.Stickers} stickers and {Banked.Journaled.Count} journal records banked; " +
                         $"{CutWrites} kills cut a write short, {StartsKilled} came during a start, {Uploads} batches sent, {UploadKills} kills during an upload, " +
-                        $"{RentalKills} in a rental, {DamagedStarts} starts on damaged settings, {DesktopKills} desktop kills");
+                        $"{RentalKills} in a rental, {DamagedStarts} starts on damaged settings, {FileDamages} on a damaged store, {DesktopKills} desktop kills ({LockDamages} on a damaged lock)");
                 }
             }
 
@@ -102,6 +135,7 @@ public sealed class KillRun(string programFolder, TextWriter output)
         {
             Directory.Delete(dataFolder, recursive: true);
             if (Directory.Exists(dataFolder + "-screen")) Directory.Delete(dataFolder + "-screen", recursive: true);
+            if (nobodyHome is not null) Directory.Delete(nobodyHome, recursive: true);
         }
 
         foreach (var fault in faults) output.WriteLine($"FAULT {fault}");
@@ -109,16 +143,18 @@ public sealed class KillRun(string programFolder, TextWriter output)
     }
 
     /// <summary>A tablet whose setup was finished, with the tutorial off, as the game's rig leaves one.</summary>
-    private static void PrepareTablet(string dataFolder)
+    /// <returns>What a start must say of its setup and PIN, as <see cref="KillVictim.PinLine"/> says it.</returns>
+    private static string PrepareTablet(string dataFolder)
     {
         using var rig = GameRig.Boot();
         File.Copy(Path.Combine(rig.DataFolder, SettingsStore.FileName), Path.Combine(dataFolder, SettingsStore.FileName));
+        return $"1 {new PrefsOperatorConfigStore().PinHash}";
     }
 
     private void StartAndKill(string dataFolder, int run, Random random, bool killAfterStart = true)
     {
         bankedInThisRun = false;
-        using var victim = new Watched("dotnet", [Path.Combine(programFolder, "Mivoland.Tools.dll"), "kills", "--victim", dataFolder, "--run", $"{run}"]);
+        using var victim = Start([Path.Combine(programFolder, "Mivoland.Tools.dll"), "kills", "--victim", dataFolder, "--run", $"{run}"], damagedFile?.Damage == FileDamage.Unreadable);
 
         // One kill in five comes while the game is still starting, when it opens its boot marker and reads what it kept.
         if (killAfterStart && random.Next(5) == 0)
@@ -131,7 +167,8 @@ public sealed class KillRun(string programFolder, TextWriter output)
 
         if (victim.WaitFor(line => line.StartsWith(KillVictim.StartedLine), StartPatience) is null)
         {
-            faults.Add($"Start {run} did not come up. It said:\n{victim.Said}");
+            faults.Add($"Start {run} did not come up{(damagedFile is var (name, damage, _) ? $" on {name} {Describe(damage)}" : "")}. It said:\n{victim.Said}");
+            ReadLines(victim, run);
             return;
         }
 
@@ -166,6 +203,89 @@ public sealed class KillRun(string programFolder, TextWriter output)
         DamagedStarts++;
     }
 
+    /// <summary>Turns one of the stores' files into a folder, an unreadable file or a huge file of zeros, before the next start.</summary>
+    private void DamageStore(Random random)
+    {
+        var name = StoreFiles[random.Next(StoreFiles.Length)];
+        var damage = Damage(Path.Combine(dataFolder, name), random);
+        damagedFile = (name, damage, AsideCount(name));
+        FileDamages++;
+
+        // What the damage itself destroyed cannot be asked of the next start: it comes from the last good copy, or not at all.
+        Banked = name switch
+        {
+            SavedState.JournalFileName => Banked with { Journaled = new Dictionary<string, string>(), Dropped = 0 },
+            SavedState.JournalFileName + ".dropped" => Banked with { Dropped = 0 },
+            SavedState.RentalFileName => Banked with { Rental = SavedState.NoRental },
+            _ => Banked,
+        };
+        if (name == PlaySessionRecorder.SnapshotFileName) leftOpen = "";
+    }
+
+    /// <summary>Turns the desktop program's lock file into a folder, an unreadable file or a huge file of zeros, with no copy running.</summary>
+    private void DamageLock(Random random)
+    {
+        var path = Path.Combine(dataFolder, "running.lock");
+        damagedLock = (Damage(path, random), AsideCount("running.lock"));
+        LockDamages++;
+    }
+
+    private FileDamage Damage(string path, Random random)
+    {
+        var kinds = OperatingSystem.IsWindows() || nobodyHome is null && Environment.UserName == "root" ? [FileDamage.Folder, FileDamage.Zeros] : Enum.GetValues<FileDamage>();
+        var damage = kinds[random.Next(kinds.Length)];
+        if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
+        switch (damage)
+        {
+            case FileDamage.Folder:
+                File.Delete(path);
+                File.WriteAllText(Path.Combine(Directory.CreateDirectory(path).FullName, "inside"), "kills");
+                break;
+            case FileDamage.Unreadable:
+                if (!File.Exists(path)) File.WriteAllText(path, "{}");
+                if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.None);
+                break;
+            case FileDamage.Zeros:
+                using (var zeros = new FileStream(path, FileMode.Create)) zeros.SetLength(HugeFileBytes);
+                break;
+        }
+
+        return damage;
+    }
+
+    private int AsideCount(string name) => Directory.GetFileSystemEntries(dataFolder, name + ".bad-*").Length;
+
+    /// <summary>A store's file that a start found damaged must have been kept aside, once a start has come up on it.</summary>
+    private void CheckStoreKeptAside(int run)
+    {
+        if (damagedFile is not var (name, damage, asideBefore)) return;
+
+        damagedFile = null;
+        if (AsideCount(name) <= asideBefore) faults.Add($"Start {run} found {name} {Describe(damage)} and did not keep it aside.");
+        CheckFolder(dataFolder, run, withRental: false);
+    }
+
+    private static string Describe(FileDamage damage) => damage switch
+    {
+        FileDamage.Folder => "turned into a folder",
+        FileDamage.Unreadable => "unreadable",
+        _ => "a huge file of zeros",
+    };
+
+    /// <summary>The game's own one, or the desktop program; as another user where a file was made unreadable to root's eyes only.</summary>
+    private Watched Start(string[] arguments, bool findsUnreadable, params (string Name, string Value)[] environment)
+    {
+        if (!findsUnreadable || nobodyHome is null) return new Watched("dotnet", arguments, environment);
+
+        // The folder becomes the other user's, as a tablet's is its game's; the file made unreadable keeps its mode.
+        foreach (var folder in new[] { dataFolder, nobodyHome }) Process.Start("chown", ["-R", $"{NobodyId}:{NobodyId}", folder])!.WaitForExit();
+        return new Watched("setpriv", [$"--reuid={NobodyId}", $"--regid={NobodyId}", "--clear-groups", "--", "dotnet", .. arguments],
+            [("HOME", nobodyHome), ("DOTNET_CLI_HOME", nobodyHome), .. environment]);
+    }
+
+    private static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(folder => File.Exists(Path.Combine(folder, program)));
+
     /// <summary>A damaged settings file must have been kept aside as it was, once a start has come up on it.</summary>
     private void CheckDamageKeptAside(int run)
     {
@@ -189,6 +309,12 @@ public sealed class KillRun(string programFolder, TextWriter output)
                 if (!journaledOpen) faults.Add($"Start {run} did not journal the session {leftOpen} that the kill before it left open.");
                 (Banked, leftOpen, bankedInThisRun) = (found, "", true);
                 CheckDamageKeptAside(run);
+                CheckStoreKeptAside(run);
+            }
+
+            if (line.StartsWith(KillVictim.PinLine) && line[KillVictim.PinLine.Length..] != pin)
+            {
+                faults.Add($"Start {run} lost the operator's setup or PIN: it found \"{line}\", where \"{KillVictim.PinLine}{pin}\" was stored.");
             }
 
             if (line == KillVictim.GateLine) Gates++;
@@ -204,7 +330,7 @@ public sealed class KillRun(string programFolder, TextWriter output)
     /// <summary>The desktop program on the same folder, killed at a random moment of its start.</summary>
     private void KillDesktop(string dataFolder, VirtualScreen display, Random random)
     {
-        using var desktop = new Watched("dotnet", [Path.Combine(programFolder, "Mivoland.dll"), "--windowed", "--data-dir", dataFolder],
+        using var desktop = Start([Path.Combine(programFolder, "Mivoland.dll"), "--windowed", "--data-dir", dataFolder], damagedLock?.Damage == FileDamage.Unreadable,
             ("DISPLAY", display.Display), ("SDL_AUDIO_DRIVER", "dummy"));
         Thread.Sleep(TimeSpan.FromSeconds(0.5 + random.NextDouble() * 3));
         if (desktop.HasExited)
@@ -215,6 +341,14 @@ public sealed class KillRun(string programFolder, TextWriter output)
 
         desktop.Kill();
         DesktopKills++;
+
+        // The lock is taken before the log's first line: a start that said anything has met a damaged lock.
+        if (damagedLock is var (damage, asideBefore) && desktop.Lines.Any(line => line.Contains("[Memory]")))
+        {
+            damagedLock = null;
+            if (AsideCount("running.lock") <= asideBefore) faults.Add($"The desktop program found running.lock {Describe(damage)} and did not keep it aside.");
+        }
+
         if (desktop.Lines.FirstOrDefault(line => line.StartsWith("Exception") || line.StartsWith("Error")) is { } failure)
         {
             faults.Add($"The desktop program failed: {failure}");
@@ -224,6 +358,15 @@ public sealed class KillRun(string programFolder, TextWriter output)
     /// <summary>The files, read as the next start reads them, are whole and hold what was banked.</summary>
     private void CheckFolder(string dataFolder, int kill, bool withRental)
     {
+        // Until a start has come up on a damaged store, the damage is the disk's, not the game's.
+        if (damagedFile is not null) return;
+
+        if (StoreFiles.Select(name => Path.Combine(dataFolder, name)).FirstOrDefault(path => Directory.Exists(path) || File.Exists(path) && new FileInfo(path).Length > MostReadBackBytes) is { } left)
+        {
+            faults.Add($"After kill {kill} {Path.GetFileName(left)} is still {(Directory.Exists(left) ? "a folder" : $"a file of {new FileInfo(left).Length} bytes")}.");
+            return;
+        }
+
         try
         {
             var files = SavedState.OfFolder(dataFolder);
@@ -235,6 +378,18 @@ public sealed class KillRun(string programFolder, TextWriter output)
         {
             faults.Add($"After kill {kill} a file is not whole: {damage.Message}");
         }
+        catch (Exception refusal) when (refusal.IsFileError())
+        {
+            faults.Add($"After kill {kill} a file cannot be read: {refusal.Message}");
+        }
+    }
+
+    /// <summary>What a start may find in a file's place, as a failing disk or a careless hand leaves it.</summary>
+    private enum FileDamage
+    {
+        Folder,
+        Unreadable,
+        Zeros,
     }
 
     /// <summary>A process whose output is kept line by line.</summary>

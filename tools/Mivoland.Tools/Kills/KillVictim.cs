@@ -1,3 +1,4 @@
+using Mivoland.Kiosk;
 using Mivoland.Kiosk.Business;
 using Mivoland.Rig.Net;
 using Mivoland.Sessions;
@@ -20,6 +21,9 @@ public static class KillVictim
     public const string GateLine = "gate";
     public const string UploadLine = "uploading";
     public const string SettledLine = "settled ";
+
+    /// <summary>Says, before anything is touched, whether the start found the setup done and which PIN it holds.</summary>
+    public const string PinLine = "pin ";
 
     // Away this long, the session ends as idle and goes into the journal.
     private const int AwaySeconds = 200;
@@ -51,6 +55,8 @@ public static class KillVictim
             }
         }
 
+        var operatorStore = new PrefsOperatorConfigStore();
+        output.WriteLine($"{PinLine}{(operatorStore.SetupComplete ? 1 : 0)} {(operatorStore.PinHash.Length > 0 ? operatorStore.PinHash : "-")}");
         if (game.IsAtSetup) output.WriteLine(GateLine);
         if (!RoadHome.Take(game, _ => { })) throw new RigException($"The hub did not come up. {RoadHome.Describe(game)}");
 

@@ -10,7 +10,8 @@ public sealed class KillsCommand : ICommand
     public string Usage => "[COUNT] [--seed S]";
 
     public string Summary =>
-        "Kills the game while it saves and uploads; fails when a start, a banked Mivlet, sticker, record, rental or open session, or a damaged file is lost.";
+        "Kills the game while it saves and uploads, and now and then starts it on a file turned into a folder, unreadable or a huge file of zeros; " +
+        "fails when a start, the PIN, a banked Mivlet, sticker, record, rental or open session, or a damaged file is lost.";
 
     public int Run(string[] arguments)
     {
@@ -21,8 +22,9 @@ public sealed class KillsCommand : ICommand
         var clock = Stopwatch.StartNew();
         var clean = run.Run(count, arguments.Number("--seed", 1));
         Console.WriteLine($"{run.Kills} kills of the game ({run.StartsKilled} while starting, {run.CutWrites} in the middle of a write, " +
-            $"{run.Uploads} journal batches sent, {run.UploadKills} kills during an upload, {run.RentalKills} in a rental; {run.DamagedStarts} starts on damaged settings) " +
-            $"and {run.DesktopKills} of the desktop program in {clock.Elapsed.TotalSeconds:0} s; {(clean ? "every start came up and nothing banked was lost" : "FAILED")}.");
+            $"{run.Uploads} journal batches sent, {run.UploadKills} kills during an upload, {run.RentalKills} in a rental; {run.DamagedStarts} starts on damaged settings, " +
+            $"{run.FileDamages} on a store turned into a folder, unreadable or a huge file of zeros) " +
+            $"and {run.DesktopKills} of the desktop program ({run.LockDamages} on such a lock) in {clock.Elapsed.TotalSeconds:0} s; {(clean ? "every start came up and nothing banked was lost" : "FAILED")}.");
         Console.WriteLine($"Banked at the end: {run.Banked.Mivlets} Mivlets, {run.Banked.Stickers} stickers, {run.Banked.Journaled.Count} journal records " +
             $"({run.Banked.Dropped} let go by the full journal); {run.Gates} starts met the operator's PIN gate.");
         return clean ? 0 : 1;

@@ -28,7 +28,7 @@ public sealed record SavedState(int Mivlets, int Stickers, IReadOnlyDictionary<s
     // The lists of a batch that carry records with ids.
     private static readonly string[] BatchLists = ["sessions", "events"];
 
-    private const string RentalFileName = "rental-state.json";
+    public const string RentalFileName = "rental-state.json";
 
     private const string EndWord = "whole";
 
