@@ -75,6 +75,8 @@ public sealed partial class Host : IDisposable
 
     public static IDevice Device => Current.options.Device;
 
+    internal IDisk Disk => options.Disk;
+
     /// <summary>The folder for everything the game stores.</summary>
     public static string DataFolder => Current.options.DataFolder;
 

@@ -5,10 +5,10 @@ public static class DurableFile
 {
     private static readonly PerHost<IDisk?> StandIn = new();
 
-    /// <summary>Where the writes of the running host go: the system's disk unless a test stands in for it.</summary>
+    /// <summary>Where the reads and writes of the running host go: its options' disk unless a test stands in for it.</summary>
     public static IDisk Disk
     {
-        get => Host.CurrentOrNull is null ? SystemDisk.Instance : StandIn.Value ?? SystemDisk.Instance;
+        get => Host.CurrentOrNull is { } host ? StandIn.Value ?? host.Disk : SystemDisk.Instance;
         set => StandIn.Value = value;
     }
 
@@ -28,12 +28,16 @@ public static class DurableFile
         disk.Replace(temporary, path);
     }
 
-    /// <summary>Renames an unreadable file to its name plus ".bad-" and the time, never over an earlier one.</summary>
+    /// <summary>
+    /// Renames an unreadable file to its name plus ".bad-" and the time, never over an earlier one. Whatever else stands in
+    /// the file's place goes the same way: a folder whole, with all that it holds, and a link as the link itself.
+    /// </summary>
     /// <returns>The new path.</returns>
     public static string MoveAside(string path, long unixSeconds)
     {
         var aside = AsidePath(path, unixSeconds);
-        File.Move(path, aside);
+        if (Directory.Exists(path)) Directory.Move(path, aside);
+        else File.Move(path, aside);
         return aside;
     }
 
@@ -42,11 +46,18 @@ public static class DurableFile
     /// an owner that rescues what it can of the file itself before it writes over it.
     /// </summary>
     /// <returns>The copy's path.</returns>
+    /// <exception cref="IOException">The file is no regular file, or could not be read or copied.</exception>
     public static string CopyAside(string path, long unixSeconds)
     {
+        var disk = Disk;
         var aside = AsidePath(path, unixSeconds);
-        File.Copy(path, aside);
-        using (var copy = new FileStream(aside, FileMode.Open, FileAccess.ReadWrite)) copy.Flush(flushToDisk: true);
+        using var source = disk.OpenRead(path) ?? throw new FileNotFoundException($"{Path.GetFileName(path)} is not there.");
+        using (var copy = disk.Create(aside))
+        {
+            source.CopyTo(copy);
+            disk.Flush(copy);
+        }
+
         return aside;
     }
 
@@ -55,7 +66,7 @@ public static class DurableFile
 
     private static string AsidePath(string path, long unixSeconds)
     {
-        while (File.Exists($"{path}.bad-{unixSeconds}")) unixSeconds++;
+        while (StoredFile.Exists($"{path}.bad-{unixSeconds}")) unixSeconds++;
 
         return $"{path}.bad-{unixSeconds}";
     }

@@ -14,7 +14,14 @@ public sealed partial class PlayJournal
     /// <summary>A file up to this size is read and compacted within the call; a larger one on the worker thread.</summary>
     public const int InlineBytes = 128 * 1024;
 
-    private const int CounterBytes = 32;
+    /// <summary>
+    /// The most bytes that the file may take. The records that the journal keeps, a blank line for each living one at most
+    /// before it compacts, stay well within a tenth of it; a longer file is damage, found without reading it.
+    /// </summary>
+    public const int MaxFileBytes = 256 << 20;
+
+    /// <summary>The drop counter is a few digits; a longer file is damage.</summary>
+    public const int MaxCounterBytes = 32;
 
     private static readonly byte[] Spaces = [.. Enumerable.Repeat((byte)' ', 4096)];
 
@@ -77,7 +84,7 @@ public sealed partial class PlayJournal
         var (damaged, lostRecords, droppedBefore) = (false, 0, dropped);
         try
         {
-            if (File.Exists(filePath)) (damaged, lostRecords) = Scan();
+            if (StoredFile.Exists(filePath)) (damaged, lostRecords) = Scan();
         }
         catch (Exception exception) when (exception.IsFileError())
         {
@@ -102,9 +109,11 @@ public sealed partial class PlayJournal
         var (lineStart, lineLength, tooLong) = (0L, 0L, false);
         var line = new ArrayBufferWriter<byte>();
         var buffer = new byte[64 * 1024];
-        using var stream = new FileStream(filePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
-        for (int read; (read = stream.Read(buffer)) > 0;)
+        using var stream = StoredFile.Open(filePath, MaxFileBytes);
+        for (int read; stream is not null && (read = stream.Read(buffer)) > 0;)
         {
+            if (stream.Position > MaxFileBytes) throw new DamagedFileException(filePath, $"grew past {MaxFileBytes} bytes");
+
             for (var from = 0; from < read;)
             {
                 var rest = buffer.AsSpan(from, read - from);
@@ -414,21 +423,19 @@ public sealed partial class PlayJournal
     {
         try
         {
-            if (!File.Exists(DroppedPath)) return 0;
-
-            // A counter is a few digits; anything longer is not read at all.
-            var text = new FileInfo(DroppedPath).Length <= CounterBytes ? File.ReadAllText(DroppedPath) : "";
+            var text = StoredFile.ReadAllText(DroppedPath, MaxCounterBytes);
+            if (text is null) return 0;
             if (int.TryParse(text, CultureInfo.InvariantCulture, out var count)) return Math.Max(0, count);
 
             Log.Warning("PlayJournal: the dropped counter does not read as a number; it is set aside and counts 0.");
-            DurableFile.MoveAside(DroppedPath, Host.Clock.UnixNow);
-            return 0;
         }
         catch (Exception exception) when (exception.IsFileError())
         {
-            Log.Warning($"PlayJournal: could not read dropped counter: {exception.Message}");
-            return 0;
+            Log.Warning($"PlayJournal: could not read dropped counter, it is set aside and counts 0: {exception.Message}");
         }
+
+        SessionFiles.TrySetAside(DroppedPath, "PlayJournal: could not move the dropped counter aside: ");
+        return 0;
     }
 
     private static FileStreamOptions WriteOptions(FileMode mode)
