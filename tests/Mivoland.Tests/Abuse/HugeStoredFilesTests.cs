@@ -68,7 +68,13 @@ public sealed class HugeStoredFilesTests : IDisposable
         if (huge is Huge.SettingsOfManySmallKeys or Huge.SettingsOfSmallKeysWithinTheBound)
         {
             text.Write('{');
-            for (var key = 0; file.Position + text.Encoding.GetMaxByteCount(32) < length; key++) text.Write($"\"k{key}\":1,");
+            for (var (key, written) = (0, 1L); written + 32 < length; key++)
+            {
+                var entry = $"\"k{key}\":1,";
+                text.Write(entry);
+                written += entry.Length;
+            }
+
             text.Write("\"end\":1}");
             return;
         }
