@@ -110,6 +110,16 @@ public sealed partial class Host : IDisposable
     public static void RequestQuit() => Current.IsQuitRequested = true;
 
     /// <summary>
+    /// Tells, on any thread, whether the running host has begun to quit: a long read of a store asks it now and then, so as
+    /// never to hold the quit up.
+    /// </summary>
+    public static Func<bool> QuitWatch()
+    {
+        var host = CurrentOrNull;
+        return host is null ? static () => false : () => host.IsQuitRequested;
+    }
+
+    /// <summary>
     /// Runs the game's start-up hooks around the loading of its first scene. A scene that they ask for loads only after the
     /// first frame, so that the first scene, which is quick to build, is the first picture, and the window does not stay
     /// empty while a larger scene is built.

@@ -17,6 +17,7 @@ public static class DurableFile
     {
         var disk = Disk;
         var temporary = path + ".tmp";
+        MakeWayFor(temporary);
         using (var stream = disk.Create(temporary))
         {
             stream.Write(content);
@@ -59,6 +60,16 @@ public static class DurableFile
         }
 
         return aside;
+    }
+
+    /// <summary>
+    /// Clears a temporary file's place of whatever a crash or a hand left there: opening a pipe for writing would wait for a
+    /// reader, and a folder would refuse the file. A folder is kept aside, as it may hold what someone put there.
+    /// </summary>
+    public static void MakeWayFor(string temporary)
+    {
+        if (Directory.Exists(temporary)) MoveAside(temporary, Host.CurrentOrNull is null ? 0 : Host.Clock.UnixNow);
+        else if (StoredFile.Exists(temporary)) File.Delete(temporary);
     }
 
     /// <summary>Whether an exception is the file system's refusal rather than a bug.</summary>

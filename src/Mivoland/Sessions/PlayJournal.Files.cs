@@ -15,10 +15,10 @@ public sealed partial class PlayJournal
     public const int InlineBytes = 128 * 1024;
 
     /// <summary>
-    /// The most bytes that the file may take. The records that the journal keeps, a blank line for each living one at most
-    /// before it compacts, stay well within a tenth of it; a longer file is damage, found without reading it.
+    /// The most bytes that the file may take. The records that the journal keeps at most, with a blank line for each living
+    /// one before it compacts, take some 50 MB; a longer file is damage, found without reading it.
     /// </summary>
-    public const int MaxFileBytes = 256 << 20;
+    public const int MaxFileBytes = 128 << 20;
 
     /// <summary>The drop counter is a few digits; a longer file is damage.</summary>
     public const int MaxCounterBytes = 32;
@@ -35,6 +35,7 @@ public sealed partial class PlayJournal
     private int deadOnDisk;
     private long fileLength;
     private bool persistenceDisabled;
+    private Func<bool> isQuitting = static () => false;
 
     /// <summary>Waits for the worker thread, and logs what it found.</summary>
     private void Settle()
@@ -59,6 +60,7 @@ public sealed partial class PlayJournal
     private void StartLoading()
     {
         mainThread = Environment.CurrentManagedThreadId;
+        isQuitting = Host.QuitWatch();
         var now = Host.Clock.UnixNow;
         long size;
         try
@@ -85,6 +87,14 @@ public sealed partial class PlayJournal
         try
         {
             if (StoredFile.Exists(filePath)) (damaged, lostRecords) = Scan();
+        }
+        catch (OperationCanceledException)
+        {
+            // Half a file is not known well enough to append to; it stays as it is, for the next start to read whole.
+            Warn("PlayJournal: the game quit before the journal was read; nothing is written to it until the next start.");
+            Forget();
+            persistenceDisabled = true;
+            return;
         }
         catch (Exception exception) when (exception.IsFileError())
         {
@@ -113,6 +123,7 @@ public sealed partial class PlayJournal
         for (int read; stream is not null && (read = stream.Read(buffer)) > 0;)
         {
             if (stream.Position > MaxFileBytes) throw new DamagedFileException(filePath, $"grew past {MaxFileBytes} bytes");
+            if (isQuitting()) throw new OperationCanceledException("The game quits.");
 
             for (var from = 0; from < read;)
             {
@@ -345,6 +356,7 @@ public sealed partial class PlayJournal
         try
         {
             using var source = live.Exists(entry => entry.IsOnDisk) ? File.OpenHandle(filePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite) : null;
+            DurableFile.MakeWayFor(temporary);
             using (var target = new FileStream(temporary, WriteOptions(FileMode.Create)))
             {
                 var buffer = new byte[MaxLineBytes];

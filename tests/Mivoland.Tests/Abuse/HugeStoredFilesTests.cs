@@ -48,6 +48,30 @@ public sealed class HugeStoredFilesTests : IDisposable
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".bad-*"));
     }
 
+    [Fact]
+    public void A_quit_stops_the_read_of_a_large_journal_at_once_and_leaves_the_file_whole_for_the_next_start()
+    {
+        var path = InFolder("play-journal.jsonl");
+        const int Records = 40_000;
+        using (var file = new StreamWriter(path))
+        {
+            for (var record = 0; record < Records; record++)
+            {
+                file.Write($$$"""{"kind":"event","evt":{"id":"e{{{record}}}","type":"rental_opened","rentalId":"r1","atUnix":1773223201,"tableLabel":"Table 4"}}""");
+                file.Write('\n');
+            }
+        }
+
+        var before = File.ReadAllBytes(path);
+        var journal = new PlayJournal(path);
+        Host.RequestQuit();
+
+        Assert.False(journal.Enqueue(new SessionWire { id = "at-the-quit" }), "The journal wrote beside a read that it had not finished.");
+        Assert.Equal(before, File.ReadAllBytes(path));
+        rig.RestartHost();
+        Assert.Equal(Records, new PlayJournal(path).Count);
+    }
+
     private static void Write(string path, Huge huge)
     {
         using var file = new FileStream(path, FileMode.Create);

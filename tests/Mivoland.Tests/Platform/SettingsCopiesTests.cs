@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json.Nodes;
 
 namespace Mivoland.Tests.Platform;
@@ -114,6 +115,22 @@ public sealed class SettingsCopiesTests : IDisposable
         rig.RestartHost(kill: true);
 
         Assert.Equal(("9f3c", true), (Host.Settings.GetString("pin"), Host.Settings.GetBool("setUp")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_folder_or_a_pipe_where_a_save_writes_its_new_file_neither_stops_nor_holds_the_save_up(bool pipe)
+    {
+        var temporary = SettingsFile + ".tmp";
+        if (pipe && OperatingSystem.IsLinux()) Process.Start("mkfifo", [temporary]).WaitForExit();
+        else Directory.CreateDirectory(Path.Combine(temporary, "inside"));
+
+        Host.Settings.SetInt("balance", 240);
+
+        Assert.True(Host.Settings.Save());
+        rig.RestartHost(kill: true);
+        Assert.Equal(240, Host.Settings.GetInt("balance"));
     }
 
     private void Spoil(string path, Damage damage)
