@@ -63,13 +63,13 @@ public static class DurableFile
     }
 
     /// <summary>
-    /// Clears a temporary file's place of whatever a crash or a hand left there: opening a pipe for writing would wait for a
-    /// reader, and a folder would refuse the file. A folder is kept aside, as it may hold what someone put there.
+    /// Clears a temporary file's place of what would stop a write there: opening a pipe for writing waits for a reader, and a
+    /// folder refuses the file. A folder is kept aside, as it may hold what someone put there; anything else is overwritten.
     /// </summary>
     public static void MakeWayFor(string temporary)
     {
         if (Directory.Exists(temporary)) MoveAside(temporary, Host.CurrentOrNull is null ? 0 : Host.Clock.UnixNow);
-        else if (StoredFile.Exists(temporary)) File.Delete(temporary);
+        else if (RegularFile.WouldWait(temporary)) File.Delete(temporary);
     }
 
     /// <summary>Whether an exception is the file system's refusal rather than a bug.</summary>

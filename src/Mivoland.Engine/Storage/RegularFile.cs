@@ -19,6 +19,9 @@ internal static unsafe partial class RegularFile
     private const int SizeOffset = 40;
     private const int KindMask = 0xF000;
     private const int RegularKind = 0x8000;
+    private const int PipeKind = 0x1000;
+    private const int SocketKind = 0xC000;
+    private const int WorkingFolder = -100;
 
     private const int NotPermitted = 1;
     private const int NoEntry = 2;
@@ -45,6 +48,26 @@ internal static unsafe partial class RegularFile
         }
 
         return OpenPortably(path);
+    }
+
+    /// <summary>Whether opening the path, links followed, would wait for another process: a pipe, or a socket that refuses.</summary>
+    public static bool WouldWait(string path)
+    {
+        if (!OperatingSystem.IsLinux() || Volatile.Read(ref hasNoNativeCalls)) return false;
+
+        try
+        {
+            var status = stackalloc byte[StatusBytes];
+            if (Status(WorkingFolder, path, 0, TypeAndSize, status) != 0) return false;
+
+            var kind = *(ushort*)(status + ModeOffset) & KindMask;
+            return kind is PipeKind or SocketKind;
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Volatile.Write(ref hasNoNativeCalls, true);
+            return false;
+        }
     }
 
     private static FileStream? OpenWithoutWaiting(string path)
@@ -109,8 +132,8 @@ internal static unsafe partial class RegularFile
         0x4000 => "is a folder",
         0x2000 => "is a character device",
         0x6000 => "is a block device",
-        0x1000 => "is a pipe",
-        0xC000 => "is a socket",
+        PipeKind => "is a pipe",
+        SocketKind => "is a socket",
         _ => "is no regular file",
     };
 
