@@ -29,6 +29,7 @@ public sealed partial class Host : IDisposable
     // Held while game code runs on the driver's thread: the per-host state and the stores behind it are that thread's alone.
     private readonly Lock turn = new();
     private int quitStarted;
+    private volatile bool isQuitWaiting;
     private bool isFirstFrame;
     private int framesBegun;
     private List<LaterWork>? heldForFirstPicture = [];
@@ -116,7 +117,7 @@ public sealed partial class Host : IDisposable
     public static Func<bool> QuitWatch()
     {
         var host = CurrentOrNull;
-        return host is null ? static () => false : () => host.IsQuitRequested;
+        return host is null ? static () => false : () => host.IsQuitRequested || host.isQuitWaiting;
     }
 
     /// <summary>
@@ -257,6 +258,8 @@ public sealed partial class Host : IDisposable
     /// <returns>Whether the host has quit.</returns>
     public bool TryQuitBetweenTurns(TimeSpan patience)
     {
+        // A long read inside the turn under way stops once it sees this, so that the turn ends in time.
+        isQuitWaiting = true;
         if (!turn.TryEnter(patience)) return false;
 
         try
