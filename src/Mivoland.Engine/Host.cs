@@ -29,6 +29,7 @@ public sealed partial class Host : IDisposable
     // Held while game code runs on the driver's thread: the per-host state and the stores behind it are that thread's alone.
     private readonly Lock turn = new();
     private int quitStarted;
+    private volatile bool isQuitWaiting;
     private bool isFirstFrame;
     private int framesBegun;
     private List<LaterWork>? heldForFirstPicture = [];
@@ -75,6 +76,8 @@ public sealed partial class Host : IDisposable
 
     public static IDevice Device => Current.options.Device;
 
+    internal IDisk Disk => options.Disk;
+
     /// <summary>The folder for everything the game stores.</summary>
     public static string DataFolder => Current.options.DataFolder;
 
@@ -106,6 +109,16 @@ public sealed partial class Host : IDisposable
     internal static Host? CurrentOrNull => Running.Value;
 
     public static void RequestQuit() => Current.IsQuitRequested = true;
+
+    /// <summary>
+    /// Tells, on any thread, whether the running host has begun to quit: a long read of a store asks it now and then, so as
+    /// never to hold the quit up.
+    /// </summary>
+    public static Func<bool> QuitWatch()
+    {
+        var host = CurrentOrNull;
+        return host is null ? static () => false : () => host.IsQuitRequested || host.isQuitWaiting;
+    }
 
     /// <summary>
     /// Runs the game's start-up hooks around the loading of its first scene. A scene that they ask for loads only after the
@@ -246,6 +259,8 @@ public sealed partial class Host : IDisposable
     /// <returns>Whether the host has quit.</returns>
     public bool TryQuitBetweenTurns(TimeSpan patience)
     {
+        // A long read inside the turn under way stops once it sees this, so that the turn ends in time.
+        isQuitWaiting = true;
         if (!turn.TryEnter(patience)) return false;
 
         try

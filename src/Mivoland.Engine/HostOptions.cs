@@ -10,6 +10,9 @@ public sealed record HostOptions(string DataFolder, IDevice Device)
 
     public int? Seed { get; init; }
 
+    /// <summary>Where the stores read and write: the machine's own file system unless a test stands in for it.</summary>
+    public IDisk Disk { get; init; } = SystemDisk.Instance;
+
     public Action<LogEntry>? LogSink { get; init; }
 
     /// <summary>Every request is refused before anything leaves, as for a host that nobody sees.</summary>

@@ -6,17 +6,18 @@ namespace Mivoland.Rig;
 /// <summary>The real game, started as it is on a tablet, without a display.</summary>
 public sealed partial class GameRig : HostRig
 {
-    private GameRig(int seed, string? dataFolder = null)
-        : base(seed, dataFolder)
+    private GameRig(int seed, string? dataFolder = null, IDisk? disk = null)
+        : base(seed, dataFolder, disk)
     {
     }
 
     /// <summary>Starts on a data folder that is kept, as a tablet's own is, with whatever an earlier run left in it.</summary>
     /// <param name="startsAt">The calendar's time at the start, so that runs on one folder can follow each other.</param>
     /// <param name="prepare">Writes settings or files before the game starts.</param>
-    public static GameRig OnFolder(string dataFolder, DateTimeOffset startsAt, int seed = 1, Action? prepare = null)
+    /// <param name="disk">Where the stores read and write, for a disk that refuses some of them; by default the machine's own.</param>
+    public static GameRig OnFolder(string dataFolder, DateTimeOffset startsAt, int seed = 1, Action? prepare = null, IDisk? disk = null)
     {
-        var rig = new GameRig(seed, dataFolder);
+        var rig = new GameRig(seed, dataFolder, disk);
         rig.Calendar.Now = startsAt;
         prepare?.Invoke();
         return rig.StartGame();

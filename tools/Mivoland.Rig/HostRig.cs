@@ -19,17 +19,21 @@ public partial class HostRig : IDisposable
     private readonly Dictionary<HttpCall, Reply> heldCalls = [];
     private readonly int seed;
     private readonly bool ownsDataFolder;
+    private readonly IDisk disk;
     private Host host;
 
-    public HostRig(int seed = 1)
-        : this(seed, dataFolder: null)
+    /// <param name="disk">Where every host of the rig reads and writes its stores; by default the machine's own.</param>
+    public HostRig(int seed = 1, IDisk? disk = null)
+        : this(seed, dataFolder: null, disk)
     {
     }
 
     /// <param name="dataFolder">A folder that outlives the rig; by default a new temporary one that goes with it.</param>
-    protected HostRig(int seed, string? dataFolder)
+    /// <param name="disk">Where every host of the rig reads and writes its stores; by default the machine's own.</param>
+    protected HostRig(int seed, string? dataFolder, IDisk? disk = null)
     {
         this.seed = seed;
+        this.disk = disk ?? SystemDisk.Instance;
         ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("mivoland-").FullName;
         host = StartHost();
@@ -133,7 +137,7 @@ public partial class HostRig : IDisposable
 
     private Host StartHost()
     {
-        var started = new Host(new HostOptions(DataFolder, Device) { Calendar = Calendar, Seed = seed, LogSink = Record });
+        var started = new Host(new HostOptions(DataFolder, Device) { Calendar = Calendar, Seed = seed, LogSink = Record, Disk = disk });
         if (ScreenSize.Value is var (width, height)) Host.Screen.Resize(width, height);
         Host.Mixer.Started += Played.Add;
         return started;

@@ -5,10 +5,10 @@ public static class DurableFile
 {
     private static readonly PerHost<IDisk?> StandIn = new();
 
-    /// <summary>Where the writes of the running host go: the system's disk unless a test stands in for it.</summary>
+    /// <summary>Where the reads and writes of the running host go: its options' disk unless a test stands in for it.</summary>
     public static IDisk Disk
     {
-        get => Host.CurrentOrNull is null ? SystemDisk.Instance : StandIn.Value ?? SystemDisk.Instance;
+        get => Host.CurrentOrNull is { } host ? StandIn.Value ?? host.Disk : SystemDisk.Instance;
         set => StandIn.Value = value;
     }
 
@@ -17,6 +17,7 @@ public static class DurableFile
     {
         var disk = Disk;
         var temporary = path + ".tmp";
+        MakeWayFor(temporary);
         using (var stream = disk.Create(temporary))
         {
             stream.Write(content);
@@ -46,12 +47,29 @@ public static class DurableFile
     /// an owner that rescues what it can of the file itself before it writes over it.
     /// </summary>
     /// <returns>The copy's path.</returns>
+    /// <exception cref="IOException">The file is no regular file, or could not be read or copied.</exception>
     public static string CopyAside(string path, long unixSeconds)
     {
+        var disk = Disk;
         var aside = AsidePath(path, unixSeconds);
-        File.Copy(path, aside);
-        using (var copy = new FileStream(aside, FileMode.Open, FileAccess.ReadWrite)) copy.Flush(flushToDisk: true);
+        using var source = disk.OpenRead(path) ?? throw new FileNotFoundException($"{Path.GetFileName(path)} is not there.");
+        using (var copy = disk.Create(aside))
+        {
+            source.CopyTo(copy);
+            disk.Flush(copy);
+        }
+
         return aside;
+    }
+
+    /// <summary>
+    /// Clears a temporary file's place of what would stop a write there: opening a pipe for writing waits for a reader, and a
+    /// folder refuses the file. A folder is kept aside, as it may hold what someone put there; anything else is overwritten.
+    /// </summary>
+    public static void MakeWayFor(string temporary)
+    {
+        if (Directory.Exists(temporary)) MoveAside(temporary, Host.CurrentOrNull is null ? 0 : Host.Clock.UnixNow);
+        else if (RegularFile.WouldWait(temporary)) File.Delete(temporary);
     }
 
     /// <summary>Whether an exception is the file system's refusal rather than a bug.</summary>
@@ -59,7 +77,7 @@ public static class DurableFile
 
     private static string AsidePath(string path, long unixSeconds)
     {
-        while (File.Exists($"{path}.bad-{unixSeconds}")) unixSeconds++;
+        while (StoredFile.Exists($"{path}.bad-{unixSeconds}")) unixSeconds++;
 
         return $"{path}.bad-{unixSeconds}";
     }

@@ -1,7 +1,7 @@
 namespace Mivoland.Engine.Storage;
 
 /// <summary>
-/// Reads a JSON file with every string longer than a limit replaced by an empty one, so that a text that no reader could
+/// Reads a JSON file, opened by its store, with every string longer than a limit replaced by an empty one, so that a text that no reader could
 /// want is never held, not even in part. A string's length is its bytes as they stand in the file, escapes included.
 /// </summary>
 internal static class OverlongTexts
@@ -14,14 +14,13 @@ internal static class OverlongTexts
     /// The file's JSON without the overlong strings, and where each empty string that stands for one begins in it, at its
     /// opening quote.
     /// </returns>
-    public static (ReadOnlyMemory<byte> Json, HashSet<long> Replaced) Remove(string file, int maxBytes)
+    public static (ReadOnlyMemory<byte> Json, HashSet<long> Replaced) Remove(FileStream stream, int maxBytes)
     {
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
         var overlong = Find(stream, maxBytes);
         stream.Position = 0;
 
         var kept = stream.Length - overlong.Sum(text => text.End - text.Start - 2);
-        if (kept > Array.MaxLength) throw new IOException($"{Path.GetFileName(file)} is too large to read.");
+        if (kept > Array.MaxLength) throw new IOException("The file is too large to read.");
 
         var output = new MemoryStream((int)kept);
         var replaced = new HashSet<long>();

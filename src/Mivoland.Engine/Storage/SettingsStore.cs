@@ -1,12 +1,14 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Mivoland.Engine.Storage;
 
 /// <summary>
-/// The flat store of strings and numbers in "settings.json". Writes stay in memory until <see cref="Save"/>; a key that holds
-/// the other kind of value reads as absent. Every save also leaves a last good copy beside the file, which a start takes when
-/// the file itself cannot be read.
+/// The flat store of strings and numbers in "settings.json". Writes stay in memory until <see cref="Save"/>. Every save also
+/// leaves a last good copy beside the file, which a start takes when the file itself cannot be read, and from which a value
+/// that cannot be read, or that holds the other kind, comes back; a key that holds the other kind in both copies reads as
+/// absent, but for a text of digits where a number belongs, which reads as that number.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -22,19 +24,37 @@ public sealed class SettingsStore
     /// </summary>
     public const int MaxTextBytes = 1 << 20;
 
+    /// <summary>
+    /// The most bytes that either copy may take. A tablet's settings stay within some hundred kilobytes after a year (a week
+    /// of statistics, each account's balance, stickers and mastery, the unsent records); a longer file is damage, found
+    /// without reading it.
+    /// </summary>
+    public const int MaxFileBytes = 8 << 20;
+
+    /// <summary>The most settings that either copy may hold, far above the few thousand of a year; more is damage too.</summary>
+    public const int MaxKeys = 50_000;
+
+    private static readonly SearchValues<char> Digits = SearchValues.Create("0123456789.");
+
     private readonly SortedDictionary<string, object> values = new(StringComparer.Ordinal);
+
+    // The last good copy's value of a key that holds the other kind in the file, until a read tells which kind is right.
+    private readonly Dictionary<string, object> lastGoodValues = new(StringComparer.Ordinal);
     private readonly string path;
     private bool hasUnsavedChanges;
     private bool isFileOffLimits;
+    private bool isLastGoodOffLimits;
     private bool mustKeepFileAside;
 
     public SettingsStore(string path)
     {
         this.path = path;
-        if (File.Exists(path)) Load();
+        if (StoredFile.Exists(path) || StoredFile.Exists(LastGoodPath)) Load();
     }
 
     public IReadOnlyCollection<string> Keys => values.Keys;
+
+    private static Copy Unreadable => new(null, "is unreadable");
 
     private string LastGoodPath => path + LastGoodSuffix;
 
@@ -61,9 +81,16 @@ public sealed class SettingsStore
 
     public void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
 
-    public void Delete(string key) => hasUnsavedChanges |= values.Remove(key);
+    public void Delete(string key)
+    {
+        lastGoodValues.Remove(key);
+        hasUnsavedChanges |= values.Remove(key);
+    }
 
-    /// <summary>Writes the changes, and then the same as the last good copy. A failure is logged and the next save tries again.</summary>
+    /// <summary>
+    /// Writes the changes, and then the same as the last good copy, so that the last good copy is written over only once the
+    /// file can be read. A failure is logged and the next save tries again.
+    /// </summary>
     public bool Save()
     {
         if (!hasUnsavedChanges) return true;
@@ -71,13 +98,20 @@ public sealed class SettingsStore
 
         try
         {
-            var keepsFile = !mustKeepFileAside || !File.Exists(path) || KeepAside(DurableFile.CopyAside, "held a value of the wrong kind");
-            if (!keepsFile) return false;
+            var keepsFile = !mustKeepFileAside || !File.Exists(path) || KeepAside(path, DurableFile.CopyAside, "held a value of the wrong kind");
+            if (!keepsFile)
+            {
+                isFileOffLimits = true;
+                return false;
+            }
 
             mustKeepFileAside = false;
-            var content = Serialize();
+            var content = Serialize(values);
             DurableFile.Write(path, content);
-            DurableFile.Write(LastGoodPath, content);
+
+            // A value whose kind is still in doubt stays in the last good copy as that copy held it.
+            var lastGood = lastGoodValues.Count == 0 ? content : Serialize(values.Select(entry => lastGoodValues.TryGetValue(entry.Key, out var kept) ? new(entry.Key, kept) : entry));
+            if (!isLastGoodOffLimits) DurableFile.Write(LastGoodPath, lastGood);
             hasUnsavedChanges = false;
         }
         catch (Exception exception) when (exception.IsFileError())
@@ -98,56 +132,109 @@ public sealed class SettingsStore
     }
 
     /// <summary>
-    /// A value of the other kind reads as absent. It is logged and dropped, and the file as it was is kept aside at the next
-    /// save, so that the next start does not meet it again.
+    /// A value of the other kind is read as a number where it is a text of digits and a number belongs, else it is taken
+    /// from the last good copy where that holds the right kind. Failing both it reads as absent: it is logged and dropped,
+    /// and the file as it was is kept aside at the next save, so that the next start does not meet it again.
     /// </summary>
     private object? ReadAs(string key, bool isText)
     {
         var value = values.GetValueOrDefault(key);
-        if (value is null || value is string == isText) return value;
+        if (value is null || value is string == isText)
+        {
+            // The file's kind is the right one, so the last good copy's other kind goes.
+            if (value is not null) lastGoodValues.Remove(key);
+            return value;
+        }
 
         string KindOf(bool text) => text ? "a text" : "a number";
-        Log.Warning($"[Settings] \"{key}\" holds {KindOf(!isText)} where {KindOf(isText)} belongs, and was dropped.");
+        var wrong = $"[Settings] \"{key}\" holds {KindOf(!isText)} where {KindOf(isText)} belongs";
+        if (NumberOfDigits(value, isText) is { } number)
+        {
+            Log.Warning($"{wrong}; it is read as the number {number.ToString(CultureInfo.InvariantCulture)}.");
+            lastGoodValues.Remove(key);
+            Set(key, number);
+            return number;
+        }
+
+        mustKeepFileAside = true;
+        if (lastGoodValues.Remove(key, out var kept) && (kept is string == isText ? kept : NumberOfDigits(kept, isText)) is { } taken)
+        {
+            Log.Warning($"{wrong}; the last good copy's value is in force.");
+            Set(key, taken);
+            return taken;
+        }
+
+        Log.Warning($"{wrong}, and was dropped.");
         values.Remove(key);
-        (hasUnsavedChanges, mustKeepFileAside) = (true, true);
+        hasUnsavedChanges = true;
         return null;
     }
 
+    /// <returns>The number that a text of digits, perhaps with a sign and a decimal point, stands for where a number belongs.</returns>
+    private static double? NumberOfDigits(object value, bool isText) =>
+        !isText && value is string { Length: > 0 } digits && digits.AsSpan().TrimStart('-').IndexOfAnyExcept(Digits) < 0 &&
+        double.TryParse(digits, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var number) &&
+        double.IsFinite(number)
+            ? number
+            : null;
+
     private void Set(string key, object value)
     {
+        lastGoodValues.Remove(key);
         hasUnsavedChanges |= !value.Equals(values.GetValueOrDefault(key));
         values[key] = value;
     }
 
     /// <summary>
-    /// Takes every value that can be read, drops the others one by one, and keeps the file aside before it is written over.
-    /// A file that cannot be read at all is kept aside too, and the last good copy is taken instead.
+    /// Takes every value that can be read, and where one cannot, the last good copy's. A file that cannot be read at all, or
+    /// is no file, is kept aside, and the last good copy is taken instead; a damaged last good copy is kept aside too, before
+    /// a save writes it anew.
     /// </summary>
     private void Load()
     {
-        if (Read(path) is { } read)
+        var file = Read(path);
+        var lastGood = Read(LastGoodPath);
+        var lastGoodName = FileName + LastGoodSuffix;
+        if (lastGood.Why is { } lastGoodDamage) isLastGoodOffLimits = !KeepAside(LastGoodPath, DurableFile.MoveAside, lastGoodDamage);
+
+        if (file.Contents is { } read)
         {
             Take(read);
-            foreach (var why in read.Dropped) Log.Warning($"[Settings] {why}, and was dropped.");
-            if (read.Dropped.Count == 0 || !KeepAside(DurableFile.CopyAside, "holds values that could not be read")) return;
+            foreach (var (key, why) in read.Dropped)
+            {
+                if (key is not null && lastGood.Contents?.Values.TryGetValue(key, out var kept) == true)
+                {
+                    values[key] = kept;
+                    Log.Warning($"[Settings] {why}; the value of {lastGoodName} is in force.");
+                }
+                else
+                {
+                    Log.Warning($"[Settings] {why}, and was dropped.");
+                }
+            }
 
-            hasUnsavedChanges = true;
+            foreach (var (key, kept) in lastGood.Contents?.Values ?? [])
+            {
+                if (values.TryGetValue(key, out var value) && value is string != kept is string) lastGoodValues[key] = kept;
+            }
+
+            if (read.Dropped.Count > 0 && !KeepAside(path, DurableFile.CopyAside, "holds values that could not be read"))
+            {
+                isFileOffLimits = true;
+                return;
+            }
+
+            hasUnsavedChanges = read.Dropped.Count > 0 || lastGood.Why is not null;
             Save();
             return;
         }
 
-        var lastGood = File.Exists(LastGoodPath) ? Read(LastGoodPath) : null;
-        if (lastGood is null)
-        {
-            // Nothing of the file is in force, so it can make way at once.
-            KeepAside(DurableFile.MoveAside, "is unreadable");
-            return;
-        }
+        // Nothing of the file is in force, so it can make way at once: it stays whole under its new name.
+        if (file.Why is { } damage) isFileOffLimits = !KeepAside(path, DurableFile.MoveAside, damage);
+        if (lastGood.Contents is not { } good) return;
 
-        if (!KeepAside(DurableFile.CopyAside, "is unreadable")) return;
-
-        Take(lastGood);
-        Log.Warning($"[Settings] The last good copy, {FileName}{LastGoodSuffix}, is in force.");
+        Take(good);
+        Log.Warning($"[Settings] The last good copy, {lastGoodName}, is in force.");
         hasUnsavedChanges = true;
         Save();
     }
@@ -157,29 +244,34 @@ public sealed class SettingsStore
         foreach (var (key, value) in read.Values) values[key] = value;
     }
 
-    /// <returns>Null when the file cannot be read at all.</returns>
-    private static Contents? Read(string file)
+    /// <returns>The contents; or none and why, when the file is there but cannot be read at all; or neither, when it is not there.</returns>
+    private static Copy Read(string file)
     {
         try
         {
-            var (json, overlong) = OverlongTexts.Remove(file, MaxTextBytes);
+            using var stream = StoredFile.Open(file, MaxFileBytes);
+            if (stream is null) return new(null, null);
+
+            var (json, overlong) = OverlongTexts.Remove(stream, MaxTextBytes);
             var reader = new Utf8JsonReader(json.Span);
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return null;
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return Unreadable;
 
             var contents = new Contents([], []);
-            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            for (var count = 1; reader.Read() && reader.TokenType == JsonTokenType.PropertyName; count++)
             {
+                if (count > MaxKeys) return new(null, $"holds more than {MaxKeys} settings");
+
                 var isOverlongKey = overlong.Contains(reader.TokenStartIndex);
                 var key = reader.GetString()!;
                 reader.Read();
                 if (isOverlongKey)
                 {
                     reader.Skip();
-                    contents.Dropped.Add("A key longer than any setting's");
+                    contents.Dropped.Add((null, "A key longer than any setting's"));
                 }
                 else if (overlong.Contains(reader.TokenStartIndex))
                 {
-                    contents.Dropped.Add($"\"{key}\" holds a text longer than any setting's");
+                    contents.Dropped.Add((key, $"\"{key}\" holds a text longer than any setting's"));
                 }
                 else if (ValueOf(ref reader) is { } value)
                 {
@@ -188,18 +280,26 @@ public sealed class SettingsStore
                 else
                 {
                     reader.Skip();
-                    contents.Dropped.Add($"\"{key}\" holds neither a text nor a number");
+                    contents.Dropped.Add((key, $"\"{key}\" holds neither a text nor a number"));
                 }
             }
 
             // What follows the object's end must be nothing but white space.
-            if (reader.TokenType != JsonTokenType.EndObject || reader.Read()) return null;
+            if (reader.TokenType != JsonTokenType.EndObject || reader.Read()) return Unreadable;
 
-            return contents;
+            return new(contents, null);
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException || exception.IsFileError())
+        catch (DamagedFileException damage)
         {
-            return null;
+            return new(null, damage.Why);
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+        {
+            return Unreadable;
+        }
+        catch (Exception exception) when (exception.IsFileError())
+        {
+            return new(null, $"is unreadable ({exception.Message})");
         }
     }
 
@@ -212,29 +312,28 @@ public sealed class SettingsStore
     };
 
     /// <returns>False when the file could not be kept, and so must not be written over.</returns>
-    private bool KeepAside(Func<string, long, string> keep, string why)
+    private static bool KeepAside(string file, Func<string, long, string> keep, string why)
     {
         try
         {
-            var aside = keep(path, Host.Clock.UnixNow);
-            Log.Warning($"[Settings] {FileName} {why}; it was kept as {Path.GetFileName(aside)}.");
+            var aside = keep(file, Host.Clock.UnixNow);
+            Log.Warning($"[Settings] {Path.GetFileName(file)} {why}; it was kept as {Path.GetFileName(aside)}.");
             return true;
         }
         catch (Exception exception) when (exception.IsFileError())
         {
-            isFileOffLimits = true;
-            Log.Error($"[Settings] {FileName} {why} and cannot be kept aside, so nothing will be saved: {exception.Message}");
+            Log.Error($"[Settings] {Path.GetFileName(file)} {why} and cannot be kept aside, so it will not be written over: {exception.Message}");
             return false;
         }
     }
 
-    private ReadOnlySpan<byte> Serialize()
+    private static byte[] Serialize(IEnumerable<KeyValuePair<string, object>> settings)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, Json.WriterOptions with { Indented = true }))
         {
             writer.WriteStartObject();
-            foreach (var (key, value) in values)
+            foreach (var (key, value) in settings)
             {
                 if (value is double number) writer.WriteNumber(key, number);
                 else writer.WriteString(key, (string)value);
@@ -243,9 +342,12 @@ public sealed class SettingsStore
             writer.WriteEndObject();
         }
 
-        return buffer.WrittenSpan;
+        return buffer.WrittenSpan.ToArray();
     }
 
-    /// <param name="Dropped">Why each value that could not be taken was dropped.</param>
-    private sealed record Contents(Dictionary<string, object> Values, List<string> Dropped);
+    /// <param name="Dropped">Each value that could not be taken, by its key where that could be read, and why.</param>
+    private sealed record Contents(Dictionary<string, object> Values, List<(string? Key, string Why)> Dropped);
+
+    /// <param name="Why">Why a file that is there could not be read at all.</param>
+    private sealed record Copy(Contents? Contents, string? Why);
 }

@@ -12,6 +12,8 @@ public sealed class SystemDisk : IDisk
         return new FileStream(path, options);
     }
 
+    public FileStream? OpenRead(string path) => RegularFile.OpenRead(path);
+
     public void Flush(Stream stream) => ((FileStream)stream).Flush(flushToDisk: true);
 
     public void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);

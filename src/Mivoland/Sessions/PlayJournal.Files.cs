@@ -14,7 +14,14 @@ public sealed partial class PlayJournal
     /// <summary>A file up to this size is read and compacted within the call; a larger one on the worker thread.</summary>
     public const int InlineBytes = 128 * 1024;
 
-    private const int CounterBytes = 32;
+    /// <summary>
+    /// The most bytes that the file may take. The records that the journal keeps at most, with a blank line for each living
+    /// one before it compacts, take some 50 MB; a longer file is damage, found without reading it.
+    /// </summary>
+    public const int MaxFileBytes = 128 << 20;
+
+    /// <summary>The drop counter is a few digits; a longer file is damage.</summary>
+    public const int MaxCounterBytes = 32;
 
     private static readonly byte[] Spaces = [.. Enumerable.Repeat((byte)' ', 4096)];
 
@@ -28,6 +35,7 @@ public sealed partial class PlayJournal
     private int deadOnDisk;
     private long fileLength;
     private bool persistenceDisabled;
+    private Func<bool> isQuitting = static () => false;
 
     /// <summary>Waits for the worker thread, and logs what it found.</summary>
     private void Settle()
@@ -52,6 +60,7 @@ public sealed partial class PlayJournal
     private void StartLoading()
     {
         mainThread = Environment.CurrentManagedThreadId;
+        isQuitting = Host.QuitWatch();
         var now = Host.Clock.UnixNow;
         long size;
         try
@@ -77,7 +86,15 @@ public sealed partial class PlayJournal
         var (damaged, lostRecords, droppedBefore) = (false, 0, dropped);
         try
         {
-            if (File.Exists(filePath)) (damaged, lostRecords) = Scan();
+            if (StoredFile.Exists(filePath)) (damaged, lostRecords) = Scan();
+        }
+        catch (OperationCanceledException)
+        {
+            // Half a file is not known well enough to append to; it stays as it is, for the next start to read whole.
+            Warn("PlayJournal: the game quit before the journal was read; nothing is written to it until the next start.");
+            Forget();
+            persistenceDisabled = true;
+            return;
         }
         catch (Exception exception) when (exception.IsFileError())
         {
@@ -102,9 +119,12 @@ public sealed partial class PlayJournal
         var (lineStart, lineLength, tooLong) = (0L, 0L, false);
         var line = new ArrayBufferWriter<byte>();
         var buffer = new byte[64 * 1024];
-        using var stream = new FileStream(filePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
-        for (int read; (read = stream.Read(buffer)) > 0;)
+        using var stream = StoredFile.Open(filePath, MaxFileBytes);
+        for (int read; stream is not null && (read = stream.Read(buffer)) > 0;)
         {
+            if (stream.Position > MaxFileBytes) throw new DamagedFileException(filePath, $"grew past {MaxFileBytes} bytes");
+            if (isQuitting()) throw new OperationCanceledException("The game quits.");
+
             for (var from = 0; from < read;)
             {
                 var rest = buffer.AsSpan(from, read - from);
@@ -336,6 +356,7 @@ public sealed partial class PlayJournal
         try
         {
             using var source = live.Exists(entry => entry.IsOnDisk) ? File.OpenHandle(filePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite) : null;
+            DurableFile.MakeWayFor(temporary);
             using (var target = new FileStream(temporary, WriteOptions(FileMode.Create)))
             {
                 var buffer = new byte[MaxLineBytes];
@@ -414,21 +435,19 @@ public sealed partial class PlayJournal
     {
         try
         {
-            if (!File.Exists(DroppedPath)) return 0;
-
-            // A counter is a few digits; anything longer is not read at all.
-            var text = new FileInfo(DroppedPath).Length <= CounterBytes ? File.ReadAllText(DroppedPath) : "";
+            var text = StoredFile.ReadAllText(DroppedPath, MaxCounterBytes);
+            if (text is null) return 0;
             if (int.TryParse(text, CultureInfo.InvariantCulture, out var count)) return Math.Max(0, count);
 
             Log.Warning("PlayJournal: the dropped counter does not read as a number; it is set aside and counts 0.");
-            DurableFile.MoveAside(DroppedPath, Host.Clock.UnixNow);
-            return 0;
         }
         catch (Exception exception) when (exception.IsFileError())
         {
-            Log.Warning($"PlayJournal: could not read dropped counter: {exception.Message}");
-            return 0;
+            Log.Warning($"PlayJournal: could not read dropped counter, it is set aside and counts 0: {exception.Message}");
         }
+
+        SessionFiles.TrySetAside(DroppedPath, "PlayJournal: could not move the dropped counter aside: ");
+        return 0;
     }
 
     private static FileStreamOptions WriteOptions(FileMode mode)

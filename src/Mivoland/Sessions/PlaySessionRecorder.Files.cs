@@ -6,6 +6,9 @@ public sealed partial class PlaySessionRecorder
     /// <summary>How often a journal that could not write its file tries again; each try rewrites the whole file.</summary>
     public const float JournalRetrySeconds = 5;
 
+    /// <summary>An open session is a few hundred bytes of ids, times and counts; a longer file is damage.</summary>
+    public const int MaxSnapshotBytes = 64 << 10;
+
     // A record that the journal holds in memory only: its snapshot stays on disk until the journal's file has it.
     private static readonly PerHost<string?> UnwrittenRecordId = new();
     private static readonly PerHost<double> NextJournalRetry = new();
@@ -19,12 +22,12 @@ public sealed partial class PlaySessionRecorder
     /// <returns>False when the record could not be written, and the file is kept for the next start.</returns>
     private static bool RecoverStaleSnapshot(string? openSessionId)
     {
-        if (!File.Exists(SnapshotPath)) return true;
+        if (!StoredFile.Exists(SnapshotPath)) return true;
 
         OpenSessionSnapshot? snapshot;
         try
         {
-            snapshot = SessionFiles.Read(SnapshotPath, SessionsJson.Default.OpenSessionSnapshot);
+            snapshot = SessionFiles.Read(SnapshotPath, SessionsJson.Default.OpenSessionSnapshot, MaxSnapshotBytes);
         }
         catch (Exception exception) when (SessionFiles.IsUnreadable(exception))
         {

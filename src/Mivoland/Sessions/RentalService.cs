@@ -3,6 +3,12 @@ namespace Mivoland.Sessions;
 /// <summary>The tablet's rental: every change is journaled and saved, and a forgotten rental closes by itself.</summary>
 public sealed class RentalService
 {
+    /// <summary>
+    /// The most bytes that the rental state may take: one rental's ids, table label and sessions stay within a few kilobytes
+    /// through a long day. A longer file is damage, found without reading it.
+    /// </summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private readonly string filePath;
     private readonly PlayJournal journal;
     private readonly IClock clock;
@@ -90,11 +96,11 @@ public sealed class RentalService
 
     private RentalSnapshot? Load()
     {
-        if (!File.Exists(filePath)) return null;
+        if (!StoredFile.Exists(filePath)) return null;
 
         try
         {
-            if (SessionFiles.Read(filePath, SessionsJson.Default.RentalSnapshot) is { } snapshot) return snapshot;
+            if (SessionFiles.Read(filePath, SessionsJson.Default.RentalSnapshot, MaxFileBytes) is { } snapshot) return snapshot;
 
             Log.Warning("RentalService: rental state file was empty, setting it aside.");
         }

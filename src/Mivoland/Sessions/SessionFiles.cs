@@ -13,10 +13,11 @@ internal static class SessionFiles
         AtomicFile.WriteAllText(path, text);
     }
 
-    /// <summary>Null for a file with nothing in it; see <see cref="IsUnreadable"/> for what it throws.</summary>
-    public static T? Read<T>(string path, JsonTypeInfo<T> type)
+    /// <summary>Null for a file with nothing in it, or none; see <see cref="IsUnreadable"/> for what it throws.</summary>
+    /// <param name="maxBytes">The store's bound: a longer file, or anything but a regular file, is damage.</param>
+    public static T? Read<T>(string path, JsonTypeInfo<T> type, int maxBytes)
     {
-        var text = File.ReadAllText(path);
+        var text = StoredFile.ReadAllText(path, maxBytes);
         return string.IsNullOrWhiteSpace(text) ? default : JsonSerializer.Deserialize(text, type);
     }
 

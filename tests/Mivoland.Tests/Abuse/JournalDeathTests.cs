@@ -1,4 +1,5 @@
 using Mivoland.Sessions;
+using Mivoland.Tests.Platform;
 
 namespace Mivoland.Tests.Abuse;
 
@@ -12,7 +13,7 @@ public sealed class JournalDeathTests
         new PlayJournal(path, capacity: 1).Enqueue(new SessionWire { id = "a" });
 
         // The count's write fails, as if the process died between the two files.
-        Directory.CreateDirectory(path + ".dropped.tmp");
+        DurableFile.Disk = new WatchedDisk { Unwritable = ["journal.jsonl.dropped.tmp"] };
         new PlayJournal(path, capacity: 1).Enqueue(new SessionWire { id = "b" });
 
         var reopened = new PlayJournal(path, capacity: 1);

@@ -51,12 +51,16 @@ public sealed class PlayedTablet : IDisposable
         game.RestartHost(kill: true);
         CopyFolder(game.DataFolder, Folder);
         Settings = [.. Host.Settings.Keys];
+        PinHash = new PrefsOperatorConfigStore().PinHash;
     }
 
     /// <summary>The folder as it was left; copy it before damaging anything.</summary>
     public string Folder { get; }
 
     public int Balance { get; }
+
+    /// <summary>The operator's PIN, as the settings keep it.</summary>
+    public string PinHash { get; }
 
     /// <summary>The settings keys that the day left.</summary>
     public IReadOnlyList<string> Settings { get; }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Mivoland.Kiosk;
 using Mivoland.Progress;
 
 namespace Mivoland.Tests.Abuse;
@@ -69,6 +70,36 @@ public sealed class StoredSettingsTests(PlayedTablet tablet) : IClassFixture<Pla
         StoredFilesTests.PlayOn(game);
 
         Assert.True(game.Mivlets >= 0, $"The balance shows {game.Mivlets}.");
+    }
+
+    /// <summary>
+    /// The PIN, the finished setup and the balance, each stored as the other kind: in the file alone, where the last good copy
+    /// still holds it rightly, or in both copies as a text of the number's digits.
+    /// </summary>
+    [Theory]
+    [InlineData("Mivora.Operator.PinHash", "12345", false)]
+    [InlineData("Mivora.Operator.PinHash", "true", false)]
+    [InlineData("Mivora.Operator.SetupComplete", "\"1\"", true)]
+    [InlineData("Mivora.Mivlets." + MivletsAccount.AnonymousKey, "digits", true)]
+    public void The_pin_the_setup_and_the_balance_are_never_dropped_while_a_copy_holds_them(string setting, string stored, bool inBothCopies)
+    {
+        tablet.CopyTo(folder);
+        var value = JsonNode.Parse(stored == "digits" ? $"\"{tablet.Balance}\"" : stored);
+        foreach (var file in inBothCopies ? [SettingsStore.FileName, SettingsStore.FileName + SettingsStore.LastGoodSuffix] : new[] { SettingsStore.FileName })
+        {
+            var path = Path.Combine(folder, file);
+            var settings = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+            Assert.True(settings.ContainsKey(setting), $"The tablet holds no {setting}.");
+            settings[setting] = value?.DeepClone();
+            File.WriteAllText(path, settings.ToJsonString());
+        }
+
+        using var game = GameRig.OnFolder(folder, PlayedTablet.Day);
+
+        Assert.False(game.IsAtSetup, "The setup opened.");
+        Assert.Equal(tablet.PinHash, new PrefsOperatorConfigStore().PinHash);
+        StoredFilesTests.PlayOn(game);
+        Assert.True(game.Mivlets > tablet.Balance, $"The balance went from {tablet.Balance} to {game.Mivlets}.");
     }
 
     private static JsonValue Spoiled(JsonNode? value, Damage damage) => damage switch

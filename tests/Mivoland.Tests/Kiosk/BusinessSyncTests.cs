@@ -4,6 +4,7 @@ using Mivoland.Kiosk;
 using Mivoland.Kiosk.Branding;
 using Mivoland.Kiosk.Business;
 using Mivoland.Localization;
+using Mivoland.Tests.Platform;
 
 namespace Mivoland.Tests.Kiosk;
 
@@ -160,7 +161,7 @@ public sealed class BusinessSyncTests : IDisposable
     [Fact]
     public void A_backup_that_cannot_be_written_stops_the_pairing_before_anything_changes()
     {
-        Directory.CreateDirectory(OperatorBusinessProfile.BackupPath);
+        DurableFile.Disk = new WatchedDisk { Unwritable = [Path.GetFileName(OperatorBusinessProfile.BackupPath) + ".tmp"] };
 
         Assert.False(Run(done => OperatorProfileSync.Connect("CODE", store, done)));
 

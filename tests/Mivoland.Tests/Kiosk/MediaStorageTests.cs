@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Mivoland.Kiosk.Media;
+using Mivoland.Tests.Platform;
 
 namespace Mivoland.Tests.Kiosk;
 
@@ -85,7 +86,7 @@ public sealed class MediaStorageTests : IDisposable
         var library = storage.LoadLibrary();
         var dropped = Path.Combine(KioskMediaStorage.ImportDir, "second.png");
         File.WriteAllText(dropped, "x");
-        Directory.CreateDirectory(KioskMediaStorage.LibraryFile + ".tmp");
+        DurableFile.Disk = new WatchedDisk { Unwritable = ["library.json.tmp"] };
 
         Assert.Equal(0, storage.ScanImportFolder(library));
 

@@ -92,7 +92,7 @@ public sealed class StorageAndNetTests : IDisposable
     [Fact]
     public void A_value_of_the_other_kind_reads_as_absent_once_and_is_kept_aside_before_it_is_written_over()
     {
-        var content = """{"balance": "240", "name": "Golden Bowl"}""";
+        var content = """{"balance": "two hundred and forty", "name": "Golden Bowl"}""";
         File.WriteAllText(SettingsFile, content);
         rig.RestartHost(kill: true);
 

@@ -8,13 +8,32 @@ internal sealed class WatchedDisk : IDisk
 {
     public List<string> Calls { get; } = [];
 
+    /// <summary>
+    /// The names of files that cannot be opened for reading, as for a process without the right to read them, until a new
+    /// file takes the name.
+    /// </summary>
+    public HashSet<string> Unreadable { get; init; } = [];
+
     public int? DiesAfterBytes { get; init; }
+
+    /// <summary>The names of files whose new content cannot be created, as on a disk that refuses them.</summary>
+    public HashSet<string> Unwritable { get; init; } = [];
 
     public Stream Create(string path)
     {
         Calls.Add($"create {Path.GetFileName(path)}");
+        if (Unwritable.Contains(Path.GetFileName(path))) throw new IOException($"The disk refused {Path.GetFileName(path)}.");
+
         var file = (FileStream)SystemDisk.Instance.Create(path);
         return DiesAfterBytes is { } bytes ? new DyingStream(file, bytes) : file;
+    }
+
+    public FileStream? OpenRead(string path)
+    {
+        if (!Unreadable.Contains(Path.GetFileName(path))) return SystemDisk.Instance.OpenRead(path);
+
+        Calls.Add($"refuse {Path.GetFileName(path)}");
+        throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
     }
 
     public void Flush(Stream stream)
@@ -26,6 +45,7 @@ internal sealed class WatchedDisk : IDisk
 
     public void Replace(string source, string destination)
     {
+        Unreadable.Remove(Path.GetFileName(destination));
         Calls.Add($"replace {Path.GetFileName(source)} {Path.GetFileName(destination)}");
         SystemDisk.Instance.Replace(source, destination);
     }

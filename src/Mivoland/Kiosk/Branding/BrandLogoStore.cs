@@ -9,6 +9,12 @@ public static class BrandLogoStore
     public const string CustomId = "custom";
     public const string CustomFileName = "logo.png";
 
+    /// <summary>
+    /// The most bytes that the logo file may take: it is stored as a picture of at most 1024 pixels a side, which takes far
+    /// less. A longer file, or anything but a file, is damage and is kept aside.
+    /// </summary>
+    public const int MaxFileBytes = 8 << 20;
+
     private static readonly PerHost<(Sprite? Sprite, FileStamp Stamp)> Decoded = new();
 
     public static bool HasSelection => Load().Length > 0;
@@ -46,7 +52,7 @@ public static class BrandLogoStore
         if (pngBytes is null or []) throw new ArgumentException("Logo data is empty.");
 
         Directory.CreateDirectory(FolderOrDefault(folder));
-        if (HasCustomFile(folder) && LoadCustomSprite(folder) is null)
+        if (StoredFile.Exists(CustomFilePath(folder)) && LoadCustomSprite(folder) is null)
         {
             var aside = DurableFile.MoveAside(CustomFilePath(folder), Host.Clock.UnixNow);
             Log.Warning($"[BrandLogo] The logo could not be shown; it was kept as {Path.GetFileName(aside)}.");
@@ -87,11 +93,13 @@ public static class BrandLogoStore
         if (!file.Exists)
         {
             ReleaseCustomSprite();
-            return null;
+
+            // A folder in the file's place is damage, and is kept aside.
+            return StoredFile.Exists(file.FullName) ? KioskMediaStorage.LoadSprite(file.FullName, MaxFileBytes) : null;
         }
 
         var stamp = new FileStamp(file.FullName, file.LastWriteTimeUtc, file.Length);
-        if (Decoded.Value.Sprite is null || Decoded.Value.Stamp != stamp) Decoded.Value = (KioskMediaStorage.LoadSprite(file.FullName), stamp);
+        if (Decoded.Value.Sprite is null || Decoded.Value.Stamp != stamp) Decoded.Value = (KioskMediaStorage.LoadSprite(file.FullName, MaxFileBytes), stamp);
         return Decoded.Value.Sprite;
     }
 

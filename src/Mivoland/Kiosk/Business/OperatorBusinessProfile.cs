@@ -11,10 +11,10 @@ public sealed record OperatorBusinessProfile
 {
     public const int CurrentSchemaVersion = 2;
 
-    private const int MaxIdLength = 100;
+    /// <summary>Many times what a backup of the longest texts and lists takes; a longer file is damage, left unread.</summary>
+    public const int MaxBackupBytes = 1 << 20;
 
-    /// <summary>Many times what a backup of the longest texts and lists takes.</summary>
-    private const int MaxBackupBytes = 1 << 20;
+    private const int MaxIdLength = 100;
 
     public static string BackupPath => Path.Combine(Host.DataFolder, "business-profile-backup.json");
 
@@ -121,7 +121,7 @@ public sealed record OperatorBusinessProfile
         var profile = Capture(store);
         if (!profile.IsValid()) return false;
 
-        if (File.Exists(BackupPath) && ReadBackup() is null)
+        if (StoredFile.Exists(BackupPath) && ReadBackup() is null)
         {
             var aside = DurableFile.MoveAside(BackupPath, Host.Clock.UnixNow);
             Log.Warning($"[Business] {Path.GetFileName(BackupPath)} could not be restored; it was kept as {Path.GetFileName(aside)}.");
@@ -141,7 +141,7 @@ public sealed record OperatorBusinessProfile
             profile.Apply(store);
             return true;
         }
-        catch (Exception exception) when (exception is InvalidDataException || exception.IsFileError())
+        catch (InvalidDataException)
         {
             return false;
         }
@@ -149,13 +149,24 @@ public sealed record OperatorBusinessProfile
 
     public bool IsValid() => SchemaVersion == CurrentSchemaVersion && HasValidBilling && HasValidTexts && HasValidNumbers && HasValidLists;
 
-    /// <returns>The backup when it can be restored; null otherwise, and unread when it is far larger than any backup.</returns>
-    /// <exception cref="IOException">The file could not be read.</exception>
+    /// <returns>
+    /// The backup when it can be restored; null otherwise: when it cannot be read, is no file, or is unread for being far
+    /// larger than any backup.
+    /// </returns>
     private static OperatorBusinessProfile? ReadBackup()
     {
-        if (new FileInfo(BackupPath).Length > MaxBackupBytes) return null;
-
-        return Json.TryRead(File.ReadAllText(BackupPath), KioskJson.Default.OperatorBusinessProfile, out var profile) && profile.IsValid() ? profile : null;
+        try
+        {
+            return StoredFile.ReadAllText(BackupPath, MaxBackupBytes) is { } text &&
+                Json.TryRead(text, KioskJson.Default.OperatorBusinessProfile, out var profile) && profile.IsValid()
+                ? profile
+                : null;
+        }
+        catch (Exception exception) when (exception.IsFileError())
+        {
+            Log.Warning($"[Business] {Path.GetFileName(BackupPath)} could not be read: {exception.Message}");
+            return null;
+        }
     }
 
     /// <exception cref="InvalidDataException">The profile is not valid; nothing was changed.</exception>

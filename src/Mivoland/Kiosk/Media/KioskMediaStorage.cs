@@ -11,6 +11,12 @@ public sealed class KioskMediaStorage
     public const long MaxDownloadBytes = 256 << 20;
     public const float DownloadTimeoutSeconds = 300;
 
+    /// <summary>
+    /// The most bytes that library.json may take: an entry is a few hundred bytes, so this holds thousands more media than a
+    /// tablet shows. A longer file is damage, found without reading it.
+    /// </summary>
+    public const int MaxLibraryBytes = 2 << 20;
+
     // A download streams into a file of this ending beside the library, renamed once it is whole.
     private const string PartialExtension = ".tmp";
 
@@ -36,13 +42,25 @@ public sealed class KioskMediaStorage
         return path.EndsWith('/') ? path : path[(path.LastIndexOf('/') + 1)..];
     }
 
-    /// <summary>Null when the file cannot be read, or is no PNG or JPEG picture.</summary>
-    public static Sprite? LoadSprite(string path)
+    /// <summary>
+    /// Null when the file cannot be read, or is no PNG or JPEG picture. What is no file, is longer than the bound or may not be
+    /// read is kept aside under its name with ".bad-" and the time.
+    /// </summary>
+    public static Sprite? LoadSprite(string path, long maxBytes)
     {
         Texture? texture = null;
-        if (FileWork.Attempt(() => texture = Texture.Decode(File.ReadAllBytes(path))) is { } error)
+        try
         {
-            Log.Warning($"[KioskMedia] Could not load image '{path}': {error}");
+            texture = Texture.Decode(StoredFile.ReadAllBytes(path, maxBytes) ?? throw new FileNotFoundException($"{Path.GetFileName(path)} is not there."));
+        }
+        catch (Exception exception) when (exception is DamagedFileException or UnauthorizedAccessException)
+        {
+            var moved = FileWork.Attempt(() => DurableFile.MoveAside(path, Host.Clock.UnixNow));
+            Log.Warning($"[KioskMedia] Could not load image '{path}': {exception.Message} {(moved is null ? "It was kept aside." : moved)}");
+        }
+        catch (Exception exception) when (exception.IsFileError())
+        {
+            Log.Warning($"[KioskMedia] Could not load image '{path}': {exception.Message}");
         }
 
         return texture is null ? null : new Sprite(texture);
@@ -54,7 +72,7 @@ public sealed class KioskMediaStorage
         var error = FileWork.Attempt(() =>
         {
             EnsureDirs();
-            if (File.Exists(LibraryFile) && !Json.TryRead(File.ReadAllText(LibraryFile), KioskJson.Default.KioskMediaLibraryDto, out dto))
+            if (StoredFile.ReadAllText(LibraryFile, MaxLibraryBytes) is { } text && !Json.TryRead(text, KioskJson.Default.KioskMediaLibraryDto, out dto))
             {
                 throw new IOException("not a media library");
             }
