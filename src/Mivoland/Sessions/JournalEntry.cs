@@ -22,7 +22,7 @@ internal sealed class JournalEntry(string id, bool isSession)
     /// <summary>Acknowledged or dropped; its line is left to be blanked or compacted away.</summary>
     public bool IsDead { get; set; }
 
-    /// <summary>The next record with the same id, which a hand-edited or twice-written file may hold.</summary>
+    /// <summary>The record before it with the same id, which a hand-edited or twice-written file may hold.</summary>
     public JournalEntry? SameId { get; set; }
 
     public bool IsOnDisk => Offset >= 0;

@@ -173,12 +173,10 @@ public sealed partial class PlayJournal
     private void Add(JournalEntry entry)
     {
         entries.Add(entry);
-        if (byId.TryGetValue(entry.Id, out var first))
-        {
-            while (first.SameId is not null) first = first.SameId;
-            first.SameId = entry;
-        }
-        else byId[entry.Id] = entry;
+
+        // The newest record of an id leads its chain, so that a file of one line copied over and over adds each in one step.
+        entry.SameId = byId.GetValueOrDefault(entry.Id);
+        byId[entry.Id] = entry;
 
         QueueByAge(entry);
     }

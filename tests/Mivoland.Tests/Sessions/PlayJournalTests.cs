@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Mivoland.Sessions;
 
 namespace Mivoland.Tests.Sessions;
@@ -125,6 +126,27 @@ public sealed class PlayJournalTests
 
         Assert.Equal(lines + 1, journal.Count);
         Assert.Equal((lines + 1, true), (Open(capacity: 10).Count, Open(capacity: 10).Contains("early")));
+    }
+
+    [Fact]
+    public void A_journal_of_one_record_written_many_times_reads_as_fast_as_one_of_as_many_records()
+    {
+        using var rig = new HostRig();
+
+        // A year's worth of events kept, and as many again dropped: what a file of one line copied over and over leaves.
+        const int Lines = 2 * PlayJournal.DefaultEventCapacity;
+        var (alike, distinct) = (TimeToRead(_ => "same"), TimeToRead(i => $"e{i}"));
+
+        // The quit of a start waits for this read, and it has well under a second for it.
+        Assert.True(alike < 3 * distinct + TimeSpan.FromSeconds(0.2), $"{Lines} copies of one record took {alike.TotalMilliseconds:0} ms, {Lines} records {distinct.TotalMilliseconds:0} ms");
+
+        static TimeSpan TimeToRead(Func<int, string> id)
+        {
+            File.WriteAllLines(FilePath, Enumerable.Range(0, Lines).Select(i => $$$"""{"kind":"event","session":{},"evt":{"id":"{{{id(i)}}}","type":"rental_opened"}}"""));
+            var reading = Stopwatch.StartNew();
+            Assert.Equal(PlayJournal.DefaultEventCapacity, new PlayJournal(FilePath).Count);
+            return reading.Elapsed;
+        }
     }
 
     private static string FilePath => Path.Combine(Host.DataFolder, "journal.jsonl");
