@@ -12,14 +12,7 @@ public sealed class PaintingCostTests : IDisposable
 
     public PaintingCostTests()
     {
-        // Shaded and soft-edged, so that a tint or a half pixel shows everywhere; a file of its own, shared with no screen.
-        var file = Path.Combine(folder.FullName, "disc.svg");
-        File.WriteAllText(file, """
-            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">
-              <defs><radialGradient id="g"><stop offset="0" stop-color="#fff"/><stop offset="1" stop-color="#777"/></radialGradient></defs>
-              <circle cx="50" cy="50" r="45" fill="url(#g)"/>
-            </svg>
-            """);
+        var file = Pictures.WriteSoftDisc(folder.FullName);
 
         rig.Resize(1920, 1200);
         var canvas = new Node("Canvas").Add<Canvas>().Node;
@@ -98,13 +91,7 @@ public sealed class PaintingCostTests : IDisposable
         shown.Sprite = new Sprite(SvgPicture.At(file));
         shown.Shadow = new Shade(new Color(0, 0, 0, 0.28f), new Vector2(3, -4));
         var turned = renderer.Rasters.Turned;
-        Texture At(float degrees, bool copies)
-        {
-            turned.IsOn = copies;
-            shown.Node.Rotation = degrees;
-            renderer.Invalidate();
-            return Frame();
-        }
+        Texture At(float degrees, bool copies) => Turned(shown.Node, degrees, copies);
 
         var whilePainting = At(5, copies: false);
         Assert.Equal(0, turned.Count);
@@ -145,6 +132,63 @@ public sealed class PaintingCostTests : IDisposable
         }, TimeSpan.FromSeconds(20)));
     }
 
+    [Fact]
+    public void A_small_white_picture_spinning_in_its_tint_is_copied_from_its_turned_coverage_and_looks_as_when_turned_while_painting()
+    {
+        // A petal: a lopsided white shape with soft edges, drawn far smaller than its picture, tinted and half faded.
+        var petal = Texture.Generate(64, 64, (x, y) =>
+        {
+            var edge = MathF.Min(28 - Vector2.Distance(new Vector2(x, y), new Vector2(30, 34)), 18 - MathF.Abs(x - 26));
+            return Color.White.WithAlpha(Maths.Clamp01(edge / 3));
+        });
+        var spinning = shown.Node.Parent!.AddChild("Petal").Place(Anchor.Center, 300, 0, 22, 22)
+            .Add(new Image { Sprite = new Sprite(petal), Color = new Color(0.97f, 0.66f, 0.75f, 0.6f) });
+        var turned = renderer.Rasters.Turned;
+        Texture At(float degrees, bool copies) => Turned(spinning.Node, degrees, copies);
+
+        var whilePainting = At(123, copies: false);
+        Assert.Equal(0, turned.Count);
+        var copied = At(123, copies: true);
+        Assert.Equal(1, turned.Count);
+        Assert.InRange(Pictures.LargestDifference(whilePainting, copied), 0, 40);
+        Assert.InRange(Pictures.MeanDifference(whilePainting, copied), 0, 0.01);
+
+        // A picture with colours of its own is not its coverage in a tint: it is turned while painting.
+        petal[30, 34] = new Color32(200, 30, 30);
+        petal.Apply();
+        At(123, copies: true);
+        Assert.Equal(1, turned.Count);
+    }
+
+    [Fact]
+    public void A_size_that_a_picture_comes_back_to_as_a_breath_does_gets_a_raster_of_its_own()
+    {
+        using var renderer = new CpuRenderer();
+        rig.Step();
+        renderer.Render();
+
+        // A pixel larger, then back, each held for as many frames as the cache waits between its looks at what stands in:
+        // the larger size is never the one shown at two looks in a row.
+        const int Held = 12;
+        var isOwn = false;
+        for (var breath = 0; breath < 40 && !isOwn; breath++)
+        {
+            foreach (var scale in new[] { 241 / 240f, 1 })
+            {
+                shown.Node.SetScale(scale);
+                for (var frame = 0; frame < Held; frame++)
+                {
+                    rig.Step();
+                    renderer.Render();
+                    Thread.Sleep(1);
+                    if (scale > 1 && frame == Held - 1) isOwn = renderer.Rasters.IsSettled;
+                }
+            }
+        }
+
+        Assert.True(isOwn);
+    }
+
     /// <summary>Puts a picture behind whose raster alone is more than the cache means to hold.</summary>
     private void FillTheCache()
     {
@@ -153,6 +197,15 @@ public sealed class PaintingCostTests : IDisposable
         var wall = shown.Node.Parent!.AddChild("Wall").Place(Anchor.Center, 0, 0, 2600, 2600);
         wall.Add(new Image { Sprite = new Sprite(SvgPicture.At(file)) });
         wall.SendToBack();
+    }
+
+    /// <summary>A whole frame with the node turned, painted with turned copies of its rasters or turning them while painting.</summary>
+    private Texture Turned(Node node, float degrees, bool copies)
+    {
+        renderer.Rasters.Turned.IsOn = copies;
+        node.Rotation = degrees;
+        renderer.Invalidate();
+        return Frame();
     }
 
     private Texture Frame()
