@@ -195,11 +195,7 @@ internal sealed class RasterCache : IDisposable
         for (var i = items.Length - 1; i >= 0; i--)
         {
             ref var item = ref items[i];
-            if (item.Content is Texture texture)
-            {
-                item.Image = texture.Snapshot;
-                turned.Turn(ref item, frame);
-            }
+            if (item.Content is Texture texture) item.Image = texture.Snapshot;
             else if (item.Content is VectorPicture picture && item.Image is null)
             {
                 var mayDefer = IsFaint(item);

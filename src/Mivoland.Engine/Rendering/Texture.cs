@@ -22,18 +22,6 @@ public sealed class Texture(int width, int height) : Picture
 
     internal int Version { get; private set; }
 
-    /// <summary>Whether every pixel that shows is white, as last applied: such a picture tinted is its coverage in the tint.</summary>
-    internal bool IsWhite
-    {
-        get
-        {
-            if (whiteAt?.Version != Version) whiteAt = (Version, Array.TrueForAll(Pixels, static pixel => pixel.A == 0 || pixel is { R: >= 254, G: >= 254, B: >= 254 }));
-            return whiteAt.Value.IsWhite;
-        }
-    }
-
-    private (int Version, bool IsWhite)? whiteAt;
-
     /// <summary>The pixels as last applied, made when first drawn.</summary>
     internal SKImage Snapshot => snapshot ??= ToImage();
 

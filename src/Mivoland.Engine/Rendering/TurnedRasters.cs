@@ -17,14 +17,9 @@ internal sealed class TurnedRasters : IDisposable
     // A wobble comes back to each step within its period of about two seconds.
     private const int FramesToKeep = 150;
 
-    // A spinning particle comes back to a step every several seconds; its copies are a few hundred bytes each.
-    private const int FramesToKeepSmall = 1800;
-    private const long SmallBytes = 4096;
-
     private static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
 
-    // A shadow painted with its picture is keyed by its colour and its offset in eighths of a pixel, before the turn; a spinning
-    // silhouette by the size that it is shown at, in pixels.
+    // A shadow painted with its picture is keyed by its colour and its offset in eighths of a pixel, before the turn.
     private readonly Dictionary<(SKImage Upright, int Steps, bool IsShadow, Color32 Shade, int X, int Y), Turned> copies = [];
     private readonly List<(SKImage, int, bool, Color32, int, int)> unused = [];
     private readonly List<Turned> shown = [];
@@ -44,7 +39,6 @@ internal sealed class TurnedRasters : IDisposable
     /// </summary>
     public void Turn(ref DrawItem item, long frame)
     {
-        if (item.Content is Texture) TurnSilhouette(ref item, frame);
         if (!IsOn || Steps(item) is not { } steps || item.Image is not { } upright) return;
 
         if (!IsOwnSize(item, upright)) return;
@@ -82,32 +76,6 @@ internal sealed class TurnedRasters : IDisposable
         return true;
     }
 
-    /// <summary>
-    /// Gives a small white picture turned any way, such as a drifting petal tinted in its colour, a turned copy of its coverage
-    /// at the size that it is shown, which painting fills with the item's colour: the picture scaled and turned while painting,
-    /// through the tint, cost many times as much. White tinted is the tint, so the copy shows what that showed.
-    /// </summary>
-    private void TurnSilhouette(ref DrawItem item, long frame)
-    {
-        if (!IsOn || item is not { Content: Texture { IsWhite: true }, Image: { } upright, TexelSize: 0, Sweep.Degrees: 0, Blend: Blend.Normal, IsUpright: false }) return;
-        if (item.Region != Rect.Unit || Turn(item) is not { } degrees) return;
-
-        var wanted = item.WantedPixels;
-        var (width, height) = (Maths.RoundToInt(wanted.X), Maths.RoundToInt(wanted.Y));
-        if (width < 1 || height < 1 || width * (long)height > SmallBytes) return;
-
-        var key = (upright, (int)MathF.Round(degrees / StepDegrees), true, default(Color32), width, height);
-        if (!copies.TryGetValue(key, out var copy))
-        {
-            copies[key] = copy = new Turned(Make(upright, key.Item2 * StepDegrees, coverageOnly: true, null, Vector2.Zero, new SKSizeI(width, height)));
-            Bytes += copy.Bytes;
-        }
-
-        copy.LastUsed = frame;
-        shown.Add(copy);
-        (item.Image, item.IsTurned, item.IsTintBaked) = (copy.Image, true, true);
-    }
-
     /// <summary>Starts a frame's list of the copies it shows.</summary>
     public void BeginFrame() => shown.Clear();
 
@@ -123,7 +91,7 @@ internal sealed class TurnedRasters : IDisposable
         unused.Clear();
         foreach (var (key, copy) in copies)
         {
-            if (frame - copy.LastUsed > (copy.Bytes <= SmallBytes ? FramesToKeepSmall : FramesToKeep)) unused.Add(key);
+            if (frame - copy.LastUsed > FramesToKeep) unused.Add(key);
         }
 
         foreach (var key in unused)
@@ -146,18 +114,13 @@ internal sealed class TurnedRasters : IDisposable
     {
         if (item is not { Content: VectorPicture, TexelSize: 0, Sweep.Degrees: 0 } || item.IsUpright || item.Region != Rect.Unit) return null;
 
-        return Turn(item) is { } degrees && MathF.Abs(degrees) <= MostDegrees ? (int)MathF.Round(degrees / StepDegrees) : null;
-    }
-
-    /// <returns>The item's turn in degrees, counter-clockwise; null where it is skewed or mirrored.</returns>
-    private static float? Turn(in DrawItem item)
-    {
         // A turn with the same scale both ways has equal diagonals and opposite corners.
         var m = item.ToScreen;
         var scale = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
         if (scale <= 0 || MathF.Abs(m.M11 - m.M22) > 1e-3f * scale || MathF.Abs(m.M12 + m.M21) > 1e-3f * scale) return null;
 
-        return MathF.Atan2(m.M12, m.M11) * 180 / MathF.PI;
+        var degrees = MathF.Atan2(m.M12, m.M11) * 180 / MathF.PI;
+        return MathF.Abs(degrees) > MostDegrees ? null : (int)MathF.Round(degrees / StepDegrees);
     }
 
     private SKImage Copy((SKImage Upright, int Steps, bool IsShadow, Color32 Shade, int X, int Y) key, long frame)
@@ -177,17 +140,15 @@ internal sealed class TurnedRasters : IDisposable
     /// <summary>The raster turned counter-clockwise about its centre, on a canvas just large enough for it.</summary>
     /// <param name="coverageOnly">Keeps only how much of each pixel the picture covers, for a shadow.</param>
     /// <param name="shade">A shadow's colour, painted under the picture at the offset, which turns with it.</param>
-    /// <param name="shown">The size in pixels that the upright raster is shown at, where it is not its own.</param>
-    private static SKImage Make(SKImage upright, float degrees, bool coverageOnly, Color32? shade, Vector2 offset, SKSizeI? shown = null)
+    private static SKImage Make(SKImage upright, float degrees, bool coverageOnly, Color32? shade, Vector2 offset)
     {
         var radians = degrees * MathF.PI / 180;
         var (cos, sin) = (MathF.Abs(MathF.Cos(radians)), MathF.Abs(MathF.Sin(radians)));
         var turnedOffset = Vector2.Transform(offset, Matrix3x2.CreateRotation(radians));
         var reach = shade is null ? Vector2.Zero : 2 * Vector2.Abs(turnedOffset);
-        var size = shown ?? new SKSizeI(upright.Width, upright.Height);
         // As many pixels more than the upright raster as keeps its centre on the same grid, so that copying adds no shift.
-        var width = Even((int)MathF.Ceiling(size.Width * cos + size.Height * sin + reach.X) + 2 - size.Width) + size.Width;
-        var height = Even((int)MathF.Ceiling(size.Width * sin + size.Height * cos + reach.Y) + 2 - size.Height) + size.Height;
+        var width = Even((int)MathF.Ceiling(upright.Width * cos + upright.Height * sin + reach.X) + 2 - upright.Width) + upright.Width;
+        var height = Even((int)MathF.Ceiling(upright.Width * sin + upright.Height * cos + reach.Y) + 2 - upright.Height) + upright.Height;
         var kind = coverageOnly ? SKColorType.Alpha8 : SKColorType.Bgra8888;
         using var surface = SKSurface.Create(new SKImageInfo(width, height, kind, SKAlphaType.Premul));
         var canvas = surface.Canvas;
@@ -206,7 +167,7 @@ internal sealed class TurnedRasters : IDisposable
 
         // The screen's y is up and the canvas's down, so a turn the screen calls counter-clockwise is clockwise here.
         canvas.RotateDegrees(-degrees);
-        canvas.DrawImage(upright, SKRect.Create(-size.Width / 2f, -size.Height / 2f, size.Width, size.Height), Linear);
+        canvas.DrawImage(upright, -upright.Width / 2f, -upright.Height / 2f, Linear);
         return surface.Snapshot();
     }
 

@@ -91,7 +91,13 @@ public sealed class PaintingCostTests : IDisposable
         shown.Sprite = new Sprite(SvgPicture.At(file));
         shown.Shadow = new Shade(new Color(0, 0, 0, 0.28f), new Vector2(3, -4));
         var turned = renderer.Rasters.Turned;
-        Texture At(float degrees, bool copies) => Turned(shown.Node, degrees, copies);
+        Texture At(float degrees, bool copies)
+        {
+            turned.IsOn = copies;
+            shown.Node.Rotation = degrees;
+            renderer.Invalidate();
+            return Frame();
+        }
 
         var whilePainting = At(5, copies: false);
         Assert.Equal(0, turned.Count);
@@ -133,34 +139,6 @@ public sealed class PaintingCostTests : IDisposable
     }
 
     [Fact]
-    public void A_small_white_picture_spinning_in_its_tint_is_copied_from_its_turned_coverage_and_looks_as_when_turned_while_painting()
-    {
-        // A petal: a lopsided white shape with soft edges, drawn far smaller than its picture, tinted and half faded.
-        var petal = Texture.Generate(64, 64, (x, y) =>
-        {
-            var edge = MathF.Min(28 - Vector2.Distance(new Vector2(x, y), new Vector2(30, 34)), 18 - MathF.Abs(x - 26));
-            return Color.White.WithAlpha(Maths.Clamp01(edge / 3));
-        });
-        var spinning = shown.Node.Parent!.AddChild("Petal").Place(Anchor.Center, 300, 0, 22, 22)
-            .Add(new Image { Sprite = new Sprite(petal), Color = new Color(0.97f, 0.66f, 0.75f, 0.6f) });
-        var turned = renderer.Rasters.Turned;
-        Texture At(float degrees, bool copies) => Turned(spinning.Node, degrees, copies);
-
-        var whilePainting = At(123, copies: false);
-        Assert.Equal(0, turned.Count);
-        var copied = At(123, copies: true);
-        Assert.Equal(1, turned.Count);
-        Assert.InRange(Pictures.LargestDifference(whilePainting, copied), 0, 40);
-        Assert.InRange(Pictures.MeanDifference(whilePainting, copied), 0, 0.01);
-
-        // A picture with colours of its own is not its coverage in a tint: it is turned while painting.
-        petal[30, 34] = new Color32(200, 30, 30);
-        petal.Apply();
-        At(123, copies: true);
-        Assert.Equal(1, turned.Count);
-    }
-
-    [Fact]
     public void A_size_that_a_picture_comes_back_to_as_a_breath_does_gets_a_raster_of_its_own()
     {
         using var renderer = new CpuRenderer();
@@ -197,15 +175,6 @@ public sealed class PaintingCostTests : IDisposable
         var wall = shown.Node.Parent!.AddChild("Wall").Place(Anchor.Center, 0, 0, 2600, 2600);
         wall.Add(new Image { Sprite = new Sprite(SvgPicture.At(file)) });
         wall.SendToBack();
-    }
-
-    /// <summary>A whole frame with the node turned, painted with turned copies of its rasters or turning them while painting.</summary>
-    private Texture Turned(Node node, float degrees, bool copies)
-    {
-        renderer.Rasters.Turned.IsOn = copies;
-        node.Rotation = degrees;
-        renderer.Invalidate();
-        return Frame();
     }
 
     private Texture Frame()
