@@ -43,7 +43,6 @@ internal sealed class RasterCache : IDisposable
     private readonly TurnedRasters turned = new();
     private HashSet<(VectorPicture, SKSizeI)> inexact = [];
     private HashSet<(VectorPicture, SKSizeI)> inexactBefore = [];
-    private readonly Dictionary<(VectorPicture, SKSizeI), long> standingIn = [];
     private HashSet<(VectorPicture, SKSizeI, SKColor)> tinted = [];
     private HashSet<(VectorPicture, SKSizeI, SKColor)> tintedBefore = [];
     private long bytes;
@@ -111,11 +110,6 @@ internal sealed class RasterCache : IDisposable
         {
             (inexact, inexactBefore) = (inexactBefore, inexact);
             inexact.Clear();
-            foreach (var (asked, at) in standingIn)
-            {
-                if (frame - at > FramesToKeepDrawing) standingIn.Remove(asked);
-            }
-
             (tinted, tintedBefore) = (tintedBefore, tinted);
             tinted.Clear();
         }
@@ -292,12 +286,8 @@ internal sealed class RasterCache : IDisposable
             return null;
         }
 
-        // A size that is asked for again a while later, as a breath's sizes are at each breath, gets a raster of its own too:
-        // drawn at its own size it is copied, where one standing in is resampled at every pixel.
-        var comesBack = standingIn.TryGetValue((picture, size), out var asked) && frame - asked > 1 && nearest.IsBeside(size);
-        standingIn[(picture, size)] = frame;
         var hasSettled = frame % FramesToSettle == 0 && inexact.Add((picture, size)) && inexactBefore.Contains((picture, size));
-        if (!isBusy && (hasSettled || comesBack || nearest.Mismatch(size) > 1)) MakeAside(Add(sizes, picture, size));
+        if (!isBusy && (hasSettled || nearest.Mismatch(size) > 1)) MakeAside(Add(sizes, picture, size));
         IsSettled = false;
         return Use(nearest);
     }

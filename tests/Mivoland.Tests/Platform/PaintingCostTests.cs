@@ -138,35 +138,6 @@ public sealed class PaintingCostTests : IDisposable
         }, TimeSpan.FromSeconds(20)));
     }
 
-    [Fact]
-    public void A_size_that_a_picture_comes_back_to_as_a_breath_does_gets_a_raster_of_its_own()
-    {
-        using var renderer = new CpuRenderer();
-        rig.Step();
-        renderer.Render();
-
-        // A pixel larger, then back, each held for as many frames as the cache waits between its looks at what stands in:
-        // the larger size is never the one shown at two looks in a row.
-        const int Held = 12;
-        var isOwn = false;
-        for (var breath = 0; breath < 40 && !isOwn; breath++)
-        {
-            foreach (var scale in new[] { 241 / 240f, 1 })
-            {
-                shown.Node.SetScale(scale);
-                for (var frame = 0; frame < Held; frame++)
-                {
-                    rig.Step();
-                    renderer.Render();
-                    Thread.Sleep(1);
-                    if (scale > 1 && frame == Held - 1) isOwn = renderer.Rasters.IsSettled;
-                }
-            }
-        }
-
-        Assert.True(isOwn);
-    }
-
     /// <summary>Puts a picture behind whose raster alone is more than the cache means to hold.</summary>
     private void FillTheCache()
     {
