@@ -234,11 +234,12 @@ public sealed partial class Host : IDisposable
 
     /// <summary>
     /// Runs the layouts when anything they read may have changed since they last ran. A layout that moves something makes the
-    /// next frame lay out again, as the moved thing may be what another layout reads.
+    /// next frame lay out again, as the moved thing may be what another layout reads. What is noted as ambience, such as a
+    /// breath, a sway or a drifting picture, is nothing that a layout reads, so the ambient steps of a still screen lay out nothing.
     /// </summary>
     private void LayOutWhatChanged()
     {
-        var state = (scenes.Changes, screen.Width, screen.Height);
+        var state = (scenes.Changes - scenes.AmbientChanges, screen.Width, screen.Height);
         if (state == laidOut) return;
 
         laidOut = state;

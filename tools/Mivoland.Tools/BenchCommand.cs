@@ -22,7 +22,7 @@ public sealed class BenchCommand : ICommand
 
     public string Name => "bench";
 
-    public string Usage => "[--no-publish] [--peer] [--rounds N] [--env NAME=VALUE]... | --in-process | [--no-publish] --journal [--name-length N]";
+    public string Usage => "[--no-publish | --build DIR] [--peer] [--rounds N] [--env NAME=VALUE]... | --in-process | [--no-publish] --journal [--name-length N]";
 
     public string Summary => "Measures start-up, frame times, CPU load and memory of the published build against their targets.";
 
@@ -34,9 +34,10 @@ public sealed class BenchCommand : ICommand
             return 0;
         }
 
-        var build = arguments.Contains("--no-publish")
+        var build = Folder(arguments, "--build") ?? (arguments.Contains("--no-publish")
             ? Path.Combine(Path.GetDirectoryName(AssetFolder.FindRoot())!, "dist", Build.HostRuntime)
-            : Build.Publish(Build.HostRuntime);
+            : Build.Publish(Build.HostRuntime));
+        Console.WriteLine($"Measuring the build in {build}");
         if (arguments.Contains("--journal"))
         {
             JournalBench.Print(new JournalBench(build, NameLength(arguments)).Run());
@@ -44,9 +45,15 @@ public sealed class BenchCommand : ICommand
         }
 
         var environment = arguments.Index().Where(pair => pair.Item == "--env").Select(pair => Setting(arguments.ElementAtOrDefault(pair.Index + 1))).ToList();
-        var peer = !arguments.Contains("--peer") ? null
+        using var peer = !arguments.Contains("--peer") ? null
             : PeerBench.Find() ?? throw new UsageException("--peer measures the peer suite beside the game; install it first: apt-get install gcompris-qt");
         var rounds = Rounds(arguments) ?? (peer is null ? 1 : PeerRounds);
+        if (peer?.StartFirst() is { } first)
+        {
+            Console.WriteLine($"The peer suite was started once on a home of its own and quit, and wrote its configuration there; that first start showed "
+                + $"{(first.ShowsADialog ? "a dialog" : "no dialog")} ({first}). Every start measured keeps that home, as a user's second start does, "
+                + "and its screen is checked to show no dialog at the start and the end of each window measured.");
+        }
 
         // The two take turns, each first in every other round, so that what else the machine does falls on both alike.
         var (ours, theirs) = (new List<PublishedBench.Report>(), new List<PeerBench.Round>());
@@ -61,6 +68,18 @@ public sealed class BenchCommand : ICommand
         var missed = Print(ours[^1]) + Goals.Print(ours, theirs);
         Console.WriteLine(missed == 0 ? "Every target is met." : $"{missed} targets are missed.");
         return 0;
+    }
+
+    /// <returns>The folder of a published build that the option names; null when the option is not given.</returns>
+    private static string? Folder(string[] arguments, string option)
+    {
+        var at = Array.IndexOf(arguments, option);
+        if (at < 0) return null;
+
+        var folder = arguments.ElementAtOrDefault(at + 1) is { Length: > 0 } given && !given.StartsWith("--", StringComparison.Ordinal) ? Path.GetFullPath(given) : null;
+        return folder is not null && File.Exists(Path.Combine(folder, OperatingSystem.IsWindows() ? "Mivoland.exe" : "Mivoland"))
+            ? folder
+            : throw new UsageException($"{option} needs the folder of a published build, as publish makes in dist/{Build.HostRuntime}.");
     }
 
     private static int? Rounds(string[] arguments) => Count(arguments, "--rounds", "a whole number of rounds");

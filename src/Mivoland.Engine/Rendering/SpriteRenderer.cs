@@ -16,6 +16,9 @@ public sealed class SpriteRenderer : Drawable
 
     public Blend Blend { get; set => ChangeShown(ref field, value); }
 
+    /// <summary>Puts the sprite, shown upright at its own size, on whole pixels, as a large picture always is.</summary>
+    public bool SnapsToPixels { get; set => ChangeShown(ref field, value); }
+
     public Rect LocalBounds => Sprite is null ? default : Size is { } size ? new Rect(-size * Sprite.Pivot, size) : Sprite.Bounds;
 
     public Rect WorldBounds => LocalBounds.Transformed(Flip * Node.ToWorld);
@@ -26,7 +29,7 @@ public sealed class SpriteRenderer : Drawable
     {
         if (Sprite is null) return;
 
-        list.Blend = Blend;
+        (list.Blend, list.SnapsToPixels) = (Blend, SnapsToPixels);
         if (FlipX || FlipY) list.ToScreen = Flip * list.ToScreen;
 
         if (Tiled) list.DrawTiled(Sprite, LocalBounds, Color, 1 / Sprite.PixelsPerUnit);

@@ -184,7 +184,8 @@ internal sealed class TurnedRasters : IDisposable
     {
         public SKImage Image => image;
 
-        public long Bytes => image.Width * image.Height * (long)image.Info.BytesPerPixel;
+        // Asked of every copy at each look for the unused ones: the image's own figures are each a call into the library.
+        public long Bytes { get; } = image.Width * image.Height * (long)image.Info.BytesPerPixel;
 
         public long LastUsed { get; set; }
     }

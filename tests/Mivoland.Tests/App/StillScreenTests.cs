@@ -31,17 +31,19 @@ public sealed class StillScreenTests
     }
 
     [Theory]
-    [InlineData(Change.Ambience, false)]
-    [InlineData(Change.Placement, true)]
-    [InlineData(Change.Pixels, true)]
-    public void A_frame_tells_whether_it_changed_anything_beside_what_was_noted_as_ambience(Change change, bool moved)
+    [InlineData(Change.Ambience, false, false)]
+    [InlineData(Change.Placement, true, true)]
+    [InlineData(Change.Pixels, true, false)]
+    public void A_frame_tells_whether_it_changed_anything_beside_what_was_noted_as_ambience_and_lays_out_only_for_that(Change change, bool moved, bool laysOut)
     {
         using var rig = new HostRig();
         rig.Step();
         var mover = new Node("Mover").Add(new Mover { change = change });
         rig.Step();
+        var layouts = Host.Screen.LayoutPasses;
         rig.Step();
         Assert.Equal(moved, Host.Current.MovedBesideAmbience);
+        Assert.Equal(laysOut, Host.Screen.LayoutPasses > layouts);
 
         mover.Enabled = false;
         rig.Step();

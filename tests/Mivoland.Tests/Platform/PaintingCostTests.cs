@@ -12,14 +12,7 @@ public sealed class PaintingCostTests : IDisposable
 
     public PaintingCostTests()
     {
-        // Shaded and soft-edged, so that a tint or a half pixel shows everywhere; a file of its own, shared with no screen.
-        var file = Path.Combine(folder.FullName, "disc.svg");
-        File.WriteAllText(file, """
-            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">
-              <defs><radialGradient id="g"><stop offset="0" stop-color="#fff"/><stop offset="1" stop-color="#777"/></radialGradient></defs>
-              <circle cx="50" cy="50" r="45" fill="url(#g)"/>
-            </svg>
-            """);
+        var file = Pictures.WriteSoftDisc(folder.FullName);
 
         rig.Resize(1920, 1200);
         var canvas = new Node("Canvas").Add<Canvas>().Node;

@@ -1,3 +1,4 @@
+using Mivoland.Tests.Platform;
 using Mivoland.World.Ambience;
 
 namespace Mivoland.Tests.World;
@@ -35,5 +36,23 @@ public sealed class LightGlowTests : IDisposable
         }
 
         Assert.Equal(Wall.ToColor32(), shot[150, 50]);
+    }
+
+    [Fact]
+    public void A_glow_is_painted_on_whole_pixels_at_the_size_that_it_is_shown()
+    {
+        // A copy of a picture made at that size: one stretched from a smaller picture is resampled, and glides with its light.
+        rig.Resize(300, 100);
+        new Node("Camera").Add(new Camera { HalfHeight = 50, Background = Wall });
+        var lamp = new Node("Lamp").Add(new PointLight2D { Color = new Color(1, 0.55f, 0.15f), OuterRadius = 37.2f, InnerRadius = 6 }).Node;
+        Texture At(float x)
+        {
+            lamp.Position = new Vector2(x, 0);
+            return rig.Screenshot();
+        }
+
+        var whole = At(0);
+        Assert.Equal(0, Pictures.LargestDifference(whole, At(0.4f)));
+        Assert.True(Pictures.LargestDifference(whole, At(1)) > 0);
     }
 }

@@ -1,3 +1,5 @@
+using Mivoland.Engine.Rendering;
+using Mivoland.Tests.Platform;
 using Mivoland.World.Motion;
 using Mivoland.World.Props;
 using Mivoland.World.State;
@@ -25,6 +27,33 @@ public sealed class WorldFoundationTests : IDisposable
         rig.Run(2);
 
         Assert.Equal((Vector2.One, Vector2.One, new Vector2(20, 100)), (table.Scale, plate.Scale, plate.WorldPosition));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_breathing_thing_shows_on_whole_pixels_and_a_still_one_glides_between_them(bool breathes)
+    {
+        var folder = Directory.CreateTempSubdirectory("breath-pixels");
+        var file = Pictures.WriteSoftDisc(folder.FullName);
+        rig.Resize(300, 200);
+        new Node("Camera").Add(new Camera { HalfHeight = 100, Background = Color.Black });
+        var panda = new Node("Panda");
+        panda.AddChild("Body").Add(new SpriteRenderer { Sprite = new Sprite(SvgPicture.At(file)) { PixelsPerUnit = 1 } });
+
+        // So slow that it stays at rest while the pictures are taken.
+        if (breathes) WorldMotionDriver.Instance.RegisterBreath(panda, period: 1e6f);
+        rig.Step();
+        Texture At(float x)
+        {
+            panda.Position = new Vector2(x, 0);
+            return rig.Screenshot();
+        }
+
+        var whole = At(10);
+        Assert.Equal(breathes, Pictures.LargestDifference(whole, At(10.4f)) == 0);
+        Assert.True(Pictures.LargestDifference(whole, At(11)) > 0);
+        folder.Delete(recursive: true);
     }
 
     [Fact]

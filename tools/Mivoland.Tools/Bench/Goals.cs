@@ -55,7 +55,8 @@ public static class Goals
         foreach (var (round, index) in peers.Select((round, index) => (round, index)))
         {
             string Of(Window window) => $"{window.Cores:0.000} cores, RSS {window.ResidentBytes / MiB:0} PSS {window.ProportionalBytes / MiB:0} MiB, load {window.LoadAverage:0.00}";
-            Console.WriteLine($"  peer {index + 1}: first picture {round.FirstPictureMs:0} ms; menu {Of(round.Menu)}; falling letters {Of(round.Letters)}");
+            Console.WriteLine($"  peer {index + 1}: first picture {round.FirstPictureMs:0} ms; menu {Of(round.Menu)}, screen {round.MenuLook}; "
+                + $"falling letters {Of(round.Letters)}, screen {round.LettersLook}");
         }
 
         return missed;

@@ -24,7 +24,7 @@ public sealed class PublishedGame : IDisposable
     {
     }
 
-    private PublishedGame(ProcessStartInfo start, VirtualScreen screen, string scratch, IEnumerable<(string Name, string Value)>? environment)
+    private PublishedGame(ProcessStartInfo start, VirtualScreen screen, string scratch, IEnumerable<(string Name, string Value)>? environment, string? home = null)
     {
         var emptyPath = Directory.CreateDirectory(Path.Combine(scratch, "no-programs")).FullName;
         start.RedirectStandardOutput = true;
@@ -32,7 +32,7 @@ public sealed class PublishedGame : IDisposable
         start.WorkingDirectory = scratch;
         start.Environment.Clear();
         start.Environment["DISPLAY"] = screen.Display;
-        start.Environment["HOME"] = Directory.CreateDirectory(Path.Combine(scratch, "home")).FullName;
+        start.Environment["HOME"] = home ?? Directory.CreateDirectory(Path.Combine(scratch, "home")).FullName;
         start.Environment["PATH"] = emptyPath;
         foreach (var (name, value) in environment ?? []) start.Environment[name] = value;
 
@@ -48,8 +48,9 @@ public sealed class PublishedGame : IDisposable
         wine is null ? new ProcessStartInfo(program, arguments) : new ProcessStartInfo(Wine.Loader, [program, .. arguments]);
 
     /// <summary>Starts some other installed program in the same bare environment.</summary>
-    public static PublishedGame Other(string program, VirtualScreen screen, string scratch, string[] arguments) =>
-        new(new ProcessStartInfo(program, arguments), screen, scratch, null);
+    /// <param name="home">Its home folder, which it may keep from one start to the next; by default a new one in the scratch folder.</param>
+    public static PublishedGame Other(string program, VirtualScreen screen, string scratch, string[] arguments, string? home = null) =>
+        new(new ProcessStartInfo(program, arguments), screen, scratch, null, home);
 
     /// <summary>On <see cref="Clock"/>, just before the process was asked for.</summary>
     public long StartedAt { get; }

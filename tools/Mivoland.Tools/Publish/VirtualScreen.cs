@@ -11,6 +11,10 @@ public sealed class VirtualScreen : IDisposable
     // A splash with its antialiased edges has hundreds; a bare screen with an empty window has two or three.
     private const int PictureColours = 16;
 
+    // A sheet of paper: a dialog's panel, or white cloud; the grain of a panel's gradient stays within the spread.
+    private const int PaleLightest = 225;
+    private const int PaleSpread = 12;
+
     private readonly string folder;
     private readonly Process server;
     private byte[] dump = [];
@@ -103,6 +107,29 @@ public sealed class VirtualScreen : IDisposable
         }
 
         return covered / (double)samples;
+    }
+
+    /// <summary>
+    /// How the screen looks as a whole, on a sparse grid: the share of it in a pale, colourless grey or white (lighter than
+    /// <see cref="PaleLightest"/> in every channel, whose channels differ by <see cref="PaleSpread"/> at most), and its mean
+    /// colourfulness, the spread of a pixel's channels, 0 to 255.
+    /// </summary>
+    public (double PaleShare, double Colourfulness) Look()
+    {
+        var (start, rowBytes) = Read();
+        var (pale, spread, samples) = (0, 0L, 0);
+        for (var y = 0; y < Height; y += Step)
+        {
+            for (var x = 0; x < Width; x += Step, samples++)
+            {
+                var at = start + y * rowBytes + x * 4;
+                var (lowest, highest) = (Math.Min(dump[at], Math.Min(dump[at + 1], dump[at + 2])), Math.Max(dump[at], Math.Max(dump[at + 1], dump[at + 2])));
+                spread += highest - lowest;
+                if (lowest >= PaleLightest && highest - lowest <= PaleSpread) pale++;
+            }
+        }
+
+        return (pale / (double)samples, spread / (double)samples);
     }
 
     /// <summary>The mean difference of a colour channel, 0 to 255, between the screen and a picture of its size, on a sparse grid.</summary>

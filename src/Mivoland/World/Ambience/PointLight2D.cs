@@ -8,8 +8,10 @@ namespace Mivoland.World.Ambience;
 /// </summary>
 public sealed class PointLight2D : Drawable
 {
-    /// <summary>The side, in pixels, of the falloff picture; a soft glow needs few.</summary>
-    private const int FalloffPixels = 96;
+    // A glow and its heart are drawn from pictures made at the size that they are shown, on whole pixels: the painter copies
+    // them, where one stretched from a small picture would be resampled at every pixel that something moving under it
+    // repaints. A few sizes come and go with the screen's.
+    private const int MostFalloffs = 16;
 
     /// <summary>How strongly an intensity of 1 tints: the glow warms a wall, it does not paint it over.</summary>
     public const float GlowAtUnitIntensity = 0.22f;
@@ -20,7 +22,7 @@ public sealed class PointLight2D : Drawable
     /// <summary>The flickering heart's radius as a share of the whole glow's.</summary>
     public const float HeartShare = 0.4f;
 
-    private static readonly PerHost<Dictionary<(float Inner, float Falloff, Color32 Tint), Sprite>> Falloffs = new(() => []);
+    private static readonly PerHost<Dictionary<(float Inner, float Falloff, Color32 Tint, int Side), Sprite>> Falloffs = new(() => []);
 
     /// <summary>A change that the brightness's whole steps do not show, such as most of a flicker's, changes nothing on screen.</summary>
     public float Intensity
@@ -79,24 +81,38 @@ public sealed class PointLight2D : Drawable
 
         var (glow, heart) = DrawnBrightness;
         var inner = MathF.Round(Maths.Clamp01(InnerRadius / OuterRadius), 2);
-        // The glow's picture holds the light's colour already: a tint multiplied in while painting costs several times more.
-        var falloff = FalloffSprite(inner, MathF.Round(Falloff, 2), Color.WithAlpha(1).ToColor32());
-        if (glow > 0) list.Draw(falloff, Rect.FromCenter(Vector2.Zero, new Vector2(2 * OuterRadius)), Color.White.WithAlpha(glow));
-        if (heart > 0) list.Draw(falloff, Rect.FromCenter(Vector2.Zero, new Vector2(2 * HeartShare * OuterRadius)), Color.White.WithAlpha(heart));
+        var (falloff, tint) = (MathF.Round(Falloff, 2), Color.WithAlpha(1).ToColor32());
+        var toScreen = list.ToScreen;
+        var (centre, pixels) = (Vector2.Transform(Vector2.Zero, toScreen), new Vector2(toScreen.M11, toScreen.M12).Length());
+        list.ToScreen = Matrix3x2.Identity;
+        if (glow > 0) DrawOnPixels(list, centre, 2 * OuterRadius * pixels, inner, falloff, tint, glow);
+        if (heart > 0) DrawOnPixels(list, centre, 2 * HeartShare * OuterRadius * pixels, inner, falloff, tint, heart);
+        list.ToScreen = toScreen;
+    }
+
+    /// <summary>A falloff of a whole number of pixels across, about the nearest whole pixels to the centre on the screen.</summary>
+    private static void DrawOnPixels(DisplayList list, Vector2 centre, float across, float inner, float falloff, Color32 tint, float brightness)
+    {
+        var side = Math.Max(1, Maths.RoundToInt(across));
+        var corner = new Vector2(MathF.Round(centre.X - side / 2f), MathF.Round(centre.Y - side / 2f));
+        list.Draw(FalloffSprite(inner, falloff, tint, side), new Rect(corner, new Vector2(side)), Color.White.WithAlpha(brightness));
     }
 
     private float Step(float intensity) => MathF.Round(Maths.Clamp01(intensity * GlowAtUnitIntensity * Color.A) / BrightnessStep) * BrightnessStep;
 
-    private static Sprite FalloffSprite(float inner, float falloff, Color32 tint)
+    /// <summary>The glow's picture holds the light's colour already: a tint multiplied in while painting costs several times more.</summary>
+    private static Sprite FalloffSprite(float inner, float falloff, Color32 tint, int side)
     {
-        if (Falloffs.Value.TryGetValue((inner, falloff, tint), out var sprite)) return sprite;
+        var falloffs = Falloffs.Value;
+        if (falloffs.TryGetValue((inner, falloff, tint, side), out var sprite)) return sprite;
+        if (falloffs.Count >= MostFalloffs) falloffs.Clear();
 
         var colour = new Color(tint.R / 255f, tint.G / 255f, tint.B / 255f);
-        var texture = Texture.Generate(FalloffPixels, FalloffPixels, (x, y) =>
+        var texture = Texture.Generate(side, side, (x, y) =>
         {
-            var offset = (new Vector2(x, y) + new Vector2(0.5f)) / (FalloffPixels / 2f) - Vector2.One;
+            var offset = (new Vector2(x, y) + new Vector2(0.5f)) / (side / 2f) - Vector2.One;
             return colour.WithAlpha(Reach(offset.Length(), inner, falloff));
         });
-        return Falloffs.Value[(inner, falloff, tint)] = new Sprite(texture) { Name = "light falloff" };
+        return falloffs[(inner, falloff, tint, side)] = new Sprite(texture) { Name = "light falloff" };
     }
 }
