@@ -231,28 +231,10 @@ public sealed class SettingsStore
 
         // Nothing of the file is in force, so it can make way at once: it stays whole under its new name.
         if (file.Why is { } damage) isFileOffLimits = !KeepAside(path, DurableFile.MoveAside, damage);
-        if (lastGood.Contents is not { } good)
-        {
-            TakeTorn(lastGood.Torn, file.Torn);
-            return;
-        }
+        if (lastGood.Contents is not { } good) return;
 
         Take(good);
         Log.Warning($"[Settings] The last good copy, {lastGoodName}, is in force.");
-        hasUnsavedChanges = true;
-        Save();
-    }
-
-    /// <summary>
-    /// When neither copy reads, what stands whole before the tears is taken, the file's over the last good copy's, so that a
-    /// torn disk costs only what was torn.
-    /// </summary>
-    private void TakeTorn(params Dictionary<string, object>?[] torn)
-    {
-        foreach (var (key, value) in torn.SelectMany(copy => copy ?? [])) values[key] = value;
-        if (values.Count == 0) return;
-
-        Log.Warning($"[Settings] Neither copy reads whole; the {values.Count} settings that stand whole before their tears are in force.");
         hasUnsavedChanges = true;
         Save();
     }
@@ -275,40 +257,31 @@ public sealed class SettingsStore
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return Unreadable;
 
             var contents = new Contents([], []);
-            try
+            for (var count = 1; reader.Read() && reader.TokenType == JsonTokenType.PropertyName; count++)
             {
-                for (var count = 1; reader.Read() && reader.TokenType == JsonTokenType.PropertyName; count++)
-                {
-                    if (count > MaxKeys) return new(null, $"holds more than {MaxKeys} settings");
+                if (count > MaxKeys) return new(null, $"holds more than {MaxKeys} settings");
 
-                    var isOverlongKey = overlong.Contains(reader.TokenStartIndex);
-                    var key = reader.GetString()!;
-                    reader.Read();
-                    if (isOverlongKey)
-                    {
-                        reader.Skip();
-                        contents.Dropped.Add((null, "A key longer than any setting's"));
-                    }
-                    else if (overlong.Contains(reader.TokenStartIndex))
-                    {
-                        contents.Dropped.Add((key, $"\"{key}\" holds a text longer than any setting's"));
-                    }
-                    else if (ValueOf(ref reader) is { } value)
-                    {
-                        contents.Values[key] = value;
-                    }
-                    else
-                    {
-                        reader.Skip();
-                        contents.Dropped.Add((key, $"\"{key}\" holds neither a text nor a number"));
-                    }
+                var isOverlongKey = overlong.Contains(reader.TokenStartIndex);
+                var key = reader.GetString()!;
+                reader.Read();
+                if (isOverlongKey)
+                {
+                    reader.Skip();
+                    contents.Dropped.Add((null, "A key longer than any setting's"));
                 }
-            }
-            catch (JsonException)
-            {
-                // A torn copy is unreadable, but what stands whole before the tear is kept for when no copy reads. The reader
-                // takes no value that the tear could have cut, not even a number that has lost its last digits.
-                return Unreadable with { Torn = contents.Values };
+                else if (overlong.Contains(reader.TokenStartIndex))
+                {
+                    contents.Dropped.Add((key, $"\"{key}\" holds a text longer than any setting's"));
+                }
+                else if (ValueOf(ref reader) is { } value)
+                {
+                    contents.Values[key] = value;
+                }
+                else
+                {
+                    reader.Skip();
+                    contents.Dropped.Add((key, $"\"{key}\" holds neither a text nor a number"));
+                }
             }
 
             // What follows the object's end must be nothing but white space.
@@ -376,9 +349,5 @@ public sealed class SettingsStore
     private sealed record Contents(Dictionary<string, object> Values, List<(string? Key, string Why)> Dropped);
 
     /// <param name="Why">Why a file that is there could not be read at all.</param>
-    private sealed record Copy(Contents? Contents, string? Why)
-    {
-        /// <summary>What a torn copy holds whole before its tear.</summary>
-        public Dictionary<string, object>? Torn { get; init; }
-    }
+    private sealed record Copy(Contents? Contents, string? Why);
 }

@@ -74,22 +74,6 @@ public sealed class SettingsCopiesTests : IDisposable
     }
 
     [Fact]
-    public void When_neither_copy_reads_what_stands_whole_before_their_tears_is_kept_and_a_number_at_a_tear_is_not()
-    {
-        // The last good copy torn inside the balance's digits, the file torn just after the PIN.
-        File.WriteAllText(LastGoodFile, """{"pin": "9f3c", "setUp": 1, "balance": 24""");
-        File.WriteAllText(SettingsFile, """{"name": "Lotus", "pin": "9f3c", "setUp""");
-
-        rig.RestartHost(kill: true);
-
-        Assert.Equal(("Lotus", "9f3c", true, false), (Host.Settings.GetString("name"), Host.Settings.GetString("pin"), Host.Settings.GetBool("setUp"), Host.Settings.Has("balance")));
-        Assert.Single(Directory.GetFiles(rig.DataFolder, SettingsStore.FileName + ".bad-*"));
-        Assert.Single(Directory.GetFiles(rig.DataFolder, "*.last-good.bad-*"));
-        rig.RestartHost(kill: true);
-        Assert.Equal("9f3c", Host.Settings.GetString("pin"));
-    }
-
-    [Fact]
     public void A_value_of_the_wrong_kind_comes_back_from_the_last_good_copy_even_after_a_save_that_did_not_read_it()
     {
         File.WriteAllText(LastGoodFile, Saved);
