@@ -31,6 +31,7 @@ internal sealed unsafe class GameWindow : IDevice, IDisposable
             throw new StartupException("There is no display to open a window on.");
         }
 
+        X11ButtonEvents.Watch();
         SDL_EnableScreenSaver();
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         if (!staysWindowed) flags |= SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;

@@ -2,21 +2,29 @@ using System.Buffers.Binary;
 
 namespace Mivoland.Tests.Desktop;
 
-/// <summary>An Xvfb screen the size of the game's window, with a mouse and a keyboard.</summary>
+/// <summary>An Xvfb screen the size of the game's window, with a mouse and a keyboard, and a window manager if asked for.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
     public const int Width = 1280;
     public const int Height = 800;
 
+    private const string Ready = "window manager ready";
+
     private readonly string folder;
     private readonly RunningProgram server;
+    private readonly RunningProgram? windowManager;
 
-    public VirtualDisplay(string folder)
+    /// <param name="managed">Whether Openbox manages the windows, focusing the one clicked, as on a desktop.</param>
+    public VirtualDisplay(string folder, bool managed = false)
     {
         this.folder = folder;
         server = new RunningProgram("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder]);
         server.WaitUntil(() => server.Lines.Any(IsNumber));
         Variable = ("DISPLAY", $":{server.Lines.First(IsNumber)}");
+        if (!managed) return;
+
+        windowManager = new RunningProgram("openbox", ["--sm-disable", "--startup", $"echo {Ready}"], Variable);
+        windowManager.WaitFor(Ready);
     }
 
     public (string Name, string Value) Variable { get; }
@@ -44,6 +52,7 @@ internal sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
+        windowManager?.Dispose();
         server.Quit();
         server.Dispose();
     }

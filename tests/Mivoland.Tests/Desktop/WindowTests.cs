@@ -24,9 +24,11 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Theory]
-    [InlineData("cpu")]
-    [InlineData("gpu")]
-    public void A_real_window_shows_the_headless_frame_and_answers_mouse_and_keyboard_with_sound(string renderer)
+    [InlineData("cpu", false)]
+    [InlineData("gpu", false)]
+    // Under a window manager that sees each click first, to focus the window clicked; the window covers the screen, as a kiosk's does.
+    [InlineData("cpu", true)]
+    public void A_real_window_shows_the_headless_frame_and_answers_each_click_and_key_once_with_sound(string renderer, bool managed)
     {
         if (!OperatingSystem.IsLinux()) return;
 
@@ -36,8 +38,8 @@ public sealed class WindowTests : IDisposable
         var headless = rig.Screenshot();
         string On(string name, float x) => VirtualDisplay.MoveTo(rig.Find(name).ScreenRect.At(new Vector2(x, 0.5f)));
 
-        using var display = new VirtualDisplay(folder);
-        using var window = Start(["Mivoland.Tools", "toolkit", "--renderer", renderer], display);
+        using var display = new VirtualDisplay(folder, managed);
+        using var window = Start(["Mivoland.Tools", "toolkit", "--renderer", renderer], display, windowed: !managed);
         window.WaitUntil(() => Pictures.MeanDifference(display.Screenshot(), headless) < 1);
 
         display.Do($"{On("Slider", 0.4f)} mousedown 1 {On("Slider", 0.6f)} {On("Slider", 0.8f)} mouseup 1");
@@ -51,6 +53,7 @@ public sealed class WindowTests : IDisposable
         window.WaitUntil(HasSounded);
 
         Assert.Equal(0, window.Quit());
+        Assert.Single(window.Lines, line => line.EndsWith("clicked"));
     }
 
     [Fact]
@@ -154,7 +157,7 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>Starts a project's program, named first, from its own output folder beside the tests'.</summary>
-    private RunningProgram Start(string[] command, VirtualDisplay? display, string audioDriver = "disk")
+    private RunningProgram Start(string[] command, VirtualDisplay? display, string audioDriver = "disk", bool windowed = true)
     {
         var output = new DirectoryInfo(AppContext.BaseDirectory);
         var isGame = command[0] == "Mivoland.Desktop";
@@ -162,7 +165,7 @@ public sealed class WindowTests : IDisposable
         var own = isGame ? 1 : 2;
         return new RunningProgram(
             "dotnet",
-            [program, .. command[1..own], "--windowed", "--data-dir", DataFolder, .. command[own..]],
+            [program, .. command[1..own], .. windowed ? ["--windowed"] : Array.Empty<string>(), "--data-dir", DataFolder, .. command[own..]],
             [("SDL_AUDIO_DRIVER", audioDriver), ("SDL_AUDIO_DISK_OUTPUT_FILE", Capture), .. display is null ? [] : new[] { display.Variable }]);
     }
 
