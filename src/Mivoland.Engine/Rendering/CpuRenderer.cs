@@ -25,9 +25,12 @@ public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRaste
     private readonly Lazy<BandThreads> bandThreads = new(() => new BandThreads(BandThreads.HelpersForThisMachine));
     private readonly List<SKRectI> bands = [];
     private readonly List<Rectangle> painted = [];
+    private readonly Underlay underlay = new();
     private SKBitmap bitmap = new();
     private double nanosecondsPerPixel = FirstNanosecondsPerPixel;
     private long paintingTicks;
+    private int itemsPainted;
+    private (nint Start, int RowBytes) screenPixels;
     private nint target;
     private int targetRowBytes;
 
@@ -38,6 +41,12 @@ public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRaste
 
     /// <summary>What the last frame that painted anything changed, with y down.</summary>
     public IReadOnlyList<Rectangle> Painted => painted;
+
+    /// <summary>How many times the last frame that painted anything painted an item, once for each area that it met.</summary>
+    internal int ItemsPainted => itemsPainted;
+
+    /// <summary>How many of the display list's first items are kept painted in a copy, to repaint what moves over them from.</summary>
+    internal int Underlaid => underlay.Count;
 
     /// <summary>
     /// Paints into pixels that another owns, such as a window's, in place of a bitmap of its own; they must hold the screen's
@@ -63,6 +72,7 @@ public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRaste
     {
         if (bandThreads.IsValueCreated) bandThreads.Value.Dispose();
         ReleaseBitmap();
+        underlay.Dispose();
         base.Dispose();
     }
 
@@ -74,6 +84,7 @@ public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRaste
             var info = new SKImageInfo(Size.Width, Size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
             bitmap = target == 0 ? new SKBitmap(info) : new SKBitmap();
             if (target != 0) bitmap.InstallPixels(info, target, targetRowBytes);
+            screenPixels = (bitmap.GetPixels(), bitmap.RowBytes);
         }
 
         painted.Clear();
@@ -84,7 +95,9 @@ public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRaste
             pixels += area.Width * area.Height;
         }
 
-        paintingTicks = 0;
+        underlay.Begin(frame.Items, Size, pixels);
+
+        (paintingTicks, itemsPainted) = (0, 0);
         if (pixels * nanosecondsPerPixel >= ParallelFromMilliseconds * 1e6) PaintInBands(frame, damage);
         else foreach (var area in damage) PaintArea(frame, area);
 
@@ -112,8 +125,9 @@ public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRaste
     {
         var started = Stopwatch.GetTimestamp();
         if (!idleWorkers.TryPop(out var worker)) worker = new Worker(new SKCanvas(bitmap), new Painter(bitmap));
-        worker.Painter.Paint(worker.Canvas, frame, area);
+        var items = underlay.Paint(worker.Painter, worker.Canvas, screenPixels, frame, area);
         idleWorkers.Push(worker);
+        Interlocked.Add(ref itemsPainted, items);
         Interlocked.Add(ref paintingTicks, Stopwatch.GetTimestamp() - started);
     }
 

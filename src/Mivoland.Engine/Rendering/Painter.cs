@@ -15,11 +15,14 @@ internal sealed class Painter(SKBitmap? pixels = null) : IDisposable
     private readonly SKPaint paint = new();
     private readonly Dictionary<(SKColor, SKBlendMode), SKColorFilter> filters = [];
 
-    public void Paint(SKCanvas canvas, DisplayList list, SKRectI area)
+    /// <returns>How many items it painted.</returns>
+    public int Paint(SKCanvas canvas, DisplayList list, SKRectI area) => Paint(canvas, list, area, list.Items.Length);
+
+    /// <summary>Paints what the first <paramref name="count"/> items show in an area, on black where none of them hides it.</summary>
+    /// <returns>How many items it painted.</returns>
+    public int Paint(SKCanvas canvas, DisplayList list, SKRectI area, int count)
     {
-        var items = list.Items;
-        var first = items.Length - 1;
-        while (first >= 0 && !items[first].Hides(area, list.ScreenHeight)) first--;
+        var first = TopHider(list, area, 0, count);
         if (first < 0)
         {
             canvas.Save();
@@ -28,7 +31,24 @@ internal sealed class Painter(SKBitmap? pixels = null) : IDisposable
             canvas.Restore();
         }
 
-        foreach (ref readonly var item in items[Math.Max(first, 0)..])
+        return PaintOver(canvas, list, area, Math.Max(first, 0), count);
+    }
+
+    /// <summary>The last of the items from <paramref name="from"/> up to <paramref name="count"/> that hides the whole area, or -1.</summary>
+    public static int TopHider(DisplayList list, SKRectI area, int from, int count)
+    {
+        var items = list.Items;
+        var top = count - 1;
+        while (top >= from && !items[top].Hides(area, list.ScreenHeight)) top--;
+        return top >= from ? top : -1;
+    }
+
+    /// <summary>Paints the items from <paramref name="from"/> up to <paramref name="count"/> over what the area holds.</summary>
+    /// <returns>How many items it painted.</returns>
+    public int PaintOver(SKCanvas canvas, DisplayList list, SKRectI area, int from, int count)
+    {
+        var painted = 0;
+        foreach (ref readonly var item in list.Items[from..count])
         {
             if (!item.Bounds.IntersectsWith(area)) continue;
 
@@ -36,7 +56,10 @@ internal sealed class Painter(SKBitmap? pixels = null) : IDisposable
             canvas.ClipRect(SKRectI.Intersect(item.Bounds, area));
             Paint(canvas, item, list.ScreenHeight);
             canvas.Restore();
+            painted++;
         }
+
+        return painted;
     }
 
     public void Dispose()

@@ -138,6 +138,82 @@ public sealed class PaintingCostTests : IDisposable
         }, TimeSpan.FromSeconds(20)));
     }
 
+    public enum SteadyChange
+    {
+        None,
+        BackdropTint,
+        MiddleMoves,
+        MovingGoesBehind,
+    }
+
+    [Theory]
+    [InlineData(SteadyChange.None)]
+    [InlineData(SteadyChange.BackdropTint)]
+    [InlineData(SteadyChange.MiddleMoves)]
+    [InlineData(SteadyChange.MovingGoesBehind)]
+    public void What_moves_over_a_steady_tinted_backdrop_repaints_from_a_kept_copy_of_what_lies_under_it_and_shows_what_painting_it_all_does(SteadyChange change)
+    {
+        // A petal drifts to and fro over a picture on a room's backdrop in a mood's tint.
+        var file = Path.Combine(folder.FullName, "room.svg");
+        File.WriteAllText(file, """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 160 100">
+              <rect width="160" height="100" fill="#eadcc0"/><rect x="20" y="60" width="120" height="30" fill="#8a6"/>
+            </svg>
+            """);
+        using var renderer = new CpuRenderer();
+        var room = shown.Node.Parent!.AddChild("Room").Place(Anchor.Center, 0, 0, 1920, 1200);
+        var backdrop = room.Add(new Image { Sprite = new Sprite(SvgPicture.At(file)), Color = new Color(1, 0.98f, 0.92f) });
+        room.SendToBack();
+        var petal = shown.Node.Parent!.AddChild("Petal").Place(Anchor.Center, 0, 0, 40, 40).Add(new Image { Sprite = shown.Sprite });
+        Texture Step(int step)
+        {
+            petal.Node.Position = new Vector2(-60 + 7 * (step % 12), 90 - 3 * (step % 12));
+            rig.Step();
+            renderer.Render();
+            return renderer.Capture();
+        }
+
+        var steps = 0;
+        while (steps < 100) Step(steps++);
+        // The backdrop and the picture on it are kept; each area that the petal damages paints the petal alone, if anything.
+        Assert.Equal(2, renderer.Underlaid);
+        Assert.InRange(renderer.ItemsPainted, 1, renderer.Painted.Count);
+
+        switch (change)
+        {
+            case SteadyChange.BackdropTint:
+                backdrop.Color = new Color(1, 0.93f, 0.8f);
+                break;
+            case SteadyChange.MiddleMoves:
+                shown.Node.Position += new Vector2(5, 0);
+                break;
+            case SteadyChange.MovingGoesBehind:
+                petal.Node.SiblingIndex = 1;
+                break;
+        }
+
+        // Every frame painted with the copy, from the first to some after the change, shows what a fresh painting of it does.
+        for (var step = 0; step < 20; step++)
+        {
+            var painted = Step(steps++);
+            using var fresh = new CpuRenderer();
+            fresh.Render();
+            Assert.Equal(0, Pictures.LargestDifference(fresh.Capture(), painted));
+        }
+    }
+
+    [Fact]
+    public void A_screen_on_which_everything_moves_keeps_no_copy_of_what_lies_under_it()
+    {
+        var canvas = shown.Node.Parent!;
+        for (var step = 0; step < 100; step++)
+        {
+            canvas.Position = new Vector2(step, 0);
+            Frame();
+            Assert.Equal(0, renderer.Underlaid);
+        }
+    }
+
     /// <summary>Puts a picture behind whose raster alone is more than the cache means to hold.</summary>
     private void FillTheCache()
     {
