@@ -46,7 +46,7 @@ internal sealed unsafe class CpuPresenter : IPresenter
 
             var from = renderer.Pixels + area.Y * renderer.RowBytes + area.X * 4;
             var to = surface->pixels + area.Y * surface->pitch + area.X * pixelBytes;
-            if (surface->format == SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888) CopyRows(area, from, renderer.RowBytes, to, surface->pitch);
+            if (surface->format == SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888) PixelRows.Copy((renderer.Pixels, renderer.RowBytes), ((nint)surface->pixels, surface->pitch), area);
             else SDL_ConvertPixels(area.Width, area.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, from, renderer.RowBytes, surface->format, to, surface->pitch);
         }
 
@@ -55,19 +55,6 @@ internal sealed unsafe class CpuPresenter : IPresenter
     }
 
     public void Invalidate() => renderer.Invalidate();
-
-    /// <summary>
-    /// SDL copies a block of equal pitches in one piece, gaps included, which runs past the end of the surface for an area
-    /// that touches its bottom edge away from the left. So rows of the same format are copied here, one at a time.
-    /// </summary>
-    private static void CopyRows(System.Drawing.Rectangle area, nint from, int fromPitch, nint to, int toPitch)
-    {
-        var rowBytes = area.Width * 4;
-        for (var row = 0; row < area.Height; row++)
-        {
-            Buffer.MemoryCopy((byte*)from + row * fromPitch, (byte*)to + row * toPitch, rowBytes, rowBytes);
-        }
-    }
 
     public void Dispose()
     {

@@ -91,7 +91,7 @@ public sealed class CpuRenderer(bool exactRasters = false) : Renderer(exactRaste
         var pixels = 0;
         foreach (var area in damage)
         {
-            painted.Add(new Rectangle(area.Left, area.Top, area.Width, area.Height));
+            painted.Add(area.ToRectangle());
             pixels += area.Width * area.Height;
         }
 

@@ -11,6 +11,8 @@ internal static class SkiaConversions
 
     public static SKMatrix ToSkia(this in Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
+    public static System.Drawing.Rectangle ToRectangle(this SKRectI area) => new(area.Left, area.Top, area.Width, area.Height);
+
     /// <summary>The same rectangle in a space whose y is negated.</summary>
     public static SKRect Flipped(this Rect rect) => new(rect.Left, -rect.Top, rect.Right, -rect.Bottom);
 

@@ -89,13 +89,13 @@ internal sealed unsafe class Underlay : IDisposable
                 var to = from + 1;
                 while (to <= right && tiles[to] == isMade) to++;
                 var run = SKRectI.Intersect(area, new SKRectI(from * Tile, row * Tile, to * Tile, (row + 1) * Tile));
-                if (isMade) Copy((start, rowBytes), screen, run);
+                if (isMade) PixelRows.Copy((start, rowBytes), screen, run.ToRectangle());
                 else
                 {
                     painted += painter.Paint(canvas, list, run, Count);
                     if (keepsNew)
                     {
-                        Copy(screen, (start, rowBytes), run);
+                        PixelRows.Copy(screen, (start, rowBytes), run.ToRectangle());
                         Made(run);
                     }
                 }
@@ -108,15 +108,6 @@ internal sealed unsafe class Underlay : IDisposable
     }
 
     public void Dispose() => Release();
-
-    private static void Copy((nint Start, int RowBytes) from, (nint Start, int RowBytes) to, SKRectI area)
-    {
-        var bytes = area.Width * 4;
-        for (var row = area.Top; row < area.Bottom; row++)
-        {
-            Buffer.MemoryCopy((byte*)from.Start + row * from.RowBytes + area.Left * 4, (byte*)to.Start + row * to.RowBytes + area.Left * 4, bytes, bytes);
-        }
-    }
 
     private void Learn(ReadOnlySpan<DrawItem> items)
     {
