@@ -8,6 +8,7 @@ internal sealed class Painter(SKBitmap? pixels = null) : IDisposable
 {
     private const int SnapFromPixels = 600;
     private const int MostFilters = 256;
+    private const float WholePixelsWithin = 1 / 16f;
 
     private static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest);
@@ -109,17 +110,23 @@ internal sealed class Painter(SKBitmap? pixels = null) : IDisposable
 
     /// <summary>
     /// Text, large pictures and those asked to snap go on whole pixels at their own size, which is both sharper and much faster.
+    /// So does any upright picture that lies on whole pixels at its raster's size already, as most that stand still do: filtering
+    /// it would cost several times the copy for pixels that differ by no more than a few levels.
     /// </summary>
     private bool TryCopy(SKCanvas canvas, in DrawItem item, SKMatrix matrix, SKRect target)
     {
-        if (item is not { Content: VectorPicture picture, Image: { } image, IsUpright: true, TexelSize: 0, Sweep.Degrees: 0 }) return false;
-        if (matrix.ScaleX < 0 || matrix.ScaleY < 0 || !(item.SnapsToPixels || picture.SnapsToPixels || image.Width >= SnapFromPixels)) return false;
-
-        var wanted = item.WantedPixels;
-        if (MathF.Abs(wanted.X - image.Width) > 0.51f || MathF.Abs(wanted.Y - image.Height) > 0.51f) return false;
+        if (item is not { Content: Picture picture, Image: { } image, IsUpright: true, TexelSize: 0, Sweep.Degrees: 0 }) return false;
+        if (matrix.ScaleX < 0 || matrix.ScaleY < 0) return false;
 
         var shown = matrix.MapRect(target);
         var texels = image.TexelsOf(item.Region);
+        if (picture is VectorPicture drawing && (item.SnapsToPixels || drawing.SnapsToPixels || image.Width >= SnapFromPixels))
+        {
+            var wanted = item.WantedPixels;
+            if (MathF.Abs(wanted.X - image.Width) > 0.51f || MathF.Abs(wanted.Y - image.Height) > 0.51f) return false;
+        }
+        else if (!LiesOnWholePixels(shown, texels)) return false;
+
         if (item.Region != Rect.Unit) canvas.ClipRect(shown);
 
         // Skia tints while copying by its slow road for every pixel, which a backdrop in a slowly drifting light would take
@@ -137,6 +144,18 @@ internal sealed class Painter(SKBitmap? pixels = null) : IDisposable
         if (item.Region != Rect.Unit) copied.Intersect(SKRectI.Round(shown));
         PixelTint.Multiply(pixels!, copied, item.Color.ToSkia());
         return true;
+    }
+
+    /// <summary>
+    /// Whether every edge of the texels, copied on the nearest whole pixels, lands within a sixteenth of a pixel of where it is
+    /// shown. Filtering there would give a neighbouring texel a sixteenth of the weight at most, which the eye cannot tell from
+    /// the copy; something gliding across the screen moves as smoothly, since it is copied only while that near.
+    /// </summary>
+    private static bool LiesOnWholePixels(SKRect shown, SKRect texels)
+    {
+        var (left, top) = (MathF.Round(shown.Left - texels.Left), MathF.Round(shown.Top - texels.Top));
+        return MathF.Abs(shown.Left - texels.Left - left) <= WholePixelsWithin && MathF.Abs(shown.Top - texels.Top - top) <= WholePixelsWithin
+            && MathF.Abs(shown.Right - texels.Right - left) <= WholePixelsWithin && MathF.Abs(shown.Bottom - texels.Bottom - top) <= WholePixelsWithin;
     }
 
     private void PaintSliced(SKCanvas canvas, in DrawItem item, SKRect target)

@@ -78,17 +78,32 @@ public sealed class PaintingCostTests : IDisposable
         Assert.True(Pictures.LargestDifference(whole, At(11)) > 0);
     }
 
+    [Theory]
+    [InlineData(false, 0.05f, true)]
+    [InlineData(false, 0.3f, false)]
+    [InlineData(true, 0.05f, true)]
+    [InlineData(true, 0.3f, false)]
+    public void A_picture_within_a_sixteenth_of_whole_pixels_at_its_own_size_is_copied_onto_them_and_one_further_off_glides(
+        bool isTexture, float offset, bool isCopied)
+    {
+        // Hard edges, which filtering would soften by the offset.
+        shown.Sprite = isTexture
+            ? new Sprite(Texture.Generate(240, 240, (x, y) => (x / 30 + y / 30) % 2 == 0 ? Color.Hex(0xC33333) : Color.White))
+            : new Sprite(SvgPicture.At(WriteFlag()));
+        Texture At(float x)
+        {
+            shown.Node.Position = new Vector2(x, 0);
+            return Frame();
+        }
+
+        var whole = At(10);
+        Assert.Equal(isCopied, Pictures.LargestDifference(whole, At(10 + offset)) == 0);
+    }
+
     [Fact]
     public void A_picture_that_sways_is_copied_with_its_shadow_from_rasters_turned_once_a_step_and_looks_as_when_turned_while_painting()
     {
-        // Lopsided, so that a turn the wrong way or off its centre shows.
-        var file = Path.Combine(folder.FullName, "flag.svg");
-        File.WriteAllText(file, """
-            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">
-              <rect x="10" y="10" width="80" height="30" fill="#c33"/><circle cx="30" cy="70" r="20" fill="#36c"/>
-            </svg>
-            """);
-        shown.Sprite = new Sprite(SvgPicture.At(file));
+        shown.Sprite = new Sprite(SvgPicture.At(WriteFlag()));
         shown.Shadow = new Shade(new Color(0, 0, 0, 0.28f), new Vector2(3, -4));
         var turned = renderer.Rasters.Turned;
         Texture At(float degrees, bool copies)
@@ -212,6 +227,18 @@ public sealed class PaintingCostTests : IDisposable
             Frame();
             Assert.Equal(0, renderer.Underlaid);
         }
+    }
+
+    /// <summary>A picture with hard edges, lopsided, so that a turn the wrong way or off its centre shows.</summary>
+    private string WriteFlag()
+    {
+        var file = Path.Combine(folder.FullName, "flag.svg");
+        File.WriteAllText(file, """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">
+              <rect x="10" y="10" width="80" height="30" fill="#c33"/><circle cx="30" cy="70" r="20" fill="#36c"/>
+            </svg>
+            """);
+        return file;
     }
 
     /// <summary>Puts a picture behind whose raster alone is more than the cache means to hold.</summary>
