@@ -3,9 +3,17 @@ using SkiaSharp;
 namespace Mivoland.Engine.Rendering;
 
 /// <summary>Compares two display lists and names the rectangles in which they can differ.</summary>
-internal sealed class DamageTracker
+/// <param name="joinsNear">
+/// Paints rectangles close together, such as where a drifting petal was and where it is now, as one where that adds few pixels:
+/// each rectangle costs every picture in it a draw of its own, dearer than a few thousand pixels of the copy under it.
+/// </param>
+internal sealed class DamageTracker(bool joinsNear = true)
 {
     private const int Tile = 16;
+    private const int JoinedSparePixels = 2048;
+
+    // A frame of many scattered changes keeps its rectangles as they are: trying every pair would take longer than it saves.
+    private const int MostToJoin = 32;
 
     private readonly List<SKRectI> damage = [];
     private bool[] tiles = [];
@@ -42,6 +50,7 @@ internal sealed class DamageTracker
 
         damage.Clear();
         if (isAnyTileMarked) CollectRectangles();
+        if (joinsNear && damage.Count <= MostToJoin) Join();
         return damage;
     }
 
@@ -85,5 +94,37 @@ internal sealed class DamageTracker
         }
 
         isAnyTileMarked = false;
+    }
+
+    /// <summary>Joins two rectangles into the one around them, again and again, while that spares few pixels and overlaps none.</summary>
+    private void Join()
+    {
+        for (var i = 0; i < damage.Count; i++)
+        {
+            for (var j = i + 1; j < damage.Count; j++)
+            {
+                var joined = SKRectI.Union(damage[i], damage[j]);
+                if (!IsWorthJoining(joined)) continue;
+
+                damage.RemoveAll(joined.Contains);
+                damage.Add(joined);
+                (i, j) = (0, 0);
+            }
+        }
+    }
+
+    /// <summary>Whether every rectangle that the joined one meets lies within it, and they leave few pixels of it spare.</summary>
+    private bool IsWorthJoining(SKRectI joined)
+    {
+        var inside = 0L;
+        foreach (var area in damage)
+        {
+            if (!area.IntersectsWith(joined)) continue;
+            if (!joined.Contains(area)) return false;
+
+            inside += (long)area.Width * area.Height;
+        }
+
+        return (long)joined.Width * joined.Height - inside <= JoinedSparePixels;
     }
 }

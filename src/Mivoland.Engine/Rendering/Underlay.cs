@@ -28,7 +28,8 @@ internal sealed unsafe class Underlay : IDisposable
     // but keeps nothing new: such frames are long already, and what they paint seldom stays.
     private const float LargestKeptShare = 0.25f;
 
-    private readonly DamageTracker tracker = new();
+    // What is forgotten is made again by painting all that lies under it: spare pixels would cost far more here than a draw.
+    private readonly DamageTracker tracker = new(joinsNear: false);
     private SKBitmap? pixels;
     private nint start;
     private int rowBytes;

@@ -218,6 +218,27 @@ public sealed class PaintingCostTests : IDisposable
     }
 
     [Fact]
+    public void A_small_picture_stepping_across_the_corners_of_the_tiles_repaints_one_rectangle_around_where_it_was_and_is_and_one_far_off_another()
+    {
+        var canvas = shown.Node.Parent!;
+        var near = canvas.AddChild("Petal").Place(Anchor.Center, 0, 0, 20, 20).Add(new Image { Color = Color.Hex(0xC33333) });
+        var far = canvas.AddChild("Far").Place(Anchor.Center, 600, 300, 20, 20).Add(new Image { Color = Color.Hex(0x3366CC) });
+        Frame();
+        for (var step = 1; step <= 12; step++)
+        {
+            near.Node.Position = new Vector2(5 * step, -5 * step);
+            Frame();
+            var area = Assert.Single(renderer.Painted);
+            Assert.InRange(area.Width * area.Height, 1, 64 * 64);
+        }
+
+        near.Node.Position += new Vector2(5, -5);
+        far.Node.Position += new Vector2(5, -5);
+        Frame();
+        Assert.Equal(2, renderer.Painted.Count);
+    }
+
+    [Fact]
     public void A_screen_on_which_everything_moves_keeps_no_copy_of_what_lies_under_it()
     {
         var canvas = shown.Node.Parent!;
