@@ -13,6 +13,7 @@ internal sealed unsafe class GameWindow : IDevice, IDisposable
     private readonly IPresenter presenter;
     private readonly Task<Texture?> icon;
     private bool hasIcon;
+    private bool isSizeKnown;
 
     public GameWindow(CommandLine options)
     {
@@ -107,8 +108,12 @@ internal sealed unsafe class GameWindow : IDevice, IDisposable
         if (Uri.TryCreate(url, UriKind.Absolute, out var link) && link.Scheme is "http" or "https") SDL_OpenURL(link.AbsoluteUri);
     }
 
+    /// <summary>Makes the screen the window's size in pixels, asking the system only after it said that the size changed.</summary>
     public void FitScreen()
     {
+        if (isSizeKnown) return;
+
+        isSizeKnown = true;
         int width, height;
         SDL_GetWindowSizeInPixels(Handle, &width, &height);
         Host.Screen.Resize(width, height);
@@ -121,6 +126,9 @@ internal sealed unsafe class GameWindow : IDevice, IDisposable
         if (!hasIcon && icon.IsCompleted) SetIcon();
         return painted;
     }
+
+    /// <summary>The system says that the window's size in pixels, or the display it is on, changed.</summary>
+    public void NoteResized() => isSizeKnown = false;
 
     /// <summary>The system has lost what the window showed.</summary>
     public void Invalidate() => presenter.Invalidate();

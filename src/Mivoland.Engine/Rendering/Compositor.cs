@@ -103,7 +103,7 @@ internal sealed class Compositor
 
     private static void ApplyGroups(Node node, ref Placement state)
     {
-        foreach (var component in node.ComponentList)
+        foreach (var component in CollectionsMarshal.AsSpan(node.ComponentList))
         {
             if (component is CanvasGroup { IsLive: true } group)
             {
@@ -116,7 +116,7 @@ internal sealed class Compositor
     {
         if (!node.IsActiveInTree) return;
 
-        if (node.Get<Canvas>() is { } canvas)
+        if (CanvasOn(node) is { } canvas)
         {
             if (canvas.IsLive && (rootCanvas is null || canvas.OverridesSorting))
             {
@@ -128,7 +128,7 @@ internal sealed class Compositor
             rootCanvas ??= canvas;
         }
 
-        foreach (var component in node.ComponentList)
+        foreach (var component in CollectionsMarshal.AsSpan(node.ComponentList))
         {
             if (component is Camera { IsLive: true } camera)
             {
@@ -140,7 +140,18 @@ internal sealed class Compositor
             }
         }
 
-        foreach (var child in node.ChildList) Gather(child, rootCanvas);
+        foreach (var child in CollectionsMarshal.AsSpan(node.ChildList)) Gather(child, rootCanvas);
+    }
+
+    /// <summary>The canvas on a node, found without the generic lookup, as every node of the tree is asked each frame drawn.</summary>
+    private static Canvas? CanvasOn(Node node)
+    {
+        foreach (var component in CollectionsMarshal.AsSpan(node.ComponentList))
+        {
+            if (component is Canvas canvas) return canvas;
+        }
+
+        return null;
     }
 
     private void PlaceWorld(Camera camera)
@@ -166,16 +177,16 @@ internal sealed class Compositor
     {
         ApplyGroups(node, ref state);
         var clip = state.Clip;
-        foreach (var component in node.ComponentList)
+        foreach (var component in CollectionsMarshal.AsSpan(node.ComponentList))
         {
             if (component is Graphic { IsLive: true } graphic) placements.Add(state with { Drawable = graphic });
             else if (component is ClipMask { IsLive: true }) clip = clip.Intersection(node.Rect.Transformed(node.ToWorld * state.View));
         }
 
         state = state with { Clip = clip };
-        foreach (var child in node.ChildList)
+        foreach (var child in CollectionsMarshal.AsSpan(node.ChildList))
         {
-            if (child.IsActiveInTree && child.Get<Canvas>() is null or { IsLive: true, OverridesSorting: false }) PlaceSubtree(child, state);
+            if (child.IsActiveInTree && CanvasOn(child) is null or { IsLive: true, OverridesSorting: false }) PlaceSubtree(child, state);
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Mivoland.Engine.Scenes;
 
 // Adding and finding components and descendants. Every T may be a class or an interface.
@@ -29,7 +31,8 @@ public sealed partial class Node
     public T? Get<T>()
         where T : class
     {
-        foreach (var component in components)
+        // Asked for by the frame's every layer, so it walks the list without an enumerator.
+        foreach (var component in CollectionsMarshal.AsSpan(components))
         {
             if (component is T found) return found;
         }

@@ -36,7 +36,8 @@ public sealed class SettingsStore
 
     private static readonly SearchValues<char> Digits = SearchValues.Create("0123456789.");
 
-    private readonly SortedDictionary<string, object> values = new(StringComparer.Ordinal);
+    // Read by the frame's updates, so found by hash; the file and the keys come sorted.
+    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
 
     // The last good copy's value of a key that holds the other kind in the file, until a read tells which kind is right.
     private readonly Dictionary<string, object> lastGoodValues = new(StringComparer.Ordinal);
@@ -52,7 +53,7 @@ public sealed class SettingsStore
         if (StoredFile.Exists(path) || StoredFile.Exists(LastGoodPath)) Load();
     }
 
-    public IReadOnlyCollection<string> Keys => values.Keys;
+    public IReadOnlyCollection<string> Keys => [.. values.Keys.Order(StringComparer.Ordinal)];
 
     private static Copy Unreadable => new(null, "is unreadable");
 
@@ -106,11 +107,12 @@ public sealed class SettingsStore
             }
 
             mustKeepFileAside = false;
-            var content = Serialize(values);
+            var sorted = values.OrderBy(static entry => entry.Key, StringComparer.Ordinal).ToList();
+            var content = Serialize(sorted);
             DurableFile.Write(path, content);
 
             // A value whose kind is still in doubt stays in the last good copy as that copy held it.
-            var lastGood = lastGoodValues.Count == 0 ? content : Serialize(values.Select(entry => lastGoodValues.TryGetValue(entry.Key, out var kept) ? new(entry.Key, kept) : entry));
+            var lastGood = lastGoodValues.Count == 0 ? content : Serialize(sorted.Select(entry => lastGoodValues.TryGetValue(entry.Key, out var kept) ? new(entry.Key, kept) : entry));
             if (!isLastGoodOffLimits) DurableFile.Write(LastGoodPath, lastGood);
             hasUnsavedChanges = false;
         }

@@ -134,9 +134,22 @@ public sealed class WorldTouchRouter : Component
             return (false, tracked.IsDown && !tracked.WasReleased && !tracked.WasLost, lastScreen, activePointerId);
         }
 
-        // Touches first in slot order; the mouse, which is listed first, only when no finger went down.
-        var pressed = pointers.Where(pointer => !pointer.IsMouse).FirstOrDefault(pointer => pointer.WasPressed)
-            ?? pointers.FirstOrDefault(pointer => pointer.IsMouse && pointer.WasPressed);
+        // Touches first in slot order; the mouse, which is listed first, only when no finger went down. Asked every frame, so
+        // it walks the list once without a query.
+        Pointer? pressed = null;
+        for (var i = 0; i < pointers.Count; i++)
+        {
+            var pointer = pointers[i];
+            if (!pointer.WasPressed) continue;
+            if (!pointer.IsMouse)
+            {
+                pressed = pointer;
+                break;
+            }
+
+            pressed ??= pointer;
+        }
+
         if (pressed is null) return (false, false, lastScreen, 0);
 
         lastScreen = pressed.Position;
