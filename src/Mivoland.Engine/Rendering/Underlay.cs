@@ -25,7 +25,9 @@ internal sealed unsafe class Underlay : IDisposable
     private const int FramesToAgree = 4;
 
     // A repaint of more than this share of the screen, such as a screen opening or a room sliding in, copies from what is made
-    // but keeps nothing new: such frames are long already, and what they paint seldom stays.
+    // but keeps nothing new: such frames are long already, and what they paint seldom stays. It does make again the tiles that
+    // were made until what they hold changed, such as all those under the petals when the room's light steps: what moves over
+    // them would otherwise paint everything under it again at each of its steps until each tile is made once more.
     private const float LargestKeptShare = 0.25f;
 
     // What is forgotten is made again by painting all that lies under it: spare pixels would cost far more here than a draw.
@@ -34,6 +36,7 @@ internal sealed unsafe class Underlay : IDisposable
     private nint start;
     private int rowBytes;
     private bool[] made = [];
+    private bool[] madeBefore = [];
     private int columns;
     private SKSizeI size;
     private float[] changes = [];
@@ -94,11 +97,8 @@ internal sealed unsafe class Underlay : IDisposable
                 else
                 {
                     painted += painter.Paint(canvas, list, run, Count);
-                    if (keepsNew)
-                    {
-                        PixelRows.Copy(screen, (start, rowBytes), run.ToRectangle());
-                        Made(run);
-                    }
+                    if (keepsNew) KeepRun(screen, run);
+                    else KeepMadeBefore(screen, run, madeBefore.AsSpan(row * columns, columns));
                 }
 
                 from = to;
@@ -109,6 +109,26 @@ internal sealed unsafe class Underlay : IDisposable
     }
 
     public void Dispose() => Release();
+
+    private void KeepRun((nint Start, int RowBytes) screen, SKRectI area)
+    {
+        PixelRows.Copy(screen, (start, rowBytes), area.ToRectangle());
+        Made(area);
+    }
+
+    /// <summary>Keeps the parts of a run of tiles, all of one row, that were made before.</summary>
+    private void KeepMadeBefore((nint Start, int RowBytes) screen, SKRectI run, ReadOnlySpan<bool> tiles)
+    {
+        for (var from = run.Left / Tile; from <= (run.Right - 1) / Tile; from++)
+        {
+            if (!tiles[from]) continue;
+
+            var to = from + 1;
+            while (to <= (run.Right - 1) / Tile && tiles[to]) to++;
+            KeepRun(screen, SKRectI.Intersect(run, new SKRectI(from * Tile, run.Top, to * Tile, run.Bottom)));
+            from = to;
+        }
+    }
 
     private void Learn(ReadOnlySpan<DrawItem> items)
     {
@@ -154,6 +174,7 @@ internal sealed unsafe class Underlay : IDisposable
         (start, rowBytes) = (pixels.GetPixels(), pixels.RowBytes);
         columns = (screen.Width + Tile - 1) / Tile;
         made = new bool[columns * ((screen.Height + Tile - 1) / Tile)];
+        madeBefore = new bool[made.Length];
         if (kept.Length < count) kept = new DrawItem[last.Length];
         last.AsSpan(0, count).CopyTo(kept);
         tracker.Invalidate();
@@ -174,7 +195,10 @@ internal sealed unsafe class Underlay : IDisposable
         var bottom = area.Bottom == size.Height ? made.Length / columns : area.Bottom / Tile;
         for (var row = top; row < bottom; row++)
         {
-            if (right > left) made.AsSpan(row * columns + left, right - left).Fill(true);
+            if (right <= left) continue;
+
+            made.AsSpan(row * columns + left, right - left).Fill(true);
+            madeBefore.AsSpan(row * columns + left, right - left).Clear();
         }
     }
 
@@ -182,7 +206,9 @@ internal sealed unsafe class Underlay : IDisposable
     {
         for (var row = area.Top / Tile; row <= (area.Bottom - 1) / Tile; row++)
         {
-            made.AsSpan(row * columns + area.Left / Tile, (area.Right - 1) / Tile - area.Left / Tile + 1).Clear();
+            var (first, count) = (row * columns + area.Left / Tile, (area.Right - 1) / Tile - area.Left / Tile + 1);
+            for (var i = first; i < first + count; i++) madeBefore[i] |= made[i];
+            made.AsSpan(first, count).Clear();
         }
     }
 }

@@ -25,8 +25,16 @@ internal sealed class PhaseList(FramePhases phase)
             var component = members[i];
             if (component.IsLive) Log.Guard((component, phase), static call => call.component.Run(call.phase));
 
-            if (component.IsLive && phase != FramePhases.Start) members[kept++] = component;
-            else component.ListedIn &= ~phase;
+            // A member that stays where it is is not stored again: each store into the list checks the element's type.
+            if (component.IsLive && phase != FramePhases.Start)
+            {
+                if (kept != i) members[kept] = component;
+                kept++;
+            }
+            else
+            {
+                component.ListedIn &= ~phase;
+            }
         }
 
         members.RemoveRange(kept, members.Count - kept);

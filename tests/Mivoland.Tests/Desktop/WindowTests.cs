@@ -57,6 +57,29 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_window_made_smaller_shows_its_screen_laid_out_anew_for_the_new_size()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        const int width = 640, height = 400;
+        using var rig = new HostRig();
+        ToolkitTour.Sheet.Build();
+        rig.Resize(VirtualDisplay.Width, VirtualDisplay.Height);
+        var whole = rig.Screenshot();
+        rig.Resize(width, height);
+        var smaller = rig.Screenshot();
+
+        using var display = new VirtualDisplay(folder);
+        using var window = Start(["Mivoland.Tools", "toolkit"], display);
+        window.WaitUntil(() => Pictures.MeanDifference(display.Screenshot(), whole) < 1);
+
+        // With no window manager the window keeps its top left corner, at the screen's.
+        display.Do($"search --name Mivoland windowsize %@ {width} {height}");
+        window.WaitUntil(() => Pictures.MeanDifference(TopLeft(display.Screenshot(), width, height), smaller) < 1);
+        Assert.Equal(0, window.Quit());
+    }
+
+    [Fact]
     public void The_real_game_is_heard_and_leads_from_its_start_to_the_hub_by_mouse()
     {
         if (!OperatingSystem.IsLinux()) return;
@@ -168,6 +191,9 @@ public sealed class WindowTests : IDisposable
             [program, .. command[1..own], .. windowed ? ["--windowed"] : Array.Empty<string>(), "--data-dir", DataFolder, .. command[own..]],
             [("SDL_AUDIO_DRIVER", audioDriver), ("SDL_AUDIO_DISK_OUTPUT_FILE", Capture), .. display is null ? [] : new[] { display.Variable }]);
     }
+
+    private static Texture TopLeft(Texture screen, int width, int height) =>
+        Texture.Generate(width, height, (x, y) => screen[x, y + screen.Height - height]);
 
     private bool HasSounded() => MemoryMarshal.Cast<byte, int>(File.ReadAllBytes(Capture)).ContainsAnyExcept(0);
 }

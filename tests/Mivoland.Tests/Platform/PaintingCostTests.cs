@@ -211,6 +211,9 @@ public sealed class PaintingCostTests : IDisposable
         for (var step = 0; step < 20; step++)
         {
             var painted = Step(steps++);
+
+            // The whole screen repainted in the new tint made again what was made in the old: the petal paints alone again.
+            if (change == SteadyChange.BackdropTint && step > 0) Assert.InRange(renderer.ItemsPainted, 1, renderer.Painted.Count);
             using var fresh = new CpuRenderer();
             fresh.Render();
             Assert.Equal(0, Pictures.LargestDifference(fresh.Capture(), painted));
