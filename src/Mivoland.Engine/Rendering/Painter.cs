@@ -16,6 +16,9 @@ internal sealed class Painter(SKBitmap? pixels = null) : IDisposable
     private readonly SKPaint paint = new();
     private readonly Dictionary<(SKColor, SKBlendMode), SKColorFilter> filters = [];
 
+    /// <summary>How many times it painted a small turned picture into the pixels itself, not through the library.</summary>
+    public int TurnedBlits { get; private set; }
+
     /// <returns>How many items it painted.</returns>
     public int Paint(SKCanvas canvas, DisplayList list, SKRectI area) => Paint(canvas, list, area, list.Items.Length);
 
@@ -54,8 +57,9 @@ internal sealed class Painter(SKBitmap? pixels = null) : IDisposable
             if (!item.Bounds.IntersectsWith(area)) continue;
 
             canvas.Save();
-            canvas.ClipRect(SKRectI.Intersect(item.Bounds, area));
-            Paint(canvas, item, list.ScreenHeight);
+            var clip = SKRectI.Intersect(item.Bounds, area);
+            canvas.ClipRect(clip);
+            Paint(canvas, item, list.ScreenHeight, clip);
             canvas.Restore();
             painted++;
         }
@@ -79,7 +83,7 @@ internal sealed class Painter(SKBitmap? pixels = null) : IDisposable
         canvas.ClipPath(slice, antialias: true);
     }
 
-    private void Paint(SKCanvas canvas, in DrawItem item, int screenHeight)
+    private void Paint(SKCanvas canvas, in DrawItem item, int screenHeight, SKRectI clip)
     {
         // Local space and the screen are both turned upside down, which leaves pictures the right way up.
         var m = item.ToScreen;
@@ -97,7 +101,7 @@ internal sealed class Painter(SKBitmap? pixels = null) : IDisposable
             return;
         }
 
-        if (TryCopy(canvas, item, matrix, target)) return;
+        if (TryCopy(canvas, item, matrix, target) || TryBlitTurned(item, matrix, target, clip)) return;
 
         canvas.SetMatrix(matrix);
         if (item.Sweep != default) ClipToSweep(canvas, target, item.Sweep);
@@ -143,6 +147,19 @@ internal sealed class Painter(SKBitmap? pixels = null) : IDisposable
         copied.Intersect(canvas.DeviceClipBounds);
         if (item.Region != Rect.Unit) copied.Intersect(SKRectI.Round(shown));
         PixelTint.Multiply(pixels!, copied, item.Color.ToSkia());
+        return true;
+    }
+
+    /// <summary>A small turned picture, such as a drifting petal, painted straight into the pixels: see <see cref="TurnedBlit"/>.</summary>
+    private bool TryBlitTurned(in DrawItem item, SKMatrix matrix, SKRect target, SKRectI clip)
+    {
+        if (pixels is null || item is not { Content: Picture, Image: { } image, IsUpright: false, TexelSize: 0, Sweep.Degrees: 0, Blend: Blend.Normal }) return false;
+        if ((long)clip.Width * clip.Height > TurnedBlit.MostPixels) return false;
+
+        var tint = item.IsTintBaked ? SKColors.White : item.Color.ToSkia();
+        if (!TurnedBlit.Paint(pixels, clip, image, image.TexelsOf(item.Region), target, matrix, tint, item.Color.A)) return false;
+
+        TurnedBlits++;
         return true;
     }
 
