@@ -193,11 +193,7 @@ internal sealed class RasterCache : IDisposable
             else if (item.Content is VectorPicture picture && item.Image is null)
             {
                 var mayDefer = IsFaint(item);
-                item.Image = Find(picture, Unsmeared(item.WantedPixels, item.Region, picture.Size), mayWait, mayDefer, item.Swells);
-                if (item is { Swells: true, AlsoShows: VectorPicture other, Image: { } own } && other != picture && own.Info.Size == WantedSize(item, picture))
-                {
-                    KeepAlso(item, other);
-                }
+                item.Image = Find(picture, Unsmeared(item.WantedPixels, item.Region, picture.Size), mayWait, mayDefer);
                 if (item.Image is not null && BakedTint(item) is { } tint && FindTinted(picture, item.Image, tint) is { } baked)
                 {
                     (item.Image, item.IsTintBaked) = (baked, true);
@@ -215,13 +211,6 @@ internal sealed class RasterCache : IDisposable
     }
 
     private bool IsFaint(in DrawItem item) => !IsExact && item.Color.A <= FaintAlpha;
-
-    /// <summary>Has the other picture of a swelling item made in the background at the item's size, and keeps it, as for a covered item.</summary>
-    private void KeepAlso(in DrawItem item, VectorPicture other)
-    {
-        var also = item with { Content = other, AlsoShows = null, Image = null };
-        Warm(new ReadOnlySpan<DrawItem>(in also), frames: 1);
-    }
 
     /// <summary>Whether a raster does for a size: it is that size, or, unless rasters are exact, near enough to stand in.</summary>
     private bool IsNear(Raster raster, SKSizeI size) => raster.Size == size || (!IsExact && raster.Mismatch(size) <= 1);
@@ -241,8 +230,7 @@ internal sealed class RasterCache : IDisposable
     }
 
     /// <param name="mayDefer">Whether a raster that is not at hand is made in the background, and the item left out meanwhile.</param>
-    /// <param name="swells">Whether a size beside the ones at hand gets its own raster at once, made in the background.</param>
-    private SKImage? Find(VectorPicture picture, Vector2 pixels, bool mayWait, bool mayDefer, bool swells)
+    private SKImage? Find(VectorPicture picture, Vector2 pixels, bool mayWait, bool mayDefer)
     {
         var size = new SKSizeI(Side(pixels.X), Side(pixels.Y));
         if (!rasters.TryGetValue(picture, out var sizes)) rasters[picture] = sizes = [];
@@ -299,16 +287,10 @@ internal sealed class RasterCache : IDisposable
         }
 
         var hasSettled = frame % FramesToSettle == 0 && inexact.Add((picture, size)) && inexactBefore.Contains((picture, size));
-        // A breath keeps the picture's shape and stays within a few pixels of its rest size; a squash or a stretch of the same
-        // picture passes through sizes that it never comes back to, and goes by the rules for any picture.
-        var isBreath = swells && nearest.IsBeside(size) && KeepsShape(picture, pixels);
-        if (!isBusy && (hasSettled || isBreath || nearest.Mismatch(size) > 1)) MakeAside(Add(sizes, picture, size));
+        if (!isBusy && (hasSettled || nearest.Mismatch(size) > 1)) MakeAside(Add(sizes, picture, size));
         IsSettled = false;
         return Use(nearest);
     }
-
-    /// <summary>Whether a picture is shown at its own shape, within a pixel, as a breath shows it and a squash does not.</summary>
-    private static bool KeepsShape(VectorPicture picture, Vector2 pixels) => MathF.Abs(pixels.X * picture.Size.Y / picture.Size.X - pixels.Y) <= 1;
 
     /// <summary>The largest first: a backdrop takes longest, and is the one most missed.</summary>
     private void StartDeferred()
@@ -372,7 +354,7 @@ internal sealed class RasterCache : IDisposable
 
             var size = WantedSize(item, picture);
             if (!rasters.TryGetValue(picture, out var sizes)) rasters[picture] = sizes = [];
-            if (Near(sizes, size, IsExact || (item.Swells && KeepsShape(picture, item.WantedPixels))) is { } known)
+            if (Near(sizes, size, IsExact) is { } known)
             {
                 known.LastWanted = frame;
                 known.AwaitedUntil = Math.Max(known.AwaitedUntil, frame + frames);
@@ -401,8 +383,7 @@ internal sealed class RasterCache : IDisposable
 
     /// <summary>
     /// A raster that would do for a covered item, made or on its way; as with what shows, one near enough stands in, so that
-    /// something that sways under the cover is not rasterised afresh at every frame. Something that swells through a few sizes
-    /// gets each of them, once: they are the ones it is copied from when it shows.
+    /// something that breathes or sways under the cover is not rasterised afresh at every frame.
     /// </summary>
     private static Raster? Near(List<Raster> sizes, SKSizeI size, bool exact)
     {

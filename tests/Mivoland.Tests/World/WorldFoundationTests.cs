@@ -57,44 +57,6 @@ public sealed class WorldFoundationTests : IDisposable
     }
 
     [Fact]
-    public void A_breathing_picture_and_its_closed_eyes_are_copied_at_every_size_of_the_breath_once_it_has_breathed_once()
-    {
-        var folder = Directory.CreateTempSubdirectory("breath-sizes");
-        var open = new Sprite(SvgPicture.At(Pictures.WriteSoftDisc(folder.FullName))) { PixelsPerUnit = 0.38f };
-        var shut = Path.Combine(folder.FullName, "shut.svg");
-        File.WriteAllText(shut, File.ReadAllText(Path.Combine(folder.FullName, "disc.svg")).Replace("#777", "#336"));
-        var closed = new Sprite(SvgPicture.At(shut)) { PixelsPerUnit = 0.38f };
-        rig.Resize(400, 400);
-        new Node("Camera").Add(new Camera { HalfHeight = 200, Background = Color.Black });
-        var panda = new Node("Panda").At(0.3f, 0.2f);
-        var body = panda.AddChild("Body").Add(new SpriteRenderer { Sprite = open, AlsoShows = closed });
-        WorldMotionDriver.Instance.RegisterBreath(panda, period: 1.6f);
-
-        using var shown = new CpuRenderer();
-        using var exact = new CpuRenderer(exactRasters: true);
-        for (var i = 0; i < 200; i++)
-        {
-            rig.Step();
-            shown.Render();
-            if (i % 10 == 0) Thread.Sleep(20);
-        }
-
-        // The next breath, with a blink now and then, is painted as rasters made at exactly each size would paint it: copied.
-        var differences = new List<int>();
-        for (var i = 0; i < 100; i++)
-        {
-            body.Sprite = i % 9 < 2 ? closed : open;
-            rig.Step();
-            shown.Render();
-            exact.Render();
-            differences.Add(Pictures.LargestDifference(exact.Capture(), shown.Capture()));
-        }
-
-        Assert.All(differences, difference => Assert.Equal(0, difference));
-        folder.Delete(recursive: true);
-    }
-
-    [Fact]
     public void Breath_and_sway_follow_their_curves_at_the_moments_they_are_shown_and_hold_between_them()
     {
         var (panda, duck) = (new Node("Panda"), new Node("Duck"));

@@ -122,8 +122,6 @@ public sealed class CharacterActor : Component
 
     private void Blink(double now)
     {
-        // The closed eyes are made ready at each size that the breath passes through, so that a blink copies them too.
-        bodyRenderer?.AlsoShows = blinkSprite;
         if (bodyRenderer is null || blinkSprite is null || openSprite is null) return;
 
         if (blinkEndAt < 0 && now >= nextBlinkAt)
