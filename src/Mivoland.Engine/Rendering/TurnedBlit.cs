@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Mivoland.Engine.Rendering;
@@ -14,6 +15,8 @@ internal static unsafe class TurnedBlit
 
     private const uint RedBlue = 0x00FF00FF;
     private const uint Half = 0x00800080;
+    private const float One = 65536;
+    private const int HalfTexel = 1 << 15;
 
     /// <summary>Paints the texels of an image onto a target, which a matrix takes onto the screen, within an area of it.</summary>
     /// <param name="screen">Premultiplied blue, green, red and alpha bytes, to which the matrix maps.</param>
@@ -51,18 +54,26 @@ internal static unsafe class TurnedBlit
         var opacity = Factor(255, alpha);
         var (left, top, right, bottom) = (texels.Left, texels.Top, texels.Right, texels.Bottom);
 
+        // An untinted picture at full opacity keeps its texels' colours as they are.
+        var isPlain = (blue & green & red & opacity) == 256;
+
+        // Along a row the texel coordinates go by whole steps in 65536ths, so that each pixel adds, shifts and masks only.
+        var (stepU, stepV) = (Fixed(du), Fixed(dv));
+        var (lowU, highU, lowV, highV) = (Fixed(left), Fixed(right), Fixed(top), Fixed(bottom));
         for (var y = area.Top; y < area.Bottom; y++, uRow += duRow, vRow += dvRow)
         {
             var line = to + (long)y * screenRow;
-            var (u, v) = (uRow, vRow);
-            for (var x = area.Left; x < area.Right; x++, u += du, v += dv)
+            var (alongU, alongV) = (Enter(uRow, du, left, right, area.Width), Enter(vRow, dv, top, bottom, area.Width));
+            var (first, last) = (Math.Max(alongU.From, alongV.From), Math.Min(alongU.To, alongV.To));
+            var (u, v) = (Fixed(uRow + du * first), Fixed(vRow + dv * first));
+            for (var x = area.Left + first; x < area.Left + last; x++, u += stepU, v += stepV)
             {
-                if (u < left || u >= right || v < top || v >= bottom) continue;
+                if (u < lowU || u >= highU || v < lowV || v >= highV) continue;
 
-                var texel = Sample(from, texelRow, width, height, u - 0.5f, v - 0.5f);
+                var texel = Sample(from, texelRow, width, height, u - HalfTexel, v - HalfTexel);
                 if (texel == 0) continue;
 
-                var painted = Scale(texel, 0, blue) | Scale(texel, 8, green) << 8 | Scale(texel, 16, red) << 16 | Scale(texel, 24, opacity) << 24;
+                var painted = isPlain ? texel : Scale(texel, 0, blue) | Scale(texel, 8, green) << 8 | Scale(texel, 16, red) << 16 | Scale(texel, 24, opacity) << 24;
                 line[x] = Over(painted, line[x]);
             }
         }
@@ -70,11 +81,32 @@ internal static unsafe class TurnedBlit
         return true;
     }
 
-    /// <summary>The four texels about a point, each weighed in 256ths by how near it lies, texels beyond the edge taking the edge's.</summary>
-    private static uint Sample(uint* texels, int rowLength, int width, int height, float u, float v)
+    /// <summary>A coordinate in 65536ths of a texel, rounded.</summary>
+    private static int Fixed(float value) => (int)MathF.Round(value * One);
+
+    /// <summary>
+    /// The steps along a row, of the count given, within which a coordinate that starts at a value and goes by a step lies
+    /// between two bounds; a step more on each side, since each pixel is still checked against them.
+    /// </summary>
+    private static (int From, int To) Enter(float start, float step, float lower, float upper, int count)
     {
-        var (column, row) = ((int)(u + 1) - 1, (int)(v + 1) - 1);
-        var (across, down) = ((uint)((u - column) * 256 + 0.5f), (uint)((v - row) * 256 + 0.5f));
+        if (MathF.Abs(step) < 1e-6f) return start >= lower - 1 && start < upper + 1 ? (0, count) : (0, 0);
+
+        var (a, b) = ((lower - start) / step, (upper - start) / step);
+        var (low, high) = step > 0 ? (a, b) : (b, a);
+        var from = low <= 0 ? 0 : low >= count ? count : (int)low - 1;
+        var to = high <= 0 ? 0 : high >= count ? count : (int)high + 2;
+        return (Math.Max(from, 0), Math.Min(to, count));
+    }
+
+    /// <summary>The four texels about a point in 65536ths, each weighed in 256ths by how near it lies, texels beyond the edge taking the edge's.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint Sample(uint* texels, int rowLength, int width, int height, int u, int v)
+    {
+        // Rounded to the nearest 256th: the weights are.
+        var (roundedU, roundedV) = (u + 128, v + 128);
+        var (column, row) = (roundedU >> 16, roundedV >> 16);
+        var (across, down) = ((uint)(roundedU >> 8) & 0xFF, (uint)(roundedV >> 8) & 0xFF);
         var (left, right) = (Math.Max(column, 0), Math.Min(column + 1, width - 1));
         var upper = texels + Math.Max(row, 0) * (long)rowLength;
         var lower = texels + Math.Min(row + 1, height - 1) * (long)rowLength;
@@ -96,9 +128,11 @@ internal static unsafe class TurnedBlit
     /// <summary>A channel's share in 256ths, for a channel of the tint at an opacity.</summary>
     private static uint Factor(byte channel, byte alpha) => (uint)((channel * alpha * 256 + 32512) / 65025);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint Scale(uint texel, int shift, uint factor) => (((texel >> shift) & 0xFF) * factor + 128) >> 8;
 
     /// <summary>A premultiplied pixel over another.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint Over(uint painted, uint under)
     {
         var clear = 255 - (painted >> 24);
