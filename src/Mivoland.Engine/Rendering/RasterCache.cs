@@ -49,6 +49,7 @@ internal sealed class RasterCache : IDisposable
     private long frame;
     private int madeAside;
     private int madeAsideSeen;
+    private int coming;
 
     /// <summary>Never lets a raster of another size stand in, so that a frame does not depend on the ones before it.</summary>
     public bool IsExact { get; init; }
@@ -119,6 +120,16 @@ internal sealed class RasterCache : IDisposable
 
     /// <summary>How many rasters the last frame made, or waited for, before it could be painted.</summary>
     internal int MadeOnFrame { get; private set; }
+
+    /// <summary>How many rasters begun in the background are not made yet.</summary>
+    internal int Coming => Volatile.Read(ref coming);
+
+    /// <summary>Waits until every raster begun in the background has been made, or the time is up.</summary>
+    /// <returns>Whether they all were.</returns>
+    internal bool AwaitComing(TimeSpan timeout) => SpinWait.SpinUntil(() => Coming == 0, timeout);
+
+    /// <summary>How many plain rasters of the picture are held, made or on their way.</summary>
+    internal int SizesOf(VectorPicture picture) => rasters.TryGetValue(picture, out var sizes) ? sizes.Count(raster => raster.Tint == SKColors.White) : 0;
 
     /// <summary>Whether a raster of the picture, of any size, is made and at hand.</summary>
     internal bool HasMade(VectorPicture picture) => rasters.TryGetValue(picture, out var sizes) && sizes.Exists(raster => raster.Image is not null);
@@ -375,7 +386,7 @@ internal sealed class RasterCache : IDisposable
             sizes.Add(raster);
             underCover.Add(raster);
             bytes += raster.Bytes;
-            Task.Run(raster.Make);
+            InBackground(raster.Make);
         }
 
         return isMade;
@@ -396,11 +407,28 @@ internal sealed class RasterCache : IDisposable
     }
 
     /// <summary>Makes a raster off the frame, and lets an unsettled list know when it has come in.</summary>
-    private void MakeAside(Raster raster) => Task.Run(() =>
+    private void MakeAside(Raster raster) => InBackground(() =>
     {
         raster.Make();
         Interlocked.Increment(ref madeAside);
     });
+
+    /// <summary>Runs work on the thread pool, counted in <see cref="Coming"/> until it has run.</summary>
+    private void InBackground(Action work)
+    {
+        Interlocked.Increment(ref coming);
+        Task.Run(() =>
+        {
+            try
+            {
+                work();
+            }
+            finally
+            {
+                Interlocked.Decrement(ref coming);
+            }
+        });
+    }
 
     private Raster Add(List<Raster> sizes, VectorPicture picture, SKSizeI size) => Add(sizes, picture, size, SKColors.White);
 
