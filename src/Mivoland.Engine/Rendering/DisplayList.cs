@@ -18,6 +18,12 @@ public sealed class DisplayList
     /// <summary>Puts pictures shown at their own size on whole pixels, as a large picture always is.</summary>
     public bool SnapsToPixels { get; set; }
 
+    /// <summary>Pictures come back to the same few sizes, each of which gets a raster of its own.</summary>
+    internal bool Swells { get; set; }
+
+    /// <summary>Another picture that the drawable shows now and then in place of these, kept at the sizes they swell through.</summary>
+    internal Picture? AlsoShows { get; set; }
+
     internal int ScreenHeight { get; private set; }
 
     internal Span<DrawItem> Items => CollectionsMarshal.AsSpan(items);
@@ -65,7 +71,7 @@ public sealed class DisplayList
     }
 
     internal void Begin(Matrix3x2 toScreen, Rect screenClip, float groupAlpha) =>
-        (ToScreen, clip, alpha, Blend, Silhouette, SnapsToPixels) = (toScreen, screenClip, groupAlpha, Blend.Normal, null, false);
+        (ToScreen, clip, alpha, Blend, Silhouette, SnapsToPixels, Swells, AlsoShows) = (toScreen, screenClip, groupAlpha, Blend.Normal, null, false, false, null);
 
     /// <summary>How many items from the start something opaque hid, and were dropped.</summary>
     internal int Dropped { get; private set; }
@@ -97,7 +103,7 @@ public sealed class DisplayList
             ScreenHeight - Maths.RoundToInt(reach.Bottom));
         item.ToScreen = ToScreen;
         item.Blend = Silhouette is null ? Blend : Blend.Silhouette;
-        item.SnapsToPixels = SnapsToPixels;
+        (item.SnapsToPixels, item.Swells, item.AlsoShows) = (SnapsToPixels, Swells, AlsoShows);
         item.Version = (item.Content as Texture)?.Version ?? 0;
         items.Add(item);
     }

@@ -35,6 +35,12 @@ internal record struct DrawItem
     public Blend Blend;
     public bool SnapsToPixels;
 
+    /// <summary>The picture comes back to the same few sizes, and gets a raster of its own at each.</summary>
+    public bool Swells;
+
+    /// <summary>Another picture shown now and then in place of this one, made and kept at this one's sizes while it swells.</summary>
+    public Picture? AlsoShows;
+
     public readonly bool IsUpright => ToScreen is { M12: 0, M21: 0 };
 
     /// <summary>The pixels that the whole picture would cover at this item's scale.</summary>

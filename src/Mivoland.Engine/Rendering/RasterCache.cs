@@ -49,6 +49,7 @@ internal sealed class RasterCache : IDisposable
     private long frame;
     private int madeAside;
     private int madeAsideSeen;
+    private int coming;
 
     /// <summary>Never lets a raster of another size stand in, so that a frame does not depend on the ones before it.</summary>
     public bool IsExact { get; init; }
@@ -119,6 +120,16 @@ internal sealed class RasterCache : IDisposable
 
     /// <summary>How many rasters the last frame made, or waited for, before it could be painted.</summary>
     internal int MadeOnFrame { get; private set; }
+
+    /// <summary>How many rasters begun in the background are not made yet.</summary>
+    internal int Coming => Volatile.Read(ref coming);
+
+    /// <summary>Waits until every raster begun in the background has been made, or the time is up.</summary>
+    /// <returns>Whether they all were.</returns>
+    internal bool AwaitComing(TimeSpan timeout) => SpinWait.SpinUntil(() => Coming == 0, timeout);
+
+    /// <summary>How many plain rasters of the picture are held, made or on their way.</summary>
+    internal int SizesOf(VectorPicture picture) => rasters.TryGetValue(picture, out var sizes) ? sizes.Count(raster => raster.Tint == SKColors.White) : 0;
 
     /// <summary>Whether a raster of the picture, of any size, is made and at hand.</summary>
     internal bool HasMade(VectorPicture picture) => rasters.TryGetValue(picture, out var sizes) && sizes.Exists(raster => raster.Image is not null);
@@ -193,7 +204,9 @@ internal sealed class RasterCache : IDisposable
             else if (item.Content is VectorPicture picture && item.Image is null)
             {
                 var mayDefer = IsFaint(item);
-                item.Image = Find(picture, Unsmeared(item.WantedPixels, item.Region, picture.Size), mayWait, mayDefer);
+                var pixels = Unsmeared(item.WantedPixels, item.Region, picture.Size);
+                item.Image = Find(picture, pixels, mayWait, mayDefer, item.Swells);
+                if (item.Swells) KeepBreath(item, picture, pixels);
                 if (item.Image is not null && BakedTint(item) is { } tint && FindTinted(picture, item.Image, tint) is { } baked)
                 {
                     (item.Image, item.IsTintBaked) = (baked, true);
@@ -211,6 +224,56 @@ internal sealed class RasterCache : IDisposable
     }
 
     private bool IsFaint(in DrawItem item) => !IsExact && item.Color.A <= FaintAlpha;
+
+    /// <summary>
+    /// Keeps the sizes of a swelling item's breath beside the one shown, of its own picture and of the one that it shows now and
+    /// then, and has the other made at this size in the background, as for a covered item: a breath comes back to each of its
+    /// sizes within seconds, however many frames those take, and a blink then finds its size made.
+    /// </summary>
+    private void KeepBreath(in DrawItem item, VectorPicture picture, Vector2 pixels)
+    {
+        var size = new SKSizeI(Side(pixels.X), Side(pixels.Y));
+        KeepSizesBeside(picture, size);
+        if (item.AlsoShows is not VectorPicture other || other == picture) return;
+
+        var also = item with { Content = other, AlsoShows = null, Image = null };
+        Warm(new ReadOnlySpan<DrawItem>(in also), frames: 1);
+        KeepSizesBeside(other, size);
+    }
+
+    private void KeepSizesBeside(VectorPicture picture, SKSizeI size)
+    {
+        if (!rasters.TryGetValue(picture, out var sizes)) return;
+
+        foreach (var raster in sizes)
+        {
+            if (!raster.IsBreath || !raster.IsBeside(size)) continue;
+
+            raster.LastWanted = frame;
+            underCover.Add(raster);
+        }
+    }
+
+    /// <summary>
+    /// Whether a size of a swelling picture is one of its breath, to get a raster of its own: the picture keeps its shape, and
+    /// the sizes of its breath held already all lie beside it. A breath stays within a twentieth, so it gets every size that it
+    /// passes through; a squash or a stretch changes the shape, and something that swells while it grows or shrinks further, as
+    /// in a zoom, gets a twentieth's worth of sizes at most until those that it left behind have gone.
+    /// </summary>
+    private static bool IsBreathSize(List<Raster> sizes, VectorPicture picture, Vector2 pixels, SKSizeI size)
+    {
+        if (!KeepsShape(picture, pixels)) return false;
+
+        foreach (var raster in sizes)
+        {
+            if (raster.IsBreath && !raster.IsBeside(size)) return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether a picture is shown at its own shape, within a pixel, as a breath shows it and a squash does not.</summary>
+    private static bool KeepsShape(VectorPicture picture, Vector2 pixels) => MathF.Abs(pixels.X * picture.Size.Y / picture.Size.X - pixels.Y) <= 1;
 
     /// <summary>Whether a raster does for a size: it is that size, or, unless rasters are exact, near enough to stand in.</summary>
     private bool IsNear(Raster raster, SKSizeI size) => raster.Size == size || (!IsExact && raster.Mismatch(size) <= 1);
@@ -230,7 +293,11 @@ internal sealed class RasterCache : IDisposable
     }
 
     /// <param name="mayDefer">Whether a raster that is not at hand is made in the background, and the item left out meanwhile.</param>
-    private SKImage? Find(VectorPicture picture, Vector2 pixels, bool mayWait, bool mayDefer)
+    /// <param name="swells">
+    /// Whether each size of its breath gets a raster of its own at once, made in the background, however many others are on
+    /// their way: it comes back to them again and again.
+    /// </param>
+    private SKImage? Find(VectorPicture picture, Vector2 pixels, bool mayWait, bool mayDefer, bool swells)
     {
         var size = new SKSizeI(Side(pixels.X), Side(pixels.Y));
         if (!rasters.TryGetValue(picture, out var sizes)) rasters[picture] = sizes = [];
@@ -238,6 +305,7 @@ internal sealed class RasterCache : IDisposable
         Raster? nearest = null;
         Raster? onItsWay = null;
         var isBusy = false;
+        var isComing = false;
         foreach (var raster in sizes)
         {
             if (raster.Tint != SKColors.White) continue;
@@ -247,10 +315,15 @@ internal sealed class RasterCache : IDisposable
                 return Use(raster);
             }
 
+            isComing |= raster.Size == size;
             if (onItsWay is null && raster.IsWarmed && raster.Image is null && IsNear(raster, size)) onItsWay = raster;
             if (raster.Image is null) isBusy = true;
             else if (nearest is null || raster.Mismatch(size) < nearest.Mismatch(size)) nearest = raster;
         }
+
+        // A size of a breath is made aside as soon as it is first shown, while the nearest at hand stands in.
+        var isBreath = swells && !IsExact && nearest is not null && IsBreathSize(sizes, picture, pixels, size);
+        if (isBreath && !isComing) MakeAside(Add(sizes, picture, size, isBreath: true));
 
         // One being made for a covered item is waited for rather than made twice, unless one near enough is at hand. A faint item
         // is left out until it comes: one that swells while it fades in would otherwise wait at its second frame for what its
@@ -273,7 +346,7 @@ internal sealed class RasterCache : IDisposable
         {
             if (!mayDefer)
             {
-                missing.Add(Add(sizes, picture, size));
+                missing.Add(Add(sizes, picture, size, isBreath: swells && KeepsShape(picture, pixels)));
                 return null;
             }
 
@@ -287,7 +360,7 @@ internal sealed class RasterCache : IDisposable
         }
 
         var hasSettled = frame % FramesToSettle == 0 && inexact.Add((picture, size)) && inexactBefore.Contains((picture, size));
-        if (!isBusy && (hasSettled || nearest.Mismatch(size) > 1)) MakeAside(Add(sizes, picture, size));
+        if (!isBreath && !isBusy && (hasSettled || nearest.Mismatch(size) > 1)) MakeAside(Add(sizes, picture, size));
         IsSettled = false;
         return Use(nearest);
     }
@@ -354,7 +427,8 @@ internal sealed class RasterCache : IDisposable
 
             var size = WantedSize(item, picture);
             if (!rasters.TryGetValue(picture, out var sizes)) rasters[picture] = sizes = [];
-            if (Near(sizes, size, IsExact) is { } known)
+            var isBreath = item.Swells && !IsExact && IsBreathSize(sizes, picture, item.WantedPixels, size);
+            if (Near(sizes, size, IsExact || isBreath) is { } known)
             {
                 known.LastWanted = frame;
                 known.AwaitedUntil = Math.Max(known.AwaitedUntil, frame + frames);
@@ -366,7 +440,7 @@ internal sealed class RasterCache : IDisposable
             isMade &= IsFaint(item);
 
             // Room is made by letting go of what nothing shows now, such as the pictures of a screen just left.
-            var raster = new Raster(picture, size, SKColors.White) { LastWanted = frame, AwaitedUntil = frame + frames, IsWarmed = true };
+            var raster = new Raster(picture, size, SKColors.White) { LastWanted = frame, AwaitedUntil = frame + frames, IsWarmed = true, IsBreath = isBreath };
             if (raster.Bytes > BudgetBytes / 2) continue;
             if (bytes + raster.Bytes > BudgetBytes) Trim(BudgetBytes - raster.Bytes);
             if (bytes + raster.Bytes > BudgetBytes && !(isComing && added + raster.Bytes <= BudgetBytes / 2)) continue;
@@ -375,7 +449,7 @@ internal sealed class RasterCache : IDisposable
             sizes.Add(raster);
             underCover.Add(raster);
             bytes += raster.Bytes;
-            Task.Run(raster.Make);
+            InBackground(raster.Make);
         }
 
         return isMade;
@@ -383,7 +457,7 @@ internal sealed class RasterCache : IDisposable
 
     /// <summary>
     /// A raster that would do for a covered item, made or on its way; as with what shows, one near enough stands in, so that
-    /// something that breathes or sways under the cover is not rasterised afresh at every frame.
+    /// something that sways under the cover is not rasterised afresh at every frame. A size of a breath wants its own.
     /// </summary>
     private static Raster? Near(List<Raster> sizes, SKSizeI size, bool exact)
     {
@@ -396,17 +470,35 @@ internal sealed class RasterCache : IDisposable
     }
 
     /// <summary>Makes a raster off the frame, and lets an unsettled list know when it has come in.</summary>
-    private void MakeAside(Raster raster) => Task.Run(() =>
+    private void MakeAside(Raster raster) => InBackground(() =>
     {
         raster.Make();
         Interlocked.Increment(ref madeAside);
     });
 
-    private Raster Add(List<Raster> sizes, VectorPicture picture, SKSizeI size) => Add(sizes, picture, size, SKColors.White);
-
-    private Raster Add(List<Raster> sizes, VectorPicture picture, SKSizeI size, SKColor tint)
+    /// <summary>Runs work on the thread pool, counted in <see cref="Coming"/> until it has run.</summary>
+    private void InBackground(Action work)
     {
-        sizes.Add(new Raster(picture, size, tint) { LastUsed = frame, LastWanted = frame });
+        Interlocked.Increment(ref coming);
+        Task.Run(() =>
+        {
+            try
+            {
+                work();
+            }
+            finally
+            {
+                Interlocked.Decrement(ref coming);
+            }
+        });
+    }
+
+    private Raster Add(List<Raster> sizes, VectorPicture picture, SKSizeI size, bool isBreath = false) =>
+        Add(sizes, picture, size, SKColors.White, isBreath);
+
+    private Raster Add(List<Raster> sizes, VectorPicture picture, SKSizeI size, SKColor tint, bool isBreath = false)
+    {
+        sizes.Add(new Raster(picture, size, tint) { LastUsed = frame, LastWanted = frame, IsBreath = isBreath });
         bytes += sizes[^1].Bytes;
         return sizes[^1];
     }
@@ -472,8 +564,9 @@ internal sealed class RasterCache : IDisposable
     /// <param name="image">The pixels where they were made already.</param>
     private sealed class Raster(VectorPicture picture, SKSizeI size, SKColor tint, SKImage? image = null)
     {
-        // A twentieth: a breath swells by a twenty-fifth from its smallest to its largest.
-        private static int Beside(int side) => Math.Max(2, side / 20);
+        // A twentieth, rounded up: a breath swells by a twenty-fifth from its smallest to its largest, and each of its sizes is
+        // rounded to whole pixels, so that at some sixty to eighty pixels a twentieth rounded down would leave out the last.
+        private static int Beside(int side) => Math.Max(2, (side + 19) / 20);
 
         private readonly Lazy<SKImage> made = image is null
             ? new(() => picture.Rasterize(size.Width, size.Height, tint), LazyThreadSafetyMode.ExecutionAndPublication)
@@ -501,6 +594,9 @@ internal sealed class RasterCache : IDisposable
 
         /// <summary>Made in the background for an item that was covered.</summary>
         public bool IsWarmed { get; init; }
+
+        /// <summary>One of the sizes of a swelling picture's breath, kept while the picture is shown at a size beside it.</summary>
+        public bool IsBreath { get; init; }
 
         /// <summary>Makes the pixels, or waits for them where another thread is making them already.</summary>
         public void Make() => _ = made.Value;

@@ -19,6 +19,18 @@ public sealed class SpriteRenderer : Drawable
     /// <summary>Puts the sprite, shown upright at its own size, on whole pixels, as a large picture always is.</summary>
     public bool SnapsToPixels { get; set => ChangeShown(ref field, value); }
 
+    /// <summary>
+    /// Comes back to the same few sizes again and again, as a breath does: each size gets a raster of its own, asked for as soon
+    /// as it is first shown and kept while it goes on, so that each is copied instead of resampled from a size beside it.
+    /// </summary>
+    public bool Swells { get; set => ChangeShown(ref field, value); }
+
+    /// <summary>
+    /// Another sprite that it shows now and then in place of the one it shows, such as closed eyes in place of open ones: while
+    /// it swells, the other is rasterised and kept at each size of the breath too, so that a blink finds its size made.
+    /// </summary>
+    public Sprite? AlsoShows { get; set => ChangeShown(ref field, value); }
+
     public Rect LocalBounds => Sprite is null ? default : Size is { } size ? new Rect(-size * Sprite.Pivot, size) : Sprite.Bounds;
 
     public Rect WorldBounds => LocalBounds.Transformed(Flip * Node.ToWorld);
@@ -30,6 +42,7 @@ public sealed class SpriteRenderer : Drawable
         if (Sprite is null) return;
 
         (list.Blend, list.SnapsToPixels) = (Blend, SnapsToPixels);
+        (list.Swells, list.AlsoShows) = (Swells, AlsoShows?.Picture);
         if (FlipX || FlipY) list.ToScreen = Flip * list.ToScreen;
 
         if (Tiled) list.DrawTiled(Sprite, LocalBounds, Color, 1 / Sprite.PixelsPerUnit);

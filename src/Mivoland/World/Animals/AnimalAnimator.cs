@@ -56,13 +56,17 @@ public sealed class AnimalAnimator : Component
 
         elapsed += seconds * speed;
         var frame = state.Frames[(int)(elapsed / state.FrameSeconds) % state.Frames.Length];
+        var other = state.Blink;
         if (state.Blink is { } blink)
         {
             if (elapsed >= nextBlinkAt + blinkSeconds) ScheduleBlink();
-            if (elapsed >= nextBlinkAt) frame = blink;
+            if (elapsed >= nextBlinkAt) (frame, other) = (blink, frame);
         }
 
         if (body!.Sprite != frame) body.Sprite = frame;
+
+        // A state that blinks has the picture that does not show made ready at each size of the breath, as a character's eyes are.
+        body.AlsoShows = other;
     }
 
     protected override void OnUpdate() => Advance(Host.Clock.RealDelta);

@@ -135,6 +135,9 @@ public sealed class CharacterActor : Component
             blinkEndAt = -1;
             ScheduleBlink(now);
         }
+
+        // The eyes that do not show are made ready at each size that the breath passes through, so that a blink copies them too.
+        bodyRenderer.AlsoShows = IsBlinking ? openSprite : blinkSprite;
     }
 
     private void ScheduleBlink(double now) => nextBlinkAt = now + Host.Random.Range(minBlinkInterval, maxBlinkInterval);

@@ -147,11 +147,11 @@ public sealed partial class WorldMotionDriver : Component
         (entry.Period, entry.BasePeriod, entry.Phase) = (period, period, NextPhase());
         ambientEntries.Add(entry);
 
-        // A breath swells by about a pixel a step, so its pictures may as well go on whole pixels: copied straight, each step
-        // that repaints them costs a fraction of resampling them.
+        // A breath swells by about a pixel a step, so its pictures may as well go on whole pixels: copied straight from a raster
+        // of each size that it passes through, made once, each step that repaints them costs a fraction of resampling them.
         if (kind != AmbientKind.Breath) return;
 
-        foreach (var picture in t.GetAllInChildren<SpriteRenderer>(true)) picture.SnapsToPixels = true;
+        foreach (var picture in t.GetAllInChildren<SpriteRenderer>(true)) (picture.SnapsToPixels, picture.Swells) = (true, true);
     }
 
     private AmbientEntry NewAmbient(Node t, AmbientKind kind, float maxAngleDeg) =>
