@@ -16,9 +16,10 @@ internal sealed unsafe class Underlay : IDisposable
 
     // An item kept that has changed at more than this share of the frames painted lately is taken as moving, and one above
     // them joins them once it changes at less than the lower share: what lies under the first moving one is kept. Ambience
-    // that changes now and then, such as a lantern's flicker, stays under it; a duck that sways at most steps does not.
+    // that changes now and then, such as a lantern's flicker at one frame in five to seven, stays under it; a duck that sways
+    // at most steps does not.
     private const float MovingShare = 0.25f;
-    private const float SteadyShare = 0.12f;
+    private const float SteadyShare = 0.2f;
     private const float Learning = 1 / 32f;
 
     // A new count of items to keep is taken once this many painted frames in a row ask for it: each change makes the copy anew.
@@ -132,13 +133,15 @@ internal sealed unsafe class Underlay : IDisposable
 
     private void Learn(ReadOnlySpan<DrawItem> items)
     {
+        // A longer list than ever before, as when one more petal falls, leaves what the items before it did as it was.
         if (changes.Length < items.Length)
         {
-            var grown = new float[items.Length];
+            var grown = new float[Math.Max(items.Length, 2 * changes.Length)];
             changes.CopyTo(grown, 0);
             grown.AsSpan(changes.Length).Fill(1);
-            (changes, last) = (grown, new DrawItem[items.Length]);
-            lastCount = 0;
+            var lastGrown = new DrawItem[grown.Length];
+            last.AsSpan(0, lastCount).CopyTo(lastGrown);
+            (changes, last) = (grown, lastGrown);
         }
 
         for (var i = 0; i < items.Length; i++)

@@ -220,6 +220,30 @@ public sealed class PaintingCostTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_glow_that_flickers_now_and_then_is_kept_under_petals_that_keep_coming_each_making_the_list_longer_than_before(bool flickers)
+    {
+        // A lantern's glow on a room's backdrop steps at one frame in seven, and a petal falls every third frame.
+        using var renderer = new CpuRenderer();
+        var canvas = shown.Node.Parent!;
+        var room = canvas.AddChild("Room").Place(Anchor.Center, 0, 0, 1920, 1200).Add(new Image { Color = new Color(1, 0.98f, 0.92f) });
+        room.Node.SendToBack();
+        var petals = new List<Image>();
+        for (var step = 0; step < 150; step++)
+        {
+            if (flickers && step % 7 == 0) shown.Color = new Color(1, 0.9f + step % 2 * 0.05f, 0.7f);
+            if (step % 3 == 0) petals.Add(canvas.AddChild($"Petal {step}").Place(Anchor.Center, -400, 300, 30, 30).Add(new Image { Sprite = shown.Sprite }));
+            for (var i = 0; i < petals.Count; i++) petals[i].Node.Position = new Vector2(-400 + 11 * i + 2 * (step - 3 * i), 300 - 3 * (step - 3 * i));
+            rig.Step();
+            renderer.Render();
+        }
+
+        // The room, which hides its canvas's own picture, and the glow lie under every petal.
+        Assert.Equal(2, renderer.Underlaid);
+    }
+
     [Fact]
     public void A_small_picture_stepping_across_the_corners_of_the_tiles_repaints_one_rectangle_around_where_it_was_and_is_and_one_far_off_another()
     {
