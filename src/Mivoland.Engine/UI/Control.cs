@@ -67,6 +67,8 @@ public abstract class Control : Component, IPressListener, IHoverListener
         if ((TargetGraphic ??= Node.Get<Graphic>()) is not { } graphic) return;
 
         var (from, to) = (graphic.StateTint, StateColor);
+        if (from == to) return;
+
         graphic.StateTint = new Color(
             Maths.MoveTowards(from.R, to.R, step),
             Maths.MoveTowards(from.G, to.G, step),
