@@ -17,6 +17,7 @@ public sealed partial class Node
     {
         component.Node = this;
         components.Add(component);
+        Tree.NoteAncestryChange();
         component.Attached();
         component.SyncState();
         return component;
@@ -87,5 +88,9 @@ public sealed partial class Node
         foreach (var child in children) child.Collect(found, includeInactive);
     }
 
-    internal void Remove(Component component) => components.Remove(component);
+    internal void Remove(Component component)
+    {
+        components.Remove(component);
+        Tree.NoteAncestryChange();
+    }
 }

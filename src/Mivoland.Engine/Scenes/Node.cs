@@ -118,6 +118,7 @@ public sealed partial class Node : IDestroyable
         Siblings.Add(this);
         InvalidatePlacement();
         Tree.NoteChange();
+        Tree.NoteAncestryChange();
         if (keepWorldPlacement) RestoreWorldPlacement(placement);
         SyncActivation();
     }

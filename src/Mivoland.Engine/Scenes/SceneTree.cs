@@ -29,6 +29,12 @@ public sealed class SceneTree
     /// <summary>The part of <see cref="Changes"/> noted as ambience.</summary>
     internal long AmbientChanges { get; private set; }
 
+    /// <summary>
+    /// Counts the changes to what lies above a node: a node moved to another parent, and a component added to or removed from
+    /// a node. What a node finds by walking up to the root stays true while it stands still.
+    /// </summary>
+    internal long Ancestry { get; private set; }
+
     private int ambienceScopes;
 
     internal void NoteChange()
@@ -36,6 +42,8 @@ public sealed class SceneTree
         Changes++;
         if (ambienceScopes > 0) AmbientChanges++;
     }
+
+    internal void NoteAncestryChange() => Ancestry++;
 
     /// <summary>
     /// Notes the changes made until it is disposed as ambience that moves only at the ambient steps, such as a breath or a

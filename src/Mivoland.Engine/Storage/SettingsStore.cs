@@ -53,6 +53,9 @@ public sealed class SettingsStore
         if (StoredFile.Exists(path) || StoredFile.Exists(LastGoodPath)) Load();
     }
 
+    /// <summary>Counts the writes, and the mends of a value read as the wrong kind: what is read stays as it was while it stands.</summary>
+    public long Writes { get; private set; }
+
     public IReadOnlyCollection<string> Keys => [.. values.Keys.Order(StringComparer.Ordinal)];
 
     private static Copy Unreadable => new(null, "is unreadable");
@@ -86,6 +89,7 @@ public sealed class SettingsStore
     {
         lastGoodValues.Remove(key);
         hasUnsavedChanges |= values.Remove(key);
+        Writes++;
     }
 
     /// <summary>
@@ -169,6 +173,7 @@ public sealed class SettingsStore
         Log.Warning($"{wrong}, and was dropped.");
         values.Remove(key);
         hasUnsavedChanges = true;
+        Writes++;
         return null;
     }
 
@@ -185,6 +190,7 @@ public sealed class SettingsStore
         lastGoodValues.Remove(key);
         hasUnsavedChanges |= !value.Equals(values.GetValueOrDefault(key));
         values[key] = value;
+        Writes++;
     }
 
     /// <summary>

@@ -3,6 +3,10 @@ namespace Mivoland.Engine.UI;
 /// <summary>Something that can be pressed, and shows that by tinting a graphic. The graphics on and under it take its hits.</summary>
 public abstract class Control : Component, IPressListener, IHoverListener
 {
+    // The first group on each node from this one up, found again only after the tree's ancestry changed: a control is asked
+    // every frame, and walking to the root each time cost more than all else that it does.
+    private readonly List<CanvasGroup> groupsAbove = [];
+    private long groupsFoundAt = -1;
     private bool isHovered;
 
     public bool Interactable { get; set; } = true;
@@ -19,9 +23,9 @@ public abstract class Control : Component, IPressListener, IHoverListener
     {
         get
         {
-            for (var node = Node; node is not null; node = node.Parent)
+            foreach (var group in GroupsAbove())
             {
-                if (node.Get<CanvasGroup>() is { Enabled: true, Interactable: false }) return false;
+                if (group is { Enabled: true, Interactable: false }) return false;
             }
 
             return Interactable && IsActiveAndEnabled;
@@ -44,11 +48,27 @@ public abstract class Control : Component, IPressListener, IHoverListener
 
     protected override void OnDisable() => (IsPressed, isHovered) = (false, false);
 
+    private List<CanvasGroup> GroupsAbove()
+    {
+        if (groupsFoundAt == Node.Tree.Ancestry) return groupsAbove;
+
+        groupsAbove.Clear();
+        for (var node = Node; node is not null; node = node.Parent)
+        {
+            if (node.Get<CanvasGroup>() is { } group) groupsAbove.Add(group);
+        }
+
+        groupsFoundAt = Node.Tree.Ancestry;
+        return groupsAbove;
+    }
+
     private void Tint(float step)
     {
         if ((TargetGraphic ??= Node.Get<Graphic>()) is not { } graphic) return;
 
         var (from, to) = (graphic.StateTint, StateColor);
+        if (from == to) return;
+
         graphic.StateTint = new Color(
             Maths.MoveTowards(from.R, to.R, step),
             Maths.MoveTowards(from.G, to.G, step),

@@ -30,7 +30,7 @@ public sealed partial class ScrollableHubController
 
     /// <summary>Play time counts only while this holds. On the way back to the start screen the child has already left.</summary>
     public bool IsPlayWindowOnScreen =>
-        PlaySessionRules.IsPlayWindow(Swipe != null, Swipe is { IsShowingHub: true, IsAnimating: false }, IsHubContentVisible, IsMiniGameActive);
+        Swipe is var swipe && PlaySessionRules.IsPlayWindow(swipe != null, swipe is { IsShowingHub: true, IsAnimating: false }, IsHubContentVisible, IsMiniGameActive);
 
     private Node?[] Panels =>
     [

@@ -132,7 +132,7 @@ public sealed partial class PlaySessionRecorder : Component
 
     protected override void OnWake() => Log.Guard(EnsureInitialized);
 
-    protected override void OnUpdate() => Log.Guard(Step);
+    protected override void OnUpdate() => Log.Guard(this, static self => self.Step());
 
     protected override void OnPause(bool paused) => Log.Guard(() => HandlePause(paused));
 

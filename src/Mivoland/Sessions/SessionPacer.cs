@@ -16,6 +16,9 @@ public sealed class SessionPacer : Component
     /// <summary>A hitch, or the first frame after the app comes back, counts for no more than this.</summary>
     public const float MaxFrameDeltaSeconds = 1;
 
+    private static readonly SettingsReading<float> StoredLimit =
+        new(static settings => settings.GetFloat(SessionMinutesPrefsKey, PlaySessionRules.DefaultSessionMinutes));
+
     private readonly SessionPacerLogic logic = new();
     private ScrollableHubController? hub;
 
@@ -31,8 +34,8 @@ public sealed class SessionPacer : Component
 
     public bool FarewellPending => logic.FarewellPending;
 
-    /// <summary>Read anew on every use, so that a changed length counts at once.</summary>
-    public static float LimitMinutes => Host.Settings.GetFloat(SessionMinutesPrefsKey, PlaySessionRules.DefaultSessionMinutes);
+    /// <summary>Read anew after every write of the settings, so that a changed length counts at once.</summary>
+    public static float LimitMinutes => StoredLimit.Value;
 
     public static bool IsStaffHandlingTablet => RentalScreens.IsStaffScreenOpen || KioskController.IsPinDialogVisible;
 

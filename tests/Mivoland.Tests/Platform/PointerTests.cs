@@ -36,6 +36,40 @@ public sealed class PointerTests : IDisposable
         Assert.Equal(2, calls.Count);
     }
 
+    [Fact]
+    public void A_button_is_locked_while_an_enabled_group_above_it_locks_as_groups_come_go_and_move()
+    {
+        var panel = Box("Panel", -400);
+        var button = panel.AddChild("Button").Stretch().Add<Image>().Node.Add(new Button());
+        var elsewhere = Box("Elsewhere", 400);
+        var seen = new List<string>();
+        void Look(string step)
+        {
+            var interactable = button.IsInteractable;
+            rig.Run(0.3f);
+            var greyed = button.TargetGraphic!.StateTint == button.Colors.Disabled;
+            seen.Add($"{step}: {(interactable ? "open" : "locked")}, {(greyed ? "grey" : "bright")}");
+        }
+
+        Look("alone");
+        var group = panel.Add(new CanvasGroup { Interactable = false });
+        Look("group added");
+        group.Enabled = false;
+        Look("group off");
+        group.Enabled = true;
+        button.Node.SetParent(elsewhere);
+        Look("moved away");
+        button.Node.SetParent(panel);
+        Look("moved back");
+        group.DestroyComponentNow();
+        Look("group gone");
+
+        Assert.Equal(
+            ["alone: open, bright", "group added: locked, grey", "group off: open, bright", "moved away: open, bright",
+                "moved back: locked, grey", "group gone: open, bright"],
+            seen);
+    }
+
     [Theory]
     [InlineData(false, new[] { "card begin", "tray drop", "card end" })]
     [InlineData(true, new[] { "card begin", "card end" })]

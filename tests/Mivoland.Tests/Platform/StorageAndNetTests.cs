@@ -106,6 +106,29 @@ public sealed class StorageAndNetTests : IDisposable
         Assert.Single(rig.Logged, entry => entry.Message.Contains("\"balance\""));
     }
 
+    [Fact]
+    public void A_reading_of_the_settings_is_worked_out_again_after_each_write_and_after_a_value_is_dropped()
+    {
+        var reading = new SettingsReading<string>(settings => $"{settings.GetString("name", "none")} {settings.GetInt("count")}");
+        var countAsText = new SettingsReading<string>(settings => settings.GetString("count", "none"));
+        var seen = new List<string> { reading.Value };
+
+        Host.Settings.SetString("name", "Golden Bowl");
+        seen.Add(reading.Value);
+        Host.Settings.SetInt("count", 3);
+        seen.Add(reading.Value);
+        Host.Settings.Delete("name");
+        seen.Add(reading.Value);
+
+        // Read as a number, a text of words is dropped, and so is gone for what read it as a text before.
+        Host.Settings.SetString("count", "three");
+        seen.Add(countAsText.Value);
+        seen.Add(reading.Value);
+        seen.Add(countAsText.Value);
+
+        Assert.Equal(["none 0", "Golden Bowl 0", "Golden Bowl 3", "none 3", "three", "none 0", "none"], seen);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(12)]

@@ -151,6 +151,26 @@ public sealed class WorldHubRoadTests
     }
 
     [Fact]
+    public void A_room_let_go_while_it_is_shown_is_furnished_again_as_the_child_left_it()
+    {
+        using var game = GameRig.AtHub();
+        game.WalkTo("garden");
+        var panda = InRoom(game, "panda_garden");
+        var from = ScreenOf(game, panda, 60);
+        game.Drag(from, from + new Vector2(-250, 0));
+        game.Run(1);
+        var pose = panda.WorldPosition;
+
+        // As the house's start does, the rooms around another one are kept, which lets the garden on screen go.
+        var streamer = game.Find<WorldRoomStreamer>();
+        streamer.KeepAround(game.Rooms().rooms.Single(room => room.roomId == "restaurant"));
+        Assert.DoesNotContain("garden", streamer.Furnished.Select(room => room.roomId));
+        game.Run(0.5f);
+
+        Assert.Equal(pose, InRoom(game, "panda_garden").WorldPosition);
+    }
+
+    [Fact]
     public void A_station_whose_game_the_operator_switched_off_starts_nothing()
     {
         using var game = GameRig.AtHub(() => _ = new PrefsOperatorConfigStore

@@ -9,12 +9,12 @@ public sealed class StickerAlbumStore : IStickerAlbumStore
 
     private const string ActiveProfileIdKey = "Mivora.Profile.ActiveProfileId";
 
+    // Asked for every frame by the world's playset.
+    private static readonly SettingsReading<string> AccountKey = new(static settings =>
+        settings.GetString(ActiveProfileIdKey) is var profileId && !string.IsNullOrWhiteSpace(profileId) ? profileId : AnonymousKey);
+
     /// <summary>The active child's profile id, or <see cref="AnonymousKey"/> for a guest.</summary>
-    public static string ResolveAccountKey()
-    {
-        var profileId = Host.Settings.GetString(ActiveProfileIdKey);
-        return string.IsNullOrWhiteSpace(profileId) ? AnonymousKey : profileId;
-    }
+    public static string ResolveAccountKey() => AccountKey.Value;
 
     /// <summary>The indexed albums, followed by those known ones that are stored without being indexed.</summary>
     public static IReadOnlyList<string> AlbumIdsFor(string? accountKey, IEnumerable<string?>? knownAlbumIds = null)

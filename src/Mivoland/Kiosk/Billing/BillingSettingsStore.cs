@@ -10,8 +10,11 @@ public static class BillingSettingsStore
     public const string ConfirmedKey = "Mivora.Billing.BarcodeConfirmedFor";
     public const int MaxCodeLength = 32;
 
-    public static BillingMode Mode =>
-        (BillingMode)Host.Settings.GetInt(ModeKey) is var mode && Enum.IsDefined(mode) ? mode : BillingMode.Off;
+    // Asked for several times a frame by the session's recorder and the rental screens.
+    private static readonly SettingsReading<BillingMode> StoredMode =
+        new(static settings => (BillingMode)settings.GetInt(ModeKey) is var mode && Enum.IsDefined(mode) ? mode : BillingMode.Off);
+
+    public static BillingMode Mode => StoredMode.Value;
 
     public static string PosItemCode => Host.Settings.GetText(PosItemCodeKey, MaxCodeLength);
 

@@ -16,10 +16,13 @@ public static partial class OperatorProfileSync
     private const string RevisionKey = Key + "Revision";
     private const string LastSyncKey = Key + "LastSync";
 
+    // Asked for every frame by the journal's uploader.
+    private static readonly SettingsReading<string> StoredToken = new(static _ => Credential(TokenKey));
+
     public static bool Connected => DeviceToken.Length > 0;
 
     /// <summary>The credential of every call to the business service, or empty. It is never logged or shown.</summary>
-    public static string DeviceToken => Credential(TokenKey);
+    public static string DeviceToken => StoredToken.Value;
 
     /// <summary>The base URL that issued the token.</summary>
     public static string ServerUrl => ApiEndpoints.StoredUrl(UrlKey);

@@ -18,6 +18,9 @@ public sealed class WorldRoomStreamer : Component
     private readonly HashSet<WorldRoomDefinition> settled = [];
     private WorldRoomDefinition? lastShown;
 
+    // The shown room once it is settled, which it stays while it is shown: the set is not asked again every frame.
+    private WorldRoomDefinition? settledShown;
+
     /// <summary>Runs after the room camera has changed rooms, before the frame is drawn.</summary>
     public override int ExecutionOrder => 50;
 
@@ -59,6 +62,9 @@ public sealed class WorldRoomStreamer : Component
         if (shown != lastShown) KeepAround(shown);
 
         // A room furnished out of sight wakes only when it is shown; its characters are put back once they are awake.
+        if (shown == settledShown) return;
+
+        settledShown = shown;
         if (settled.Add(shown)) Host.Scenes.Find<WorldPlaysetBootstrap>()?.RestoreIn(shown.Node);
     }
 
@@ -66,6 +72,7 @@ public sealed class WorldRoomStreamer : Component
     {
         furnished.Remove(room);
         settled.Remove(room);
+        if (room == settledShown) settledShown = null;
         foreach (var child in room.Node.Children.ToList()) child.SetActive(false).DestroyNow();
     }
 }
