@@ -136,7 +136,7 @@ internal sealed class RasterCache : IDisposable
 
     /// <summary>Makes the rasters of a screen that is about to show in the background, as for a covered one, and keeps them a while.</summary>
     /// <returns>Whether every one of them that a frame would wait for is made already: a faint one is left out meanwhile.</returns>
-    public bool Prepare(DisplayList foreseen) => Warm(foreseen.Items, FramesToAwait, isComing: true);
+    public bool Prepare(DisplayList foreseen) => Warm(foreseen.Items, FramesToAwait, isComing: true, eachBreathSize: true);
 
     /// <summary>
     /// Whether an unsettled list would show better if it were resolved again now: at the frames at which the cache looks
@@ -237,7 +237,7 @@ internal sealed class RasterCache : IDisposable
         if (item.AlsoShows is not VectorPicture other || other == picture) return;
 
         var also = item with { Content = other, AlsoShows = null, Image = null };
-        Warm(new ReadOnlySpan<DrawItem>(in also), frames: 1);
+        Warm(new ReadOnlySpan<DrawItem>(in also), frames: 1, eachBreathSize: true);
         KeepSizesBeside(other, size);
     }
 
@@ -416,8 +416,12 @@ internal sealed class RasterCache : IDisposable
     /// They are about to show, and would be held on their first frame anyway beside what shows now: up to half the budget of
     /// them may go past it.
     /// </param>
+    /// <param name="eachBreathSize">
+    /// Whether a swelling item wants a raster at each size of its breath, as one about to show, or shown now and then, does: under
+    /// a cover one near enough does for all of them.
+    /// </param>
     /// <returns>Whether every one of them that a frame would wait for is made already.</returns>
-    private bool Warm(ReadOnlySpan<DrawItem> covered, int frames, bool isComing = false)
+    private bool Warm(ReadOnlySpan<DrawItem> covered, int frames, bool isComing = false, bool eachBreathSize = false)
     {
         var added = 0L;
         var isMade = true;
@@ -427,7 +431,7 @@ internal sealed class RasterCache : IDisposable
 
             var size = WantedSize(item, picture);
             if (!rasters.TryGetValue(picture, out var sizes)) rasters[picture] = sizes = [];
-            var isBreath = item.Swells && !IsExact && IsBreathSize(sizes, picture, item.WantedPixels, size);
+            var isBreath = eachBreathSize && item.Swells && !IsExact && IsBreathSize(sizes, picture, item.WantedPixels, size);
             if (Near(sizes, size, IsExact || isBreath) is { } known)
             {
                 known.LastWanted = frame;
@@ -505,7 +509,8 @@ internal sealed class RasterCache : IDisposable
 
     /// <summary>
     /// Forgets texts soon, since few come back, drawings once nothing has drawn or covered them for a while, a size that another
-    /// size of the same drawing has replaced as soon as a text unless it is within a few pixels of the one shown, and over
+    /// size of the same drawing has replaced as soon as a text unless it is within a few pixels of the one shown, the sizes of a
+    /// breath as soon as a text once the drawing no longer shows, as under a game's cover, and over
     /// budget anything neither shown nor covered now, the longest unshown first: the room under a game stays, or the way back
     /// would rasterise it all again on one frame. What was made for a covered or a coming item stays while it is awaited, until
     /// it has been shown once, so that the changing pictures of a transition cannot push it out before it shows. A drawing
@@ -524,7 +529,7 @@ internal sealed class RasterCache : IDisposable
                 foreach (var raster in sizes)
                 {
                     var isAwaited = raster.IsWarmed && raster.LastUsed == 0 && frame <= raster.AwaitedUntil;
-                    var isKeptAsDrawing = raster.Picture is SvgPicture && (shownSize is not { } size || raster.IsBeside(size));
+                    var isKeptAsDrawing = raster.Picture is SvgPicture && (shownSize is { } size ? raster.IsBeside(size) : !raster.IsBreath);
                     var keep = isKeptAsDrawing ? FramesToKeepDrawing : FramesToKeepText;
                     var mayGo = !isAwaited && (bytes > budget ? frame - raster.LastWanted > 1 : frame - raster.LastWanted > keep);
                     if (mayGo && raster.Image is not null && (oldest is null || raster.LastUsed < oldest.LastUsed)) oldest = raster;

@@ -88,6 +88,41 @@ public sealed class BreathPictureTests : IDisposable
         Assert.InRange(renderer.Rasters.SizesOf((VectorPicture)actor.blinkSprite!.Picture), 0, most);
     }
 
+    [Fact]
+    public void A_breathing_character_under_a_cover_keeps_a_raster_of_one_size_and_lets_the_other_sizes_of_its_breath_go()
+    {
+        var panda = new Node("Panda").At(0.3f, 0.2f);
+        var actor = Character(panda, 0.38f, blinksAfter: 0.4f);
+        var body = (VectorPicture)actor.bodyRenderer!.Sprite!.Picture;
+        using var renderer = new CpuRenderer();
+        Node? ball = null;
+        void Breathe()
+        {
+            // A breath at 60 frames a second, with whatever the background makes at each frame before the next.
+            for (var frame = 0; frame < 192; frame++)
+            {
+                ball?.Place(Anchor.Center, frame, 0, 20, 20);
+                rig.Step(1 / 60f);
+                renderer.Render();
+                Assert.True(renderer.Rasters.AwaitComing(TimeSpan.FromMinutes(1)));
+            }
+        }
+
+        Breathe();
+        Assert.InRange(renderer.Rasters.SizesOf(body), 9, 11);
+
+        // A game opens over it, a ball rolling across it, and the character breathes on beneath it for two breaths: fewer
+        // frames than a drawing unwanted is kept for.
+        var game = new Node("Game").Add<Canvas>().Node;
+        game.Add(new Image { Color = Color.Black });
+        ball = game.AddChild("Ball");
+        ball.Add(new Image { Color = Color.White });
+        Breathe();
+        Breathe();
+        Assert.Equal(1, renderer.Rasters.SizesOf(body));
+        Assert.InRange(renderer.Rasters.SizesOf((VectorPicture)actor.blinkSprite!.Picture), 0, 1);
+    }
+
     /// <summary>A soft disc that breathes and blinks, its eyes shut in another shade, before a camera of a pixel to the unit.</summary>
     private CharacterActor Character(Node node, float pixelsPerUnit, float blinksAfter = 3)
     {
