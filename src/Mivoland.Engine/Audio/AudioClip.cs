@@ -30,6 +30,14 @@ public sealed class AudioClip
     public static AudioClip? Load(string name) => Host.Assets.Cached(name, static name =>
         Host.Assets.Exists(name + ".ogg") ? new AudioClip(name, Host.Assets.PathOf(name + ".ogg")) : null);
 
+    /// <summary>
+    /// The same clip as <see cref="Load"/> gives for a file that a listing of the packaged files found, such as
+    /// "voice/sentences/hello.ogg", without asking the disk again whether it is there: a library of a thousand recordings
+    /// would otherwise look up each of them on the frame that first needs one.
+    /// </summary>
+    public static AudioClip? Listed(string file) => Host.Assets.Cached(Path.ChangeExtension(file, null), static name =>
+        new AudioClip(name, Host.Assets.PathOf(name + ".ogg")));
+
     /// <summary>Decodes the whole clip; null, and one line in the log, when it is damaged.</summary>
     public AudioSamples? Decode()
     {

@@ -50,7 +50,7 @@ public sealed class SentenceAudioLibrary
         if (files.Count == 0) return null;
 
         var library = new SentenceAudioLibrary();
-        library.SetEntries(files.ConvertAll(file => new Entry(keyOf(file), AudioClip.Load(Path.ChangeExtension(file, null)))));
+        library.SetEntries(files.ConvertAll(file => new Entry(keyOf(file), AudioClip.Listed(file))));
         return library;
     }
 

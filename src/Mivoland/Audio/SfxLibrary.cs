@@ -19,7 +19,7 @@ public sealed class SfxLibrary
         if (plan.ClipsByCue.Count == 0) return null;
 
         var library = new SfxLibrary();
-        library.SetEntries([.. plan.ClipsByCue.Select(pair => new Entry(pair.Key, [.. pair.Value.Select(LoadFile)]))]);
+        library.SetEntries([.. plan.ClipsByCue.Select(pair => new Entry(pair.Key, [.. pair.Value.Select(AudioClip.Listed)]))]);
         return library;
     });
 
@@ -35,8 +35,6 @@ public sealed class SfxLibrary
 
     public List<SfxCue> MissingCues() =>
         [.. Enum.GetValues<SfxCue>().Where(cue => CountFor(cue) == 0 && !SfxCueTable.TryGetAlias(cue, out _, out _))];
-
-    private static AudioClip? LoadFile(string path) => AudioClip.Load(Path.ChangeExtension(path, null));
 
     private Dictionary<SfxCue, AudioClip[]> BuildIndex()
     {
