@@ -49,7 +49,7 @@ public static class Goals
             var windows = string.Join(", ", round.Loads.Where(load => load.Screen is "Start screen" or "Hub" or PublishedBench.CatchIt)
                 .Select(load => $"{load.Screen} {load.Window.Cores:0.000} cores, RSS {load.Window.ResidentBytes / MiB:0} PSS {load.Window.ProportionalBytes / MiB:0} MiB, load {load.Window.LoadAverage:0.00}"));
             var (p99, longest, count) = round.MoveFrameTimes();
-            Console.WriteLine($"  game {index + 1}: first picture {round.FirstSeenMs:0} ms; {windows}; moves {count} frames, p99 {p99:0.0} ms, longest {longest:0.0} ms; splash to start {round.SplashToStartMs:0.0} ms");
+            Console.WriteLine($"  game {index + 1}: first picture {round.FirstSeenMs:0} ms; {windows}; moves {count} frames, p99 {p99:0.0} ms, longest {longest:0.0} ms ({round.LongestMove()}); splash to start {round.SplashToStartMs:0.0} ms");
         }
 
         foreach (var (round, index) in peers.Select((round, index) => (round, index)))

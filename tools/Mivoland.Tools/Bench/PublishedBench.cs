@@ -283,6 +283,11 @@ public sealed class PublishedBench(string build, IReadOnlyList<(string Name, str
             return Percentile([.. frames.Select(frame => Clock.Milliseconds(frame.Worked)).Order()]);
         }
 
+        /// <returns>The move whose frames hold the longest of them all, or null when there were none.</returns>
+        public string? LongestMove() => Moves
+            .SelectMany(move => Trace.Between(move.From, move.To).Select(frame => (move.Move, frame.Worked)))
+            .MaxBy(pair => pair.Worked).Move;
+
         public double StartScreenMs => Clock.Milliseconds(StartScreenAt - StartedAt);
 
         /// <returns>NaN when no such frame began within a second: the game did not open, and the rig and the real game parted.</returns>
