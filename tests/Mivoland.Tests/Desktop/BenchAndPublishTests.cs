@@ -121,6 +121,7 @@ public sealed class BenchAndPublishTests
 
         Assert.Equal(280, report.SplashToStartMs, 3);
         Assert.Equal((30.0, 30.0, 2), report.MoveFrameTimes());
+        Assert.Equal("door", report.LongestMove());
         Assert.Equal(2.5, Goals.Median([4, 1, double.NaN, 2, 3]));
     }
 
