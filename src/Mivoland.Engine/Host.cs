@@ -140,7 +140,10 @@ public sealed partial class Host : IDisposable
     /// <summary>
     /// Builds a scene as <see cref="Start"/> would have it, and runs a few frames of it, drawing included, on the calling thread.
     /// </summary>
-    /// <param name="underCovers">Whether the drawings that its last frame covered are rasterised too.</param>
+    /// <param name="underCovers">
+    /// Whether the drawings that its last frame covered are rasterised too, and those that the scene loaded without showing
+    /// them read, as for a scene that waits for its rehearsal.
+    /// </param>
     /// <returns>The rasters of the drawings that its last frame showed.</returns>
     internal ReadyRasters Rehearse(IGame game, string scene, int frames, float seconds, Vector2 size, bool underCovers)
     {
@@ -157,13 +160,17 @@ public sealed partial class Host : IDisposable
         }
 
         // The drawings are read as they are loaded and shared by every host, so the real scene finds them read; what has not
-        // been read yet is read by the time the rehearsal ends.
+        // been read yet is read by the time the rehearsal ends. What a scene that waits for it loaded without showing it is read
+        // too: read in the background while the real scene is built, it would have the collector stop that frame.
         foreach (ref readonly var item in drawn.Items)
         {
             if (item.Content is SvgPicture picture) picture.Prepare();
         }
 
-        return ReadyRasters.Make(drawn, size, underCovers);
+        var reading = underCovers ? Task.Run(screen.FinishPreparing) : Task.CompletedTask;
+        var ready = ReadyRasters.Make(drawn, size, underCovers);
+        reading.Wait();
+        return ready;
     }
 
     /// <summary>

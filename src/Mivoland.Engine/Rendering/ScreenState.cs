@@ -4,7 +4,9 @@ namespace Mivoland.Engine.Rendering;
 public sealed class ScreenState
 {
     private const int MostForeseen = 4;
+    private const int FinishingWorkers = 4;
 
+    private readonly List<SvgPicture> announced = [];
     private Task preparing = Task.CompletedTask;
 
     public int Width { get; private set; } = 1920;
@@ -61,6 +63,20 @@ public sealed class ScreenState
 
     internal void Announce(SvgPicture picture)
     {
-        if (PreparesPictures) preparing = preparing.ContinueWith(_ => picture.Prepare(), TaskScheduler.Default);
+        if (!PreparesPictures) return;
+
+        announced.Add(picture);
+        preparing = preparing.ContinueWith(_ => picture.Prepare(), TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// Parses the pictures announced so far that the background has not reached, from the last one back on a few workers, and
+    /// returns once all of them are parsed. A picture is parsed once, by whoever comes to it first.
+    /// </summary>
+    internal void FinishPreparing()
+    {
+        var pictures = announced.ToArray();
+        Parallel.For(0, pictures.Length, new ParallelOptions { MaxDegreeOfParallelism = FinishingWorkers }, i => pictures[^(i + 1)].Prepare());
+        preparing.Wait();
     }
 }

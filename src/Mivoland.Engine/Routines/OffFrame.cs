@@ -9,6 +9,9 @@ public static class OffFrame
     /// <summary>Starts the work on a worker thread.</summary>
     public static Task Run(Action work) => Task.Run(work);
 
+    /// <summary>Starts the work on a worker thread, for its result.</summary>
+    public static Task<T> Run<T>(Func<T> work) => Task.Run(work);
+
     /// <summary>
     /// Starts the work on a worker thread once the running host has shown its first picture, so that it does not slow that
     /// picture; at once where no host runs or the picture has been shown. Called on the host's thread.

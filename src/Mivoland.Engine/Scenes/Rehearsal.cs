@@ -22,7 +22,7 @@ internal static class Rehearsal
     /// <param name="like">The real host's device, whose facts the unseen one repeats; it is read here, on the calling thread.</param>
     /// <param name="dataFolder">The real host's, which the caller holds for this process alone.</param>
     /// <param name="screen">The real screen's size, or null before there is one.</param>
-    /// <param name="underCovers">Whether the drawings that the scene covers are rasterised too.</param>
+    /// <param name="underCovers">Whether the drawings that the scene covers are rasterised too, and those that it loads unseen read.</param>
     /// <returns>The rasters made, or none where the rehearsal failed.</returns>
     public static Task<ReadyRasters?> Start(IGame game, string scene, string assetRoot, string dataFolder, IDevice? like, Vector2? screen, bool underCovers)
     {

@@ -59,7 +59,7 @@ public sealed partial class KioskController
     /// The operator's stored PIN, read anew for every check so that a PIN changed in the setup counts at once; without one,
     /// the hash of <see cref="adminPin"/>.
     /// </summary>
-    public string AdminPinHash => new PrefsOperatorConfigStore().PinHash is { Length: > 0 } stored ? stored : fallbackPinHash;
+    public string AdminPinHash => new PrefsOperatorConfigStore().PinHash is { Length: > 0 } stored ? stored : fallbackPinHash.Result;
 
     /// <summary>Forgets a dialog owner left from before; runs before the first scene.</summary>
     public static void ResetPinDialogOwner() => PinDialogOwner.Value = null;

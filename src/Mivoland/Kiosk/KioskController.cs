@@ -37,7 +37,7 @@ public sealed partial class KioskController : Component
     private double lastInputTime;
     private double lastImmersiveTime;
     private bool logoutDone;
-    private string fallbackPinHash = "";
+    private Task<string> fallbackPinHash = Task.FromResult("");
 
     private static readonly PerHost<Action?> KioskReset = new();
 
@@ -82,7 +82,11 @@ public sealed partial class KioskController : Component
         Live.Value = this;
         Node.KeepAcrossScenes();
         var pin = Host.Settings.GetText(FallbackPinKey, OperatorLimits.IdLength) is { Length: > 0 } set ? set : adminPin;
-        fallbackPinHash = PinHash.Hash(pin is { Length: > 0 } ? pin : DefaultAdminPin);
+        var fallbackPin = pin is { Length: > 0 } ? pin : DefaultAdminPin;
+
+        // The first hash of a run loads the system's cryptography library, some milliseconds that the frame bringing the hub
+        // need not wait for: the hash is only wanted once staff ask to come in.
+        fallbackPinHash = OffFrame.Run(() => PinHash.Hash(fallbackPin));
         adminPin = "";
         Node.GetOrAdd<RentalScreens>();
         gesture.Completed += OnCornerGestureCompleted;

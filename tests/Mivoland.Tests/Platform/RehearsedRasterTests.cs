@@ -58,8 +58,7 @@ public sealed class RehearsedRasterTests : IDisposable
     public void What_the_start_scene_shows_under_its_opening_cover_is_at_hand_when_the_cover_lifts()
     {
         // Costly enough to raster that the background, which the renderer sends a covered picture to, is still at it.
-        var rings = string.Concat(Enumerable.Range(0, 3000).Select(i => $"""<circle cx="{i % 100}" cy="{i / 30}" r="{1 + i % 7}" fill="none" stroke="#{i % 9}0{i % 7}" stroke-opacity="0.5"/>"""));
-        var hidden = Picture("hidden", $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><rect width="100" height="100" fill="#e33"/>{rings}</svg>""");
+        var hidden = Picture("hidden", $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><rect width="100" height="100" fill="#e33"/>{Rings(0, 3000)}</svg>""");
         var covered = new TwoScenes(Square("splash", "#36c"), hidden, cover: Square("cover", "#fff"));
         using var host = new Host(new HostOptions(data, new RigDevice()) { RehearsesStartScene = true });
         Host.Screen.Resize(1280, 800);
@@ -67,6 +66,17 @@ public sealed class RehearsedRasterTests : IDisposable
         using var renderer = new CpuRenderer();
         RunToStartScene(host, renderer);
         Assert.True(renderer.Rasters.HasMade(hidden));
+    }
+
+    [Fact]
+    public void A_rehearsal_that_its_scene_waits_for_ends_once_what_the_scene_loaded_without_showing_it_is_read()
+    {
+        // Loaded at the scene's first frame. The background reads them one after another, and the first one is slow to read;
+        // asked about last, as asking about a picture that is being read waits for it.
+        var unseen = Enumerable.Range(0, 4).Select(i => Picture($"unseen{i}", $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">{Rings(i, i == 0 ? 8000 : 100)}</svg>""")).ToArray();
+        using var host = new Host(new HostOptions(data, new RigDevice()));
+        host.Rehearse(new TwoScenes(Square("splash", "#36c"), Square("start", "#e33"), unseen: unseen), TwoScenes.Start, 3, Frame, new Vector2(1280, 800), underCovers: true);
+        Assert.All(unseen.Reverse(), picture => Assert.True(picture.IsParsed));
     }
 
     /// <summary>Runs frames, drawn, until the start scene has come once its rehearsal is over.</summary>
@@ -82,6 +92,9 @@ public sealed class RehearsedRasterTests : IDisposable
         Assert.Equal(TwoScenes.Start, Host.Scenes.ActiveName);
     }
 
+    private static string Rings(int shade, int count) => string.Concat(Enumerable.Range(0, count).Select(i =>
+        $"""<circle cx="{i % 100}" cy="{i / 30}" r="{1 + i % 7}" fill="none" stroke="#{(i + shade) % 9}0{i % 7}" stroke-opacity="0.5"/>"""));
+
     private SvgPicture Square(string name, string fill) =>
         Picture(name, $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><rect width="100" height="100" fill="{fill}"/></svg>""");
 
@@ -94,19 +107,37 @@ public sealed class RehearsedRasterTests : IDisposable
 
     /// <summary>
     /// An entry scene that asks for the start scene at once, each a square of its own in the middle of the screen; the start
-    /// scene may open under a cover over the whole screen.
+    /// scene may open under a cover over the whole screen, and load pictures that it does not show.
     /// </summary>
-    private sealed class TwoScenes(SvgPicture splash, SvgPicture start, SvgPicture? cover = null) : IGame
+    private sealed class TwoScenes(SvgPicture splash, SvgPicture start, SvgPicture? cover = null, SvgPicture[]? unseen = null) : IGame
     {
         public const string Start = "Start";
 
-        public IReadOnlyList<Template> Scenes { get; } = [new("Entry", _ => Show(splash)), new(Start, _ => Show(start, cover))];
+        public IReadOnlyList<Template> Scenes { get; } = [new("Entry", _ => Show(splash)), new(Start, _ => ShowStart(start, cover, unseen ?? []))];
 
         public void BeforeFirstScene()
         {
         }
 
         public void AfterFirstScene() => Host.Scenes.Load(Start);
+
+        private static void ShowStart(SvgPicture start, SvgPicture? cover, SvgPicture[] unseen)
+        {
+            Show(start, cover);
+            new Node("Loader").Add(new LaterLoads { pictures = unseen });
+        }
+
+        /// <summary>Loads its pictures at its first frame, as a screen does that is built once the scene runs.</summary>
+        private sealed class LaterLoads : Component
+        {
+            public SvgPicture[] pictures = [];
+
+            protected override void OnUpdate()
+            {
+                foreach (var picture in pictures) Host.Screen.Announce(picture);
+                pictures = [];
+            }
+        }
 
         private static void Show(SvgPicture picture, SvgPicture? cover = null)
         {
