@@ -50,6 +50,7 @@ internal sealed class RasterCache : IDisposable
     private int madeAside;
     private int madeAsideSeen;
     private int coming;
+    private Task turn = Task.CompletedTask;
 
     /// <summary>Never lets a raster of another size stand in, so that a frame does not depend on the ones before it.</summary>
     public bool IsExact { get; init; }
@@ -137,6 +138,13 @@ internal sealed class RasterCache : IDisposable
     /// <summary>Makes the rasters of a screen that is about to show in the background, as for a covered one, and keeps them a while.</summary>
     /// <returns>Whether every one of them that a frame would wait for is made already: a faint one is left out meanwhile.</returns>
     public bool Prepare(DisplayList foreseen) => Warm(foreseen.Items, FramesToAwait, isComing: true, eachBreathSize: true);
+
+    /// <summary>
+    /// The same for a screen that shows in a while, such as the hub behind a game's quit question, one raster after another:
+    /// made all at once, each drawing parsed anew on a thread of its own, they would crowd out the frames that show meanwhile,
+    /// and the collections that their garbage sets off would stop the frame's own thread again and again.
+    /// </summary>
+    public void Foresee(DisplayList foreseen) => Warm(foreseen.Items, FramesToAwait, isComing: true, eachBreathSize: true, inTurn: true);
 
     /// <summary>
     /// Whether an unsettled list would show better if it were resolved again now: at the frames at which the cache looks
@@ -420,8 +428,9 @@ internal sealed class RasterCache : IDisposable
     /// Whether a swelling item wants a raster at each size of its breath, as one about to show, or shown now and then, does: under
     /// a cover one near enough does for all of them.
     /// </param>
+    /// <param name="inTurn">They are made one after another, not all at once.</param>
     /// <returns>Whether every one of them that a frame would wait for is made already.</returns>
-    private bool Warm(ReadOnlySpan<DrawItem> covered, int frames, bool isComing = false, bool eachBreathSize = false)
+    private bool Warm(ReadOnlySpan<DrawItem> covered, int frames, bool isComing = false, bool eachBreathSize = false, bool inTurn = false)
     {
         var added = 0L;
         var isMade = true;
@@ -453,7 +462,8 @@ internal sealed class RasterCache : IDisposable
             sizes.Add(raster);
             underCover.Add(raster);
             bytes += raster.Bytes;
-            InBackground(raster.Make);
+            if (inTurn) InTurn(raster.Make);
+            else InBackground(raster.Make);
         }
 
         return isMade;
@@ -484,17 +494,26 @@ internal sealed class RasterCache : IDisposable
     private void InBackground(Action work)
     {
         Interlocked.Increment(ref coming);
-        Task.Run(() =>
+        Task.Run(() => Counted(work));
+    }
+
+    /// <summary>Runs work on the thread pool once the work given before it this way has run, counted as <see cref="InBackground"/> counts it.</summary>
+    private void InTurn(Action work)
+    {
+        Interlocked.Increment(ref coming);
+        turn = turn.ContinueWith(_ => Counted(work), TaskScheduler.Default);
+    }
+
+    private void Counted(Action work)
+    {
+        try
         {
-            try
-            {
-                work();
-            }
-            finally
-            {
-                Interlocked.Decrement(ref coming);
-            }
-        });
+            work();
+        }
+        finally
+        {
+            Interlocked.Decrement(ref coming);
+        }
     }
 
     private Raster Add(List<Raster> sizes, VectorPicture picture, SKSizeI size, bool isBreath = false) =>

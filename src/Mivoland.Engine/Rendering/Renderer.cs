@@ -114,8 +114,11 @@ public abstract class Renderer : IDisposable
         {
             if (root.IsDestroyed || camera?.IsDestroyed == true) continue;
 
+            // A room behind a door has a curtain's few tenths of a second to be made ready in, and gets every thread; the hub
+            // behind a game's quit question waits for the child's answer, and is made one raster at a time.
             Compositor.Foresee(foreseen, root, camera, lookingAt);
-            rasters.Prepare(foreseen);
+            if (camera is null) rasters.Foresee(foreseen);
+            else rasters.Prepare(foreseen);
         }
 
         screen.Foreseen.Clear();

@@ -38,7 +38,10 @@ public sealed class ScreenState
     /// </summary>
     public void Prepare(Node root, Camera camera, Vector2 lookingAt) => Foresee(root, camera, lookingAt);
 
-    /// <summary>The same for a switched-off part of an overlay canvas, as it lies now: the hub behind a game that is ending.</summary>
+    /// <summary>
+    /// The same for a switched-off part of an overlay canvas, as it lies now: the hub behind a game that is ending. Its pictures
+    /// are made one after another, so that the frames that show meanwhile keep the machine's other cores.
+    /// </summary>
     public void Prepare(Node root) => Foresee(root, null, default);
 
     /// <summary>

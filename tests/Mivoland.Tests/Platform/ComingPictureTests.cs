@@ -65,6 +65,25 @@ public sealed class ComingPictureTests : IDisposable
     }
 
     [Fact]
+    public void A_hidden_part_of_a_canvas_is_made_ready_one_picture_at_a_time()
+    {
+        var hub = WhiteCanvas().AddChild("Hub").Stretch();
+        var tally = new CountedPicture.Tally();
+        var pictures = new[] { new CountedPicture(tally), new CountedPicture(tally), new CountedPicture(tally) };
+        foreach (var picture in pictures) hub.AddChild("Tile").Stretch().Add(new Image { Sprite = new Sprite(picture) });
+        hub.SetActive(false);
+
+        using var renderer = new CpuRenderer(exactRasters: true);
+        Frame(renderer);
+        Host.Screen.Prepare(hub);
+        Frame(renderer);
+
+        Assert.True(renderer.Rasters.AwaitComing(TimeSpan.FromSeconds(30)));
+        Assert.All(pictures, picture => Assert.True(renderer.Rasters.HasMade(picture)));
+        Assert.Equal(1, tally.MostAtOnce);
+    }
+
+    [Fact]
     public void The_room_under_a_game_is_at_hand_when_the_game_goes_although_the_game_changed_its_pictures_meanwhile()
     {
         // A screenful is 16 MiB here: the room and the game's backdrop under two pictures of 11.6 MiB each, one after the
@@ -262,6 +281,27 @@ public sealed class ComingPictureTests : IDisposable
         var file = Path.Combine(folder.FullName, $"{name}.svg");
         File.WriteAllText(file, $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">{shapes}</svg>""");
         return SvgPicture.At(file);
+    }
+
+    /// <summary>Takes a while to draw, and counts in its tally how many pictures of that tally were drawing at once.</summary>
+    private sealed class CountedPicture(CountedPicture.Tally tally) : VectorPicture
+    {
+        public override Vector2 Size => new(100, 100);
+
+        protected override void Draw(SKCanvas canvas)
+        {
+            var now = Interlocked.Increment(ref tally.Drawing);
+            lock (tally) tally.MostAtOnce = Math.Max(tally.MostAtOnce, now);
+            Thread.Sleep(50);
+            canvas.DrawColor(SKColors.Red);
+            Interlocked.Decrement(ref tally.Drawing);
+        }
+
+        public sealed class Tally
+        {
+            public int Drawing;
+            public int MostAtOnce;
+        }
     }
 
     /// <summary>Red all over; its rasters, or those of one width, wait until it is released.</summary>
